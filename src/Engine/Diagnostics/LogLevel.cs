@@ -1,0 +1,10 @@
+namespace RescueDrive.Engine;
+
+/// <summary>How serious a log line is.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
