@@ -1,0 +1,281 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+
+namespace RescueDrive.Engine;
+
+/// <summary>
+/// Turns a JSON value of a content file into a value of a member's type: numbers, text, enums by name,
+/// vectors and colours as arrays, lists, nested records, references inside the file ({"ref": id}),
+/// assets by resource path, and event bindings.
+/// </summary>
+internal sealed class ContentValueReader
+{
+    private readonly string _file;
+    private readonly Dictionary<string, EngineObject> _ids;
+
+    public ContentValueReader(string file, Dictionary<string, EngineObject> ids)
+    {
+        _file = file;
+        _ids = ids;
+    }
+
+    /// <summary>Writes every member of a JSON object onto a target, skipping the reserved names.</summary>
+    public void WriteMembers(object target, JsonElement obj, ISet<string> reserved)
+    {
+        var members = MemberAccess.Of(target.GetType());
+        foreach (var prop in obj.EnumerateObject())
+        {
+            if (reserved.Contains(prop.Name)) continue;
+            if (!members.TryGetValue(prop.Name, out var m))
+            {
+                Log.Error($"{_file}: {target.GetType().Name} has no field '{prop.Name}'");
+                continue;
+            }
+            if (TryRead(prop.Value, m.Type, out var value, out var error))
+            {
+                try
+                {
+                    m.Set(target, value);
+                }
+                catch (Exception ex)
+                {
+                    Log.Error($"{_file}: {target.GetType().Name}.{prop.Name} could not be set --> {ex.Message}");
+                }
+            }
+            else
+            {
+                Log.Error($"{_file}: {target.GetType().Name}.{prop.Name} --> {error}");
+            }
+        }
+    }
+
+    public bool TryRead(JsonElement el, Type type, out object? value, out string error)
+    {
+        value = null;
+        error = "";
+        try
+        {
+            return Read(el, type, out value, out error);
+        }
+        catch (Exception ex) when (ex is FormatException or OverflowException or InvalidOperationException or ArgumentException)
+        {
+            error = $"bad value for {type.Name}: {ex.Message}";
+            return false;
+        }
+    }
+
+    private bool Read(JsonElement el, Type type, out object? value, out string error)
+    {
+        value = null;
+        error = "";
+        var underlying = Nullable.GetUnderlyingType(type);
+        if (underlying is not null)
+        {
+            if (el.ValueKind == JsonValueKind.Null) return true;
+            type = underlying;
+        }
+        if (el.ValueKind == JsonValueKind.Null)
+        {
+            if (type.IsValueType) { error = "null for a value type"; return false; }
+            return true;
+        }
+        if (type == typeof(string))
+        {
+            value = el.ValueKind == JsonValueKind.String ? el.GetString() : el.GetRawText();
+            return true;
+        }
+        if (type == typeof(bool))
+        {
+            value = el.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                JsonValueKind.Number => el.GetDouble() != 0,
+                _ => throw new FormatException("expected true or false"),
+            };
+            return true;
+        }
+        if (type.IsEnum)
+        {
+            if (el.ValueKind == JsonValueKind.String)
+            {
+                if (Enum.TryParse(type, el.GetString(), false, out var e)) { value = e; return true; }
+                error = $"'{el.GetString()}' is not a {type.Name}";
+                return false;
+            }
+            value = Enum.ToObject(type, el.GetInt64());
+            return true;
+        }
+        if (type.IsPrimitive || type == typeof(decimal))
+        {
+            if (el.ValueKind == JsonValueKind.String)
+            {
+                value = Convert.ChangeType(el.GetString(), type, CultureInfo.InvariantCulture);
+                return true;
+            }
+            if (el.ValueKind != JsonValueKind.Number) { error = $"expected a number for {type.Name}"; return false; }
+            value = type == typeof(float) ? (float)el.GetDouble()
+                : type == typeof(double) ? el.GetDouble()
+                : Convert.ChangeType(el.GetDecimal(), type, CultureInfo.InvariantCulture);
+            return true;
+        }
+        if (type == typeof(Quaternion))
+        {
+            var f = Floats(el);
+            value = f.Length == 4 ? new Quaternion(f[0], f[1], f[2], f[3]) : f.Length == 3 ? Rotation.Euler(f[0], f[1], f[2]) : throw new FormatException("expected 3 Euler angles or 4 quaternion parts");
+            return true;
+        }
+        if (typeof(GameEventBase).IsAssignableFrom(type)) return ReadEvent(el, type, out value, out error);
+        if (typeof(EngineObject).IsAssignableFrom(type)) return ReadObject(el, type, out value, out error);
+        if (type.IsArray)
+        {
+            var et = type.GetElementType()!;
+            var items = ReadItems(el, et, out error);
+            if (items is null) return false;
+            var arr = Array.CreateInstance(et, items.Count);
+            for (int i = 0; i < items.Count; i++) arr.SetValue(items[i], i);
+            value = arr;
+            return true;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var et = type.GetGenericArguments()[0];
+            var items = ReadItems(el, et, out error);
+            if (items is null) return false;
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var it in items) list.Add(it);
+            value = list;
+            return true;
+        }
+        if (el.ValueKind == JsonValueKind.Array && type.IsValueType) return ReadFloatStruct(el, type, out value, out error);
+        if (el.ValueKind == JsonValueKind.String && type.IsValueType)
+        {
+            var parse = type.GetMethod("TryParse", BindingFlags.Public | BindingFlags.Static, new[] { typeof(string), type.MakeByRefType() });
+            if (parse is not null)
+            {
+                var args = new object?[] { el.GetString(), null };
+                if ((bool)parse.Invoke(null, args)!) { value = args[1]; return true; }
+            }
+            error = $"'{el.GetString()}' is not a {type.Name}";
+            return false;
+        }
+        if (el.ValueKind == JsonValueKind.Object && !type.IsAbstract && !type.IsInterface)
+        {
+            var rec = Activator.CreateInstance(type)!;
+            WriteMembers(rec, el, EmptySet);
+            value = rec;
+            return true;
+        }
+        error = $"cannot read {el.ValueKind} as {type.Name}";
+        return false;
+    }
+
+    private static readonly HashSet<string> EmptySet = new();
+
+    private List<object?>? ReadItems(JsonElement el, Type et, out string error)
+    {
+        error = "";
+        if (el.ValueKind != JsonValueKind.Array) { error = "expected an array"; return null; }
+        var items = new List<object?>();
+        int i = 0;
+        foreach (var item in el.EnumerateArray())
+        {
+            if (TryRead(item, et, out var v, out var e)) items.Add(v);
+            else Log.Error($"{_file}: item {i} --> {e}");
+            i++;
+        }
+        return items;
+    }
+
+    private static float[] Floats(JsonElement el)
+    {
+        if (el.ValueKind != JsonValueKind.Array) throw new FormatException("expected an array of numbers");
+        return el.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray();
+    }
+
+    private static bool ReadFloatStruct(JsonElement el, Type type, out object? value, out string error)
+    {
+        value = null;
+        error = "";
+        var f = Floats(el);
+        var ctor = type.GetConstructors().FirstOrDefault(c =>
+        {
+            var ps = c.GetParameters();
+            return ps.Length == f.Length && ps.All(p => p.ParameterType == typeof(float));
+        });
+        if (ctor is null)
+        {
+            if (type == typeof(Vector3) && f.Length == 2) { value = new Vector3(f[0], f[1], 0); return true; }
+            error = $"{type.Name} does not take {f.Length} numbers";
+            return false;
+        }
+        value = ctor.Invoke(f.Cast<object>().ToArray());
+        return true;
+    }
+
+    private bool ReadObject(JsonElement el, Type type, out object? value, out string error)
+    {
+        value = null;
+        error = "";
+        if (el.ValueKind == JsonValueKind.Object && el.TryGetProperty("ref", out var r))
+        {
+            var id = r.GetString() ?? "";
+            if (!_ids.TryGetValue(id, out var obj)) { error = $"no object or component with id '{id}' in this file"; return false; }
+            value = Adapt(obj, type);
+            if (value is null) { error = $"'{id}' has no {type.Name}"; return false; }
+            return true;
+        }
+        string? path = el.ValueKind == JsonValueKind.String ? el.GetString()
+            : el.ValueKind == JsonValueKind.Object && el.TryGetProperty("asset", out var a) ? a.GetString() : null;
+        if (path is null) { error = $"expected {{\"ref\": id}} or a resource path for {type.Name}"; return false; }
+        if (path.Length == 0) return true;
+        var asset = Resources.Load(path, type);
+        if (asset is null) { error = $"missing {type.Name} \"{path}\""; return false; }
+        value = asset;
+        return true;
+    }
+
+    private static object? Adapt(EngineObject obj, Type type)
+    {
+        if (type.IsInstanceOfType(obj)) return obj;
+        var go = obj as GameObject ?? (obj as Component)?.GameObject;
+        if (go is null) return null;
+        if (type == typeof(GameObject)) return go;
+        if (typeof(Component).IsAssignableFrom(type)) return go.GetComponent(type);
+        return null;
+    }
+
+    private bool ReadEvent(JsonElement el, Type type, out object? value, out string error)
+    {
+        error = "";
+        var ev = (GameEventBase)Activator.CreateInstance(type)!;
+        value = ev;
+        if (el.ValueKind != JsonValueKind.Array) { error = "expected an array of listeners"; return false; }
+        foreach (var b in el.EnumerateArray())
+        {
+            var binding = new EventBinding();
+            if (b.TryGetProperty("target", out var t) && ReadObject(t, typeof(EngineObject), out var target, out var e)) binding.Target = (EngineObject?)target;
+            else Log.Error($"{_file}: event listener without a valid target");
+            if (b.TryGetProperty("component", out var c)) binding.Component = c.GetString() ?? "";
+            if (b.TryGetProperty("method", out var m)) binding.Method = m.GetString() ?? "";
+            if (b.TryGetProperty("arg", out var arg))
+            {
+                binding.HasArgument = true;
+                binding.Argument = arg.ValueKind switch
+                {
+                    JsonValueKind.String => arg.GetString(),
+                    JsonValueKind.True => true,
+                    JsonValueKind.False => false,
+                    JsonValueKind.Number => arg.TryGetInt32(out var i) ? i : (float)arg.GetDouble(),
+                    JsonValueKind.Object when ReadObject(arg, typeof(EngineObject), out var o, out _) => o,
+                    _ => null,
+                };
+            }
+            ev.Bindings.Add(binding);
+        }
+        return true;
+    }
+}

@@ -1,0 +1,113 @@
+namespace RescueDrive.Engine;
+
+/// <summary>
+/// Every live component in the order it came alive, plus the lists of those with frame calls.
+/// Dead entries are dropped lazily when a list is walked.
+/// </summary>
+internal static class ComponentRegistry
+{
+    private static readonly List<Component> _all = new();
+    private static readonly List<Component> _update = new();
+    private static readonly List<Component> _late = new();
+    private static readonly List<Component> _fixed = new();
+    private static readonly List<Component> _gui = new();
+    private static int _deadCount;
+
+    public static void Reset()
+    {
+        _all.Clear();
+        _update.Clear();
+        _late.Clear();
+        _fixed.Clear();
+        _gui.Clear();
+        _deadCount = 0;
+    }
+
+    public static int Count => _all.Count - _deadCount;
+
+    public static void Register(Component c)
+    {
+        _all.Add(c);
+        var info = c.Info;
+        if (info.HasUpdate) _update.Add(c);
+        if (info.HasLateUpdate) _late.Add(c);
+        if (info.HasFixedUpdate) _fixed.Add(c);
+        if (info.HasOnGUI) _gui.Add(c);
+    }
+
+    public static void Unregister(Component c)
+    {
+        _deadCount++;
+        if (_deadCount > 256 && _deadCount > _all.Count / 4) Compact();
+    }
+
+    private static void Compact()
+    {
+        _all.RemoveAll(c => c._destroyed);
+        _update.RemoveAll(c => c._destroyed);
+        _late.RemoveAll(c => c._destroyed);
+        _fixed.RemoveAll(c => c._destroyed);
+        _gui.RemoveAll(c => c._destroyed);
+        _deadCount = 0;
+    }
+
+    public static void RunUpdate() => Run(_update, static c => c.InvokeUpdate(), "Update");
+
+    public static void RunLateUpdate() => Run(_late, static c => c.InvokeLateUpdate(), "LateUpdate");
+
+    public static void RunFixedUpdate() => Run(_fixed, static c => c.InvokeFixedUpdate(), "FixedUpdate");
+
+    public static void RunOnGUI() => Run(_gui, static c => c.InvokeOnGUI(), "OnGUI");
+
+    private static void Run(List<Component> list, Action<Component> call, string name)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c._destroyed || !c._started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{c.GetType().Name}.{name} on '{c._gameObject?.Name}'", c);
+            }
+        }
+    }
+
+    /// <summary>Every live component, in the order they came alive.</summary>
+    public static IEnumerable<Component> All()
+    {
+        int count = _all.Count;
+        for (int i = 0; i < count && i < _all.Count; i++)
+        {
+            var c = _all[i];
+            if (!c._destroyed) yield return c;
+        }
+    }
+
+    public static T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        if (includeInactive) return SceneQueries.AllObjects().SelectMany(g => g.GetComponents<T>()).FirstOrDefault();
+        foreach (var c in All())
+        {
+            if (c is T t && InLoadedScene(c) && c.GameObject.ActiveInHierarchy) return t;
+        }
+        return null;
+    }
+
+    public static List<T> FindAll<T>(bool includeInactive) where T : class
+    {
+        if (includeInactive) return SceneQueries.AllObjects().SelectMany(g => g.GetComponents<T>()).ToList();
+        var list = new List<T>();
+        foreach (var c in All())
+        {
+            if (c is T t && InLoadedScene(c) && c.GameObject.ActiveInHierarchy) list.Add(t);
+        }
+        return list;
+    }
+
+    private static bool InLoadedScene(Component c) => c._gameObject?.Scene?.IsLoaded == true;
+}

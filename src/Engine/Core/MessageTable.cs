@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace RescueDrive.Engine;
+
+/// <summary>
+/// The named handlers of each component type, built once when the type is first seen: every instance
+/// method with no parameter or one, under its name. Messages, delayed calls and event bindings go through it.
+/// </summary>
+internal static class MessageTable
+{
+    private sealed record Handler(Type? ParamType, Func<object, object?, object?> Call);
+
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, Handler[]>> _tables = new();
+
+    private static Dictionary<string, Handler[]> For(Type type) => _tables.GetOrAdd(type, Build);
+
+    private static Dictionary<string, Handler[]> Build(Type type)
+    {
+        var map = new Dictionary<string, List<Handler>>(StringComparer.Ordinal);
+        var seen = new HashSet<string>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.IsGenericMethodDefinition || m.IsSpecialName) continue;
+                var ps = m.GetParameters();
+                if (ps.Length > 1 || ps.Any(p => p.ParameterType.IsByRef || p.ParameterType.IsPointer)) continue;
+                // An override seen in a derived type hides the base declaration.
+                var sig = m.Name + "(" + string.Join(",", ps.Select(p => p.ParameterType.FullName)) + ")";
+                if (!seen.Add(sig)) continue;
+                Handler h;
+                try
+                {
+                    h = new Handler(ps.Length == 1 ? ps[0].ParameterType : null, Compile(m, ps));
+                }
+                catch
+                {
+                    continue;
+                }
+                if (!map.TryGetValue(m.Name, out var list)) map[m.Name] = list = new List<Handler>();
+                list.Add(h);
+            }
+        }
+        return map.ToDictionary(kv => kv.Key, kv => kv.Value.ToArray(), StringComparer.Ordinal);
+    }
+
+    private static Func<object, object?, object?> Compile(MethodInfo m, ParameterInfo[] ps)
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        var arg = Expression.Parameter(typeof(object), "arg");
+        var self = Expression.Convert(target, m.DeclaringType!);
+        Expression call = ps.Length == 0
+            ? Expression.Call(self, m)
+            : Expression.Call(self, m, Expression.Convert(arg, ps[0].ParameterType));
+        Expression body = m.ReturnType == typeof(void)
+            ? Expression.Block(call, Expression.Constant(null, typeof(object)))
+            : Expression.Convert(call, typeof(object));
+        return Expression.Lambda<Func<object, object?, object?>>(body, target, arg).Compile(preferInterpretation: false);
+    }
+
+    /// <summary>True when the type has a method of that name that messages can reach.</summary>
+    public static bool Has(Type type, string method) => For(type).ContainsKey(method);
+
+    /// <summary>True when the type has a method of that name with no parameter.</summary>
+    public static bool HasNoArg(Type type, string method) =>
+        For(type).TryGetValue(method, out var hs) && hs.Any(h => h.ParamType is null);
+
+    /// <summary>
+    /// Calls the named method on a target when it has one. With an argument, a one-parameter overload that
+    /// takes it is preferred, else the one without parameters; without one, the parameterless overload, else
+    /// the one-parameter overload with its default. A throwing handler is logged; it still counts as received.
+    /// An enumerator returned by the method is started as a routine on a behaviour target.
+    /// </summary>
+    public static bool TryInvoke(object target, string method, object? arg, out object? result)
+    {
+        result = null;
+        if (!For(target.GetType()).TryGetValue(method, out var handlers)) return false;
+        Handler? pick = null;
+        if (arg is not null) pick = handlers.FirstOrDefault(h => h.ParamType is not null && h.ParamType.IsInstanceOfType(arg));
+        pick ??= handlers.FirstOrDefault(h => h.ParamType is null);
+        if (pick is null && arg is null) pick = handlers.FirstOrDefault();
+        if (pick is null)
+        {
+            pick = handlers.FirstOrDefault(h => h.ParamType is not null && TryConvert(arg, h.ParamType, out _));
+            if (pick is null) return false;
+            TryConvert(arg, pick.ParamType!, out arg);
+        }
+        object? a = pick.ParamType is null ? null : arg ?? DefaultOf(pick.ParamType);
+        try
+        {
+            result = pick.Call(target, a);
+        }
+        catch (Exception ex)
+        {
+            var inner = ex is TargetInvocationException { InnerException: { } ie } ? ie : ex;
+            Log.Exception(inner, $"{target.GetType().Name}.{method}", target);
+            return true;
+        }
+        if (result is IEnumerator routine && target is MonoBehaviour mb) mb.StartCoroutine(routine);
+        return true;
+    }
+
+    private static object? DefaultOf(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
+
+    private static bool TryConvert(object? arg, Type to, out object? converted)
+    {
+        converted = null;
+        if (arg is null) return !to.IsValueType;
+        try
+        {
+            if (to.IsEnum && arg is string s && Enum.TryParse(to, s, false, out var e)) { converted = e; return true; }
+            if (to.IsEnum && arg is IConvertible) { converted = Enum.ToObject(to, Convert.ToInt64(arg, System.Globalization.CultureInfo.InvariantCulture)); return true; }
+            if (arg is IConvertible && typeof(IConvertible).IsAssignableFrom(to))
+            {
+                converted = Convert.ChangeType(arg, to, System.Globalization.CultureInfo.InvariantCulture);
+                return true;
+            }
+        }
+        catch
+        {
+            // falls through to "no conversion"
+        }
+        return false;
+    }
+}

@@ -1,0 +1,58 @@
+using Raylib_cs;
+
+namespace RescueDrive.Engine;
+
+/// <summary>
+/// Runs the frame loop in a resizable Raylib window. Escape never closes the window (it is the game's back
+/// key); the close button or the game's quit does.
+/// </summary>
+public sealed class WindowHost
+{
+    /// <summary>Opens the window and starts the engine with the given options.</summary>
+    public void Open(EngineOptions options, string title = "Rescue Drive")
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        EngineRuntime.Start(options);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes or the game quits; with a frame or second budget it stops after it.
+    /// A screenshot file, when given, is written from the last frame.
+    /// </summary>
+    public void Run(int? frames = null, double? seconds = null, string? screenshot = null)
+    {
+        int frame = 0;
+        double elapsed = 0;
+        bool focused = true;
+        while (!Raylib.WindowShouldClose() && !AppInfo.IsQuitRequested)
+        {
+            if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                EngineRuntime.BroadcastFocus(focused);
+            }
+            double dt = Raylib.GetFrameTime();
+            if (frame == 0 || dt <= 0) dt = 1.0 / 60.0;
+            bool last = (frames is { } n && frame + 1 >= n) || (seconds is { } s && elapsed + dt >= s);
+            if (last && screenshot is not null) ScreenshotRequest.PendingFile = screenshot;
+            GameLoop.Tick(dt);
+            frame++;
+            elapsed += Math.Min(dt, Time.MaximumDeltaTime);
+            if (last) break;
+        }
+    }
+
+    /// <summary>Stops the engine and closes the window.</summary>
+    public void Close()
+    {
+        EngineRuntime.Shutdown();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,50 @@
+namespace RescueDrive.Engine;
+
+/// <summary>A loaded scene: a name, its place in the build list and its top-level objects in order.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    /// <summary>The scene's name.</summary>
+    public string Name { get; }
+
+    /// <summary>Its index in the build list, or −1 for scenes outside it.</summary>
+    public int BuildIndex { get; }
+
+    /// <summary>True while the scene is loaded.</summary>
+    public bool IsLoaded { get; internal set; }
+
+    /// <summary>How many top-level objects it holds.</summary>
+    public int RootCount => _roots.Count;
+
+    /// <summary>The top-level objects in order.</summary>
+    public GameObject[] GetRootGameObjects() => _roots.Where(r => !r._destroyed).ToArray();
+
+    internal void AddRoot(GameObject go)
+    {
+        go._scene = this;
+        _roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        _roots.Remove(go);
+        if (ReferenceEquals(go._scene, this)) go._scene = null;
+    }
+
+    internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
+
+    internal void MoveRoot(GameObject go, int index)
+    {
+        if (!_roots.Remove(go)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
+    public override string ToString() => Name;
+}

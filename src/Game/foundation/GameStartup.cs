@@ -1,0 +1,23 @@
+using RescueDrive.Engine;
+
+namespace RescueDrive;
+
+/// <summary>What the game sets up once the engine runs, before the first scene loads.</summary>
+public static class GameStartup
+{
+    /// <summary>Registers the game's developer scenes and other start-up hooks.</summary>
+    public static void Register()
+    {
+    }
+
+    /// <summary>Loads the first scene; an unknown one is logged and "Cover" opens instead.</summary>
+    public static void OpenFirstScene(string scene)
+    {
+        if (!SceneManager.Exists(scene))
+        {
+            Log.Error($"Unknown scene '{scene}'; opening Cover");
+            scene = "Cover";
+        }
+        SceneManager.LoadScene(scene);
+    }
+}

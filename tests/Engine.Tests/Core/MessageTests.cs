@@ -1,0 +1,67 @@
+using RescueDrive.Engine;
+
+namespace RescueDrive.Engine.Tests.Core;
+
+public class MessageTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Zone : MonoBehaviour
+    {
+        public GameObject? Parked;
+        public int Shows;
+
+        public void ParkOK(GameObject car) => Parked = car;
+
+        public void WUROUIShow() => Shows++;
+    }
+
+    private sealed class Other : MonoBehaviour
+    {
+        public int Shows;
+
+        private void WUROUIShow() => Shows++;
+    }
+
+    [Fact]
+    public void A_message_reaches_every_component_with_the_method_and_passes_its_argument()
+    {
+        var go = new GameObject("panel");
+        var z = go.AddComponent<Zone>();
+        var o = go.AddComponent<Other>();
+        var car = new GameObject("car");
+        go.SendMessage("WUROUIShow");
+        go.SendMessage("ParkOK", car);
+        Assert.Equal(1, z.Shows);
+        Assert.Equal(1, o.Shows);
+        Assert.Same(car, z.Parked);
+    }
+
+    [Fact]
+    public void A_missing_receiver_is_silent_unless_required()
+    {
+        var go = new GameObject("x");
+        go.SendMessage("Nothing");
+        Assert.DoesNotContain(_host.Logs.Entries, e => e.Level == LogLevel.Error);
+        go.SendMessage("Nothing", null, SendMessageOptions.RequireReceiver);
+        Assert.True(_host.Logs.Has(LogLevel.Error, "Nothing has no receiver"));
+    }
+
+    [Fact]
+    public void Event_lists_call_bindings_then_code_listeners_and_survive_a_throwing_one()
+    {
+        var go = new GameObject("t");
+        var z = go.AddComponent<Zone>();
+        var ev = new GameEvent();
+        ev.Bindings.Add(new EventBinding { Target = go, Component = "Zone", Method = "WUROUIShow" });
+        int calls = 0;
+        ev.AddListener(() => throw new InvalidOperationException("x"));
+        ev.AddListener(() => calls++);
+        ev.Invoke();
+        Assert.Equal(1, z.Shows);
+        Assert.Equal(1, calls);
+        Assert.True(_host.Logs.Has(LogLevel.Exception, "event listener"));
+    }
+}
