@@ -40,6 +40,7 @@ public static class EngineRuntime
         SceneManager.Reset(options.BuildList);
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
         AppInfo.ClearQuitRequest();
+        Gui.Backend = new NullGuiBackend();
         EngineModules.EnsureRegistered();
         foreach (var f in _moduleFactories)
         {
