@@ -151,6 +151,13 @@ internal sealed class ContentValueReader
             return true;
         }
         if (el.ValueKind == JsonValueKind.Array && type.IsValueType) return ReadFloatStruct(el, type, out value, out error);
+        if (el.ValueKind == JsonValueKind.String && type == typeof(Color))
+        {
+            var text = el.GetString();
+            if (Color.TryParseHtml(text, out var c) || Color.TryParseComponents(text, out c)) { value = c; return true; }
+            error = $"'{text}' is not a colour";
+            return false;
+        }
         if (el.ValueKind == JsonValueKind.String && type.IsValueType)
         {
             var parse = type.GetMethod("TryParse", BindingFlags.Public | BindingFlags.Static, new[] { typeof(string), type.MakeByRefType() });
@@ -204,7 +211,7 @@ internal sealed class ContentValueReader
         var ctor = type.GetConstructors().FirstOrDefault(c =>
         {
             var ps = c.GetParameters();
-            return ps.Length == f.Length && ps.All(p => p.ParameterType == typeof(float));
+            return ps.Length >= f.Length && ps.Count(p => !p.IsOptional) <= f.Length && ps.All(p => p.ParameterType == typeof(float));
         });
         if (ctor is null)
         {
@@ -212,7 +219,10 @@ internal sealed class ContentValueReader
             error = $"{type.Name} does not take {f.Length} numbers";
             return false;
         }
-        value = ctor.Invoke(f.Cast<object>().ToArray());
+        var ctorParams = ctor.GetParameters();
+        var args = new object?[ctorParams.Length];
+        for (int i = 0; i < args.Length; i++) args[i] = i < f.Length ? f[i] : ctorParams[i].DefaultValue;
+        value = ctor.Invoke(args);
         return true;
     }
 

@@ -1,0 +1,93 @@
+using System.Numerics;
+using RescueDrive.Engine;
+
+namespace RescueDrive.Engine.Tests.Core;
+
+public class TransformTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void World_pose_follows_the_parent_and_reparenting_keeps_it_when_asked()
+    {
+        var parent = new GameObject("p").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        var child = new GameObject("c").Transform;
+        child.SetParent(parent, false);
+        child.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(11, 0, 0), child.Position);
+        Near(new Vector3(1, 0, 0), child.Forward);
+
+        child.SetParent(null, true);
+        Near(new Vector3(11, 0, 0), child.Position);
+        Assert.Equal(90f, child.EulerAngles.Y, 3);
+
+        child.SetParent(parent, true);
+        Near(new Vector3(11, 0, 0), child.Position);
+        Near(new Vector3(0, 0, 1), child.LocalPosition);
+
+        var other = new GameObject("o").Transform;
+        other.LocalPosition = new Vector3(0, 0, 2);
+        other.SetParent(parent, false);
+        Near(new Vector3(12, 0, 0), other.Position);
+    }
+
+    [Fact]
+    public void Point_and_direction_conversions_round_trip_with_scale()
+    {
+        var t = new GameObject("t").Transform;
+        t.Position = new Vector3(1, 2, 3);
+        t.EulerAngles = new Vector3(10, 40, 70);
+        t.LocalScale = new Vector3(2, 2, 2);
+        var p = new Vector3(0.3f, -1f, 4f);
+        Near(p, t.InverseTransformPoint(t.TransformPoint(p)));
+        Near(p, t.InverseTransformDirection(t.TransformDirection(p)));
+        Assert.Equal(p.Length() * 2, t.TransformVector(p).Length(), 3);
+    }
+
+    [Fact]
+    public void Children_keep_parenting_order_and_sibling_moves()
+    {
+        var root = new GameObject("root").Transform;
+        var names = new[] { "a", "b", "c" };
+        foreach (var n in names) new GameObject(n).Transform.SetParent(root);
+        Assert.Equal(names, root.Children.Select(c => c.Name));
+        root.GetChild(2).SetAsFirstSibling();
+        Assert.Equal(new[] { "c", "a", "b" }, root.Children.Select(c => c.Name));
+        root.Find("a")!.SetSiblingIndex(5);
+        Assert.Equal(new[] { "c", "b", "a" }, root.Children.Select(c => c.Name));
+        Assert.Equal(2, root.Find("a")!.SiblingIndex);
+        Assert.Same(root, root.Find("a")!.Root);
+    }
+
+    [Fact]
+    public void A_parent_cannot_go_under_its_own_child()
+    {
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        b.SetParent(a);
+        a.SetParent(b);
+        Assert.Null(a.Parent);
+        Assert.True(_host.Logs.Has(LogLevel.Error, "own child"));
+    }
+
+    [Fact]
+    public void Look_at_and_rotate_follow_the_left_handed_convention()
+    {
+        var t = new GameObject("t").Transform;
+        t.LookAt(new Vector3(5, 0, 0));
+        Assert.Equal(90f, t.EulerAngles.Y, 3);
+        t.WorldRotation = Quaternion.Identity;
+        t.Rotate(new Vector3(0, 0, 1), 30f);
+        t.Rotate(new Vector3(0, 0, 1), 30f);
+        Assert.Equal(60f, t.LocalEulerAngles.Z, 3);
+        t.Rotate(new Vector3(0, 0, 1), -90f);
+        Assert.Equal(330f, t.LocalEulerAngles.Z, 3);
+    }
+}
