@@ -23,14 +23,14 @@ internal static class RoutineScheduler
 
     public static void Stop(Routine? r)
     {
-        if (r is not null) r.IsDone = true;
+        if (r is not null) Halt(r);
     }
 
     public static void StopAll(MonoBehaviour owner)
     {
         foreach (var r in _routines)
         {
-            if (ReferenceEquals(r.Owner, owner)) r.IsDone = true;
+            if (ReferenceEquals(r.Owner, owner)) Halt(r);
         }
     }
 
@@ -49,6 +49,24 @@ internal static class RoutineScheduler
             if (!r.IsDone) Step(r, phase, first: false);
         }
         if (phase == Phase.EndOfFrame) _routines.RemoveAll(r => r.IsDone);
+    }
+
+    // Stops a routine early and tells its wait, once, so it can cancel its work.
+    private static void Halt(Routine r)
+    {
+        if (r.IsDone) return;
+        r.IsDone = true;
+        if (r._wait is IStoppableWait w)
+        {
+            try
+            {
+                w.OnRoutineStopped();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "stopping a routine wait");
+            }
+        }
     }
 
     private static bool Ready(Routine r, Phase phase)
@@ -85,7 +103,7 @@ internal static class RoutineScheduler
     {
         if (!EngineObject.Exists(r.Owner))
         {
-            r.IsDone = true;
+            Halt(r);
             return;
         }
         if (!first && !Ready(r, phase)) return;
