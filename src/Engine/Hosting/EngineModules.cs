@@ -13,5 +13,6 @@ internal static class EngineModules
         EngineRuntime.RegisterModuleFactory(headless => headless ? null : new DebugOverlayModule());
         EngineRuntime.RegisterModuleFactory(_ => new TweenModule());
         EngineRuntime.RegisterModuleFactory(headless => new AudioModule(headless));
+        EngineRuntime.RegisterModuleFactory(_ => new AnimationModule());
     }
 }
