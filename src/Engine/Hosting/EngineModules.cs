@@ -12,5 +12,8 @@ internal static class EngineModules
         // Each engine part adds its module maker here (input, physics, tweens, audio, drawing).
         EngineRuntime.RegisterModuleFactory(_ => new MainThreadModule());
         EngineRuntime.RegisterModuleFactory(headless => headless ? null : new DebugOverlayModule());
+        EngineRuntime.RegisterModuleFactory(_ => new TweenModule());
+        EngineRuntime.RegisterModuleFactory(headless => new AudioModule(headless));
+        EngineRuntime.RegisterModuleFactory(_ => new AnimationModule());
     }
 }
