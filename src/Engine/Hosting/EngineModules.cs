@@ -10,6 +10,6 @@ internal static class EngineModules
         if (_done) return;
         _done = true;
         // Each engine part adds its module maker here (input, physics, tweens, audio, drawing).
-        EngineRuntime.RegisterModuleFactory(headless => headless ? null : new DebugOverlayModule());
+        EngineRuntime.RegisterModuleFactory(RenderModule.Create);
     }
 }
