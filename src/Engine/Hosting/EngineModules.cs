@@ -11,9 +11,9 @@ internal static class EngineModules
         _done = true;
         // Each engine part adds its module maker here (input, physics, tweens, audio, drawing).
         EngineRuntime.RegisterModuleFactory(_ => new MainThreadModule());
-        EngineRuntime.RegisterModuleFactory(headless => headless ? null : new DebugOverlayModule());
         EngineRuntime.RegisterModuleFactory(_ => new TweenModule());
         EngineRuntime.RegisterModuleFactory(headless => new AudioModule(headless));
         EngineRuntime.RegisterModuleFactory(_ => new AnimationModule());
+        EngineRuntime.RegisterModuleFactory(RenderModule.Create);
     }
 }

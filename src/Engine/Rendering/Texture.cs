@@ -8,4 +8,7 @@ public abstract class Texture : EngineObject
 
     /// <summary>Height in pixels.</summary>
     public abstract int Height { get; }
+
+    /// <summary>The drawing device's handle for this texture, made on first use.</summary>
+    internal object? DeviceHandle { get; set; }
 }

@@ -9,6 +9,7 @@ public static class GameStartup
     public static void Register()
     {
         AdOverlayScene.Register();
+        DevRenderingScene.Register();
     }
 
     /// <summary>Loads the first scene; an unknown one is logged and "Cover" opens instead.</summary>

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace RescueDrive.Engine;
+
+/// <summary>
+/// The headless device: accepts every call and writes a journal of the frame. Each target is a stand-in
+/// buffer of one colour that clears change (draws leave it), so captures show which camera cleared last.
+/// </summary>
+internal sealed class RecordingRenderDevice : IRenderDevice
+{
+    private readonly Dictionary<RenderTexture, Color32> _targets = new();
+    private Color32 _screen = new(0, 0, 0, 255);
+    private int _clipDepth;
+
+    /// <summary>The calls of the current frame, as short lines ("camera Main Skybox", "mesh Cube", ...).</summary>
+    public List<string> Journal { get; } = new();
+
+    public void BeginFrame() => Journal.Clear();
+
+    public void BeginCamera(in CameraPass pass)
+    {
+        Journal.Add($"camera {pass.Camera.Name} {pass.Clear}");
+        Color? fill = pass.Clear switch
+        {
+            CameraClearFlags.Skybox when pass.Sky is { } sky => SkyColour(sky),
+            CameraClearFlags.Skybox or CameraClearFlags.SolidColor => pass.ClearColor,
+            _ => null,
+        };
+        if (fill is not { } c) return;
+        var c32 = (Color32)c;
+        c32.A = 255;
+        if (pass.Target is { } t) _targets[t] = c32;
+        else _screen = c32;
+    }
+
+    private static Color SkyColour(Material sky)
+    {
+        var c = sky.GetColor("_SkyTint") * sky.GetColor("_Tint") * (2f * sky.GetFloat("_Exposure"));
+        return new Color(Math.Min(1, c.R), Math.Min(1, c.G), Math.Min(1, c.B));
+    }
+
+    public void DrawSky(Material sky, in CameraPass pass) => Journal.Add("sky " + sky.Name);
+
+    public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world) => Journal.Add("mesh " + mesh.Name);
+
+    public void DrawWorldQuads(List<WorldQuad> quads) => Journal.Add("quads " + quads.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public void EndCamera() => Journal.Add("end");
+
+    public void DrawScreenQuad(Rect screenRect, Texture? texture, Rect uv, Color tint) => Journal.Add("screen quad");
+
+    public void DrawText(Font? font, string text, Vector2 topLeft, float size, Color color) => Journal.Add("text " + text);
+
+    /// <summary>A fixed guess: Latin glyphs half the size wide, wide (CJK) glyphs the full size.</summary>
+    public Vector2 MeasureText(Font? font, string text, float size)
+    {
+        var lines = text.Split('\n');
+        float w = 0;
+        foreach (var line in lines)
+        {
+            float lw = 0;
+            foreach (var ch in line) lw += ch >= 0x2E80 ? size : size * 0.55f;
+            w = Math.Max(w, lw);
+        }
+        return new Vector2(w, size * lines.Length);
+    }
+
+    public void PushClip(Rect screenRect) => _clipDepth++;
+
+    public void PopClip() => _clipDepth = Math.Max(0, _clipDepth - 1);
+
+    public Color32[] ReadPixels(RenderTexture? source, int x, int y, int width, int height)
+    {
+        var fill = source is { } t && _targets.TryGetValue(t, out var c) ? c : source is null ? _screen : new Color32(0, 0, 0, 255);
+        var px = new Color32[Math.Max(0, width) * Math.Max(0, height)];
+        Array.Fill(px, fill);
+        return px;
+    }
+
+    public void EnsureTarget(RenderTexture target) => target.DeviceHandle ??= new object();
+
+    public void ReleaseTarget(RenderTexture target)
+    {
+        target.DeviceHandle = null;
+        _targets.Remove(target);
+    }
+
+    public bool SaveScreenPng(string file) => PngFile.Write(file, ReadPixels(null, 0, 0, Screen.Width, Screen.Height), Screen.Width, Screen.Height);
+
+    public void Present()
+    {
+    }
+
+    public void Shutdown() => _targets.Clear();
+}

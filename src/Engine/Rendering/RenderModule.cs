@@ -1,0 +1,281 @@
+using System.Numerics;
+
+namespace RescueDrive.Engine;
+
+/// <summary>
+/// The drawing part of the frame: particles advance in the animation stage; then every enabled camera draws
+/// (cameras with a target first, each group in ascending depth), visibility messages go out, overlay passes
+/// draw, and the GUI pass follows. At the end of the frame a pending screenshot is written and the frame shown.
+/// </summary>
+internal sealed class RenderModule : IEngineModule
+{
+    private readonly IRenderDevice _device;
+    private readonly List<WorldQuad> _quads = new();
+    private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World)> _blended = new();
+    private readonly List<Renderer> _changed = new();
+    private Texture2D? _glow;
+
+    public RenderModule(IRenderDevice device)
+    {
+        _device = device;
+        Graphics.Attach(device, this);
+    }
+
+    /// <summary>The window's module draws through Raylib; headless, through the recorder.</summary>
+    public static IEngineModule Create(bool headless)
+    {
+        RenderingLoaders.Register();
+        if (headless) return new RenderModule(new RecordingRenderDevice());
+        var module = new RenderModule(new RaylibRenderDevice());
+        Gui.Backend = new RaylibGuiBackend();
+        return module;
+    }
+
+    /// <summary>A soft round dot used by particles and glows without a texture.</summary>
+    private Texture2D Glow => _glow is { IsDestroyed: false } ? _glow : _glow = MakeGlow();
+
+    public void Animate()
+    {
+        float dt = Time.DeltaTime;
+        foreach (var ps in ParticleSystem.Active.ToArray()) ps.Simulate(dt);
+    }
+
+    public void Draw()
+    {
+        Graphics.Stats.BeginFrame();
+        _device.BeginFrame();
+        var cameras = Camera.Active.Where(c => c.IsActiveAndEnabled)
+            .OrderBy(c => c.TargetTexture is { } t && t ? 0 : 1)
+            .ThenBy(c => c.Depth)
+            .ToList();
+        foreach (var cam in cameras) RenderCamera(cam);
+        UpdateVisibility();
+        Graphics.RunOverlays();
+    }
+
+    public void EndFrame()
+    {
+        if (ScreenshotRequest.Take() is { } file) _device.SaveScreenPng(file);
+        _device.Present();
+    }
+
+    public void Shutdown()
+    {
+        _device.Shutdown();
+        Graphics.Detach(this);
+    }
+
+    /// <summary>Draws one camera into its target now.</summary>
+    public void RenderCamera(Camera cam)
+    {
+        var pass = MakePass(cam);
+        var view = pass.View;
+        Camera.Current = cam;
+        Graphics.Stats.Cameras++;
+        _device.BeginCamera(pass);
+        try
+        {
+            if (pass.Clear == CameraClearFlags.Skybox && pass.Sky is { } sky) _device.DrawSky(sky, pass);
+            _quads.Clear();
+            _blended.Clear();
+            DrawRenderers(cam, view);
+            AddParticles(cam, view);
+            AddFlares(cam, view);
+            if (_blended.Count > 0)
+            {
+                _blended.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+                foreach (var d in _blended) DrawMesh(d.Mesh, d.Sub, d.Material, d.World);
+            }
+            if (_quads.Count > 0)
+            {
+                _quads.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Depth.CompareTo(a.Depth));
+                Graphics.Stats.WorldQuads += _quads.Count;
+                _device.DrawWorldQuads(_quads);
+            }
+        }
+        finally
+        {
+            _device.EndCamera();
+            Camera.Current = null;
+        }
+    }
+
+    private CameraPass MakePass(Camera cam)
+    {
+        var light = Light.Main;
+        var t = cam.Transform;
+        return new CameraPass
+        {
+            Camera = cam,
+            Target = cam.TargetTexture is { } rt && rt ? rt : null,
+            Clear = cam.ClearFlags,
+            ClearColor = cam.BackgroundColor,
+            Sky = RenderSettings.Skybox is { } s && s ? s : null,
+            View = cam.WorldToCameraMatrix,
+            Position = t.Position,
+            Orthographic = cam.Orthographic,
+            OrthographicSize = cam.OrthographicSize,
+            FieldOfView = cam.FieldOfView,
+            Near = cam.NearClipPlane,
+            Far = cam.FarClipPlane,
+            Aspect = cam.Aspect,
+            Width = cam.PixelWidth,
+            Height = cam.PixelHeight,
+            LightDirection = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)) : light.Transform.Forward,
+            LightColor = light is null ? Color.Black : light.Color * light.Intensity,
+            Ambient = RenderSettings.AmbientLight,
+        };
+    }
+
+    private void DrawRenderers(Camera cam, in Matrix4x4 view)
+    {
+        int mask = cam.CullingMask;
+        var list = Renderer.Active;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var go = r.GameObject;
+            int layer = go.Layer;
+            if (!Layers.InMask(layer, mask)) continue;
+            if (r is MeshRenderer mr)
+            {
+                var mesh = mr.CurrentMesh;
+                if (mesh is null || mesh.VertexCount == 0) continue;
+                var world = r.Transform.LocalToWorldMatrix;
+                var b = Renderer.TransformBounds(mesh.Bounds, world);
+                if (!cam.SeesSphere(b.Center, b.Extents.Length(), cam.CullDistanceFor(layer), view)) continue;
+                r.SeenThisFrame = true;
+                var mats = r.RawMaterials;
+                int subs = Math.Min(mesh.SubMeshCount, mats.Length);
+                for (int s = 0; s < subs; s++)
+                {
+                    var mat = mats[s];
+                    if (mat is null || mat.IsDestroyed) continue;
+                    if (mat.Shader.Kind is ShaderKind.Additive or ShaderKind.Transparent)
+                    {
+                        _blended.Add((Vector3.Transform(b.Center, view).Z, mesh, s, mat, world));
+                    }
+                    else
+                    {
+                        DrawMesh(mesh, s, mat, world);
+                    }
+                }
+            }
+            else if (r is SpriteRenderer sr && sr.LocalCorners(out var min, out var max))
+            {
+                var world = r.Transform.LocalToWorldMatrix;
+                var b = sr.Bounds;
+                if (!cam.SeesSphere(b.Center, b.Extents.Length(), cam.CullDistanceFor(layer), view)) continue;
+                r.SeenThisFrame = true;
+                var s = sr.Sprite!;
+                var uv = s.UvRect;
+                if (sr.FlipX) uv = new Rect(uv.XMax, uv.Y, -uv.Width, uv.Height);
+                if (sr.FlipY) uv = new Rect(uv.X, uv.YMax, uv.Width, -uv.Height);
+                var tint = sr.Color;
+                if (sr.SharedMaterial is { } m && m) tint *= m.Color;
+                _quads.Add(new WorldQuad
+                {
+                    P0 = Vector3.Transform(min, world),
+                    P1 = Vector3.Transform(new Vector3(max.X, min.Y, 0), world),
+                    P2 = Vector3.Transform(max, world),
+                    P3 = Vector3.Transform(new Vector3(min.X, max.Y, 0), world),
+                    Uv = uv,
+                    Color = tint,
+                    Texture = s.Texture,
+                    Additive = sr.SharedMaterial is { Shader.Kind: ShaderKind.Additive },
+                    Depth = Vector3.Transform(b.Center, view).Z,
+                    Order = r.SortingOrder,
+                });
+            }
+        }
+    }
+
+    private void DrawMesh(Mesh mesh, int sub, Material mat, in Matrix4x4 world)
+    {
+        Graphics.Stats.MeshDraws++;
+        _device.DrawMesh(mesh, sub, mat, world);
+    }
+
+    private void AddParticles(Camera cam, in Matrix4x4 view)
+    {
+        var right = cam.Transform.Right * 0.5f;
+        var up = cam.Transform.Up * 0.5f;
+        foreach (var ps in ParticleSystem.Active)
+        {
+            if (ps.Particles.Count == 0 || !Layers.InMask(ps.GameObject.Layer, cam.CullingMask)) continue;
+            var mat = ps.Material is { } m && m ? m : null;
+            var tex = mat?.MainTexture ?? Glow;
+            bool additive = mat is null || mat.Shader.Kind != ShaderKind.Transparent;
+            var tint = mat?.Color ?? Color.White;
+            foreach (var p in ps.Particles)
+            {
+                float k = p.Age / p.Lifetime;
+                float size = p.Size * Mathf.Lerp(1f, ps.EndSizeFactor, k);
+                var c = Color.Lerp(p.Color, ps.EndColor, k) * tint;
+                Vector3 r = right * size, u = up * size;
+                _quads.Add(new WorldQuad
+                {
+                    P0 = p.Position - r - u, P1 = p.Position + r - u, P2 = p.Position + r + u, P3 = p.Position - r + u,
+                    Uv = new Rect(0, 0, 1, 1), Color = c, Texture = tex, Additive = additive,
+                    Depth = Vector3.Transform(p.Position, view).Z,
+                });
+            }
+        }
+    }
+
+    private void AddFlares(Camera cam, in Matrix4x4 view)
+    {
+        var right = cam.Transform.Right * 0.5f;
+        var up = cam.Transform.Up * 0.5f;
+        foreach (var f in LensFlare.Active)
+        {
+            if (f.Brightness <= 0f || !Layers.InMask(f.GameObject.Layer, cam.CullingMask)) continue;
+            var pos = f.Transform.Position;
+            float depth = Vector3.Transform(pos, view).Z;
+            if (depth < cam.NearClipPlane) continue;
+            float size = f.Size * MathF.Sqrt(f.Brightness);
+            var c = f.Color;
+            c.A = Math.Min(1f, f.Brightness);
+            Vector3 r = right * size, u = up * size;
+            _quads.Add(new WorldQuad
+            {
+                P0 = pos - r - u, P1 = pos + r - u, P2 = pos + r + u, P3 = pos - r + u,
+                Uv = new Rect(0, 0, 1, 1), Color = c, Texture = Glow, Additive = true, Depth = depth, Order = 1000,
+            });
+        }
+    }
+
+    private void UpdateVisibility()
+    {
+        _changed.Clear();
+        foreach (var r in Renderer.Active)
+        {
+            if (r.SeenThisFrame != r.IsVisible) _changed.Add(r);
+        }
+        foreach (var r in Renderer.Active) r.SeenThisFrame = false;
+        foreach (var r in _changed)
+        {
+            r.IsVisible = !r.IsVisible;
+            r.SendMessage(r.IsVisible ? "OnBecameVisible" : "OnBecameInvisible");
+        }
+    }
+
+    private static Texture2D MakeGlow()
+    {
+        const int n = 64;
+        var t = new Texture2D(n, n, TextureFormat.RGBA32) { Name = "Glow" };
+        var px = new Color32[n * n];
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2 - 1, dy = (y + 0.5f) / n * 2 - 1;
+                float a = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
+                px[x + n * y] = new Color32(255, 255, 255, (byte)(a * a * 255));
+            }
+        }
+        t.SetPixels32(px);
+        t.Apply();
+        return t;
+    }
+}
