@@ -5,7 +5,7 @@ namespace RescueDrive.Game.Tests.Foundation;
 public class DataStoreTests
 {
     [Fact]
-    public void Money_defaults_then_survives_a_restart_and_an_equal_set_writes_nothing()
+    public void Money_and_mode_survive_a_restart_and_an_equal_set_writes_nothing()
     {
         using var tmp = new TempFolder();
         var db = tmp.PathOf("settings.db");
@@ -20,11 +20,13 @@ public class DataStoreTests
             user.money = 500;
             Assert.Equal(7, Settings.GetInt("UserData_money"));
             Settings.SetInt("UserData_money", 500);
+            ModeInfo.GetSington().nowModeType = ModeTypes.FreeMode1;
         }
         using (GameTestHost.Start(settingsFile: db))
         {
             Assert.Equal(500, Main.Sington().GetUserData().money);
             Assert.Equal(500, GameDataExtensions.TryGetCustom<UserData>("UserData")!.money);
+            Assert.Equal(ModeTypes.FreeMode1, ModeInfo.GetSington().nowModeType);
         }
     }
 
