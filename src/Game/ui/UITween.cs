@@ -40,14 +40,23 @@ public class UITween : MonoBehaviour
     /// <summary>The loop count that never ends.</summary>
     public const int EndlessLoops = -1;
 
+    /// <summary>Which property is animated.</summary>
     public UITweenType tweenType = UITweenType.uiPosition;
+    /// <summary>The name screens address the tween by.</summary>
     public string tweenName = "";
+    /// <summary>Length of one show pass in seconds.</summary>
     public float showTime = 0.5f;
+    /// <summary>Length of one hide pass in seconds.</summary>
     public float hideTime = 0.5f;
+    /// <summary>Wait before the show moves.</summary>
     public float showDelayTime;
+    /// <summary>Wait before the hide moves.</summary>
     public float hideDelayTime;
+    /// <summary>Ease of the show pass.</summary>
     public TweenEase showEase = TweenEase.Linear;
+    /// <summary>Use the custom show curve.</summary>
     public bool useShowAnmation;
+    /// <summary>Use the custom hide curve.</summary>
     public bool useHideAnmation;
 
     /// <summary>Custom show curve as (time, value) keys from 0 to 1.</summary>
@@ -56,42 +65,78 @@ public class UITween : MonoBehaviour
     /// <summary>Custom hide curve as (time, value) keys from 0 to 1.</summary>
     public List<Vector2> hideAnimationgCurve = new();
 
+    /// <summary>Ease of the hide pass.</summary>
     public TweenEase hideEase = TweenEase.Linear;
+    /// <summary>Run on real time.</summary>
     public bool ignoreTimeScale = true;
+    /// <summary>Passes of a show; -1 never ends.</summary>
     public int showLoopTime = 1;
+    /// <summary>How show passes repeat.</summary>
     public TweenLoop showLoopType = TweenLoop.Restart;
+    /// <summary>Passes of a hide; -1 never ends.</summary>
     public int hideLoopTime = 1;
+    /// <summary>How hide passes repeat.</summary>
     public TweenLoop hideLoopType = TweenLoop.Restart;
+    /// <summary>Show once before the first frame.</summary>
     public bool autoPlay;
+    /// <summary>Show every tween of this name once before the first frame.</summary>
     public bool autoPlayThisID;
+    /// <summary>A pass of this component runs.</summary>
     public bool isTweening;
+    /// <summary>Shown values are offsets from the value at the pass's start.</summary>
     public bool isRelated;
+    /// <summary>Position moves the transform's local position.</summary>
     public bool isTransfromPosition;
+    /// <summary>Colour goes to a sprite renderer.</summary>
     public bool isSprite;
+    /// <summary>The last request was a show.</summary>
     public bool isShow;
+    /// <summary>The last request was a hide.</summary>
     public bool isHide;
+    /// <summary>Play a follow-up name when a pass completes.</summary>
     public bool useTweenOverCall;
+    /// <summary>The name played after a show.</summary>
     public string ShowOverNextIDToPlayer = "";
+    /// <summary>The name played after a hide.</summary>
     public string HideOverNextIDToPlayer = "";
+    /// <summary>Wait before the show follow-up.</summary>
     public float ShowOverNextIDToPlayerDelay;
+    /// <summary>Wait before the hide follow-up.</summary>
     public float HideOverNextIDToPlayerDelay;
+    /// <summary>The show follow-up shows (else hides).</summary>
     public bool showOverIsUseShow = true;
+    /// <summary>The hide follow-up shows (else hides).</summary>
     public bool HideOverIsUseShow = true;
 
+    /// <summary>Position where a show starts.</summary>
     public Vector3 showStartPosition;
+    /// <summary>Shown position.</summary>
     public Vector3 showTargetPosition;
+    /// <summary>Hidden position.</summary>
     public Vector3 hidePosition;
+    /// <summary>Angles where a show starts.</summary>
     public Vector3 showStartAngle;
+    /// <summary>Shown angles.</summary>
     public Vector3 showTargetAngle;
+    /// <summary>Hidden angles.</summary>
     public Vector3 hideAngle;
+    /// <summary>Scale where a show starts.</summary>
     public Vector3 showStartScale;
+    /// <summary>Shown scale.</summary>
     public Vector3 showTargetScale;
+    /// <summary>Hidden scale.</summary>
     public Vector3 hideScale;
+    /// <summary>Size where a show starts.</summary>
     public Vector2 showStartSize;
+    /// <summary>Shown size.</summary>
     public Vector2 showTargetSize;
+    /// <summary>Hidden size.</summary>
     public Vector2 hideSize;
+    /// <summary>Colour where a show starts.</summary>
     public Color showStartColor;
+    /// <summary>Shown colour.</summary>
     public Color showTargetColor;
+    /// <summary>Hidden colour.</summary>
     public Color hideColor;
 
     private Component? _rectTransform;

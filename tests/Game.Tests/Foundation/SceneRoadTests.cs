@@ -48,9 +48,15 @@ public class SceneRoadTests
         var loading = EngineObject.FindObjectOfType<Loading>()!;
         Assert.False(loading.isStart);
         Assert.False(GameObject.Find("changer"));
-        host.RunSeconds(0.2f);
+        var bar = EngineObject.FindObjectOfType<LoadingPos>()!;
+        var seen = new List<float>();
+        Assert.True(host.RunUntil(() =>
+        {
+            if (SceneManager.GetActiveScene().Name == "Loading") seen.Add(bar.fillAmount);
+            return SceneManager.GetActiveScene().Name == "ingame";
+        }, 30));
         Assert.True(loading.isStart);
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "ingame", 20));
+        Assert.True(seen.Any(v => v > 0f && v < 1f), string.Join(",", seen));
     }
 
     [Fact]

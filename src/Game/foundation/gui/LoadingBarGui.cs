@@ -17,7 +17,6 @@ public class LoadingBarGui : MonoBehaviour
         float h = 24f;
         float x = (Screen.Width - w) * 0.5f;
         float y = Screen.Height * 0.2f;
-        Gui.DrawTexture(new Rect(0, 0, Screen.Width, Screen.Height), null, new Color(0.08f, 0.1f, 0.14f, 1f));
         Gui.Label(new Rect(x, y + 60f, w, 40f), "Loading...", 32);
         Gui.DrawTexture(new Rect(x, y, w, h), null, new Color(0.25f, 0.25f, 0.3f, 1f));
         Gui.DrawTexture(new Rect(x, y, w * Mathf.Clamp01(bar!.fillAmount), h), null, new Color(1f, 0.55f, 0.1f, 1f));

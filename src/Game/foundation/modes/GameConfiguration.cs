@@ -7,10 +7,19 @@ public static class GameConfiguration
     /// <summary>The free-driving vehicle class.</summary>
     public static FreeModeClasee freeMode = FreeModeClasee.Free_Plane;
 
+    /// <summary>Coins of a found treasure; nothing reads it.</summary>
     public const int TreasureRewardMoney = 2000;
+
+    /// <summary>Coins of a checkpoint; nothing reads it.</summary>
     public const int CheckPointRewardMoney = 500;
+
+    /// <summary>Fuel use; nothing reads it.</summary>
     public const int OilConsume = 10;
+
+    /// <summary>Stars to open a mode; nothing reads it.</summary>
     public const int NeedUnlockStar = 36;
+
+    /// <summary>A stored key name; nothing reads it.</summary>
     public const string ModeUnlock = "modeunlock";
 
     /// <summary>The kind of game.</summary>

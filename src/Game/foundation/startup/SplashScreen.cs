@@ -11,21 +11,35 @@ public class SplashScreen : MonoBehaviour
     [Serializable]
     public class SplashImage
     {
+        /// <summary>The logo.</summary>
         public Texture? splashSprite;
+        /// <summary>Colour at start.</summary>
         public Color initColor = Color.Clear;
+        /// <summary>Colour when shown.</summary>
         public Color showColor = Color.White;
+        /// <summary>Seconds to show.</summary>
         public float showDuration = 0.5f;
+        /// <summary>Seconds shown.</summary>
         public float keepDuration = 0.5f;
+        /// <summary>Seconds to hide.</summary>
         public float hideDuration = 0.5f;
+        /// <summary>Hidden colour.</summary>
         public Color hideColor = Color.Clear;
+        /// <summary>Grow the logo while it shows.</summary>
         public bool useScale;
     }
 
+    /// <summary>Show the more-games list before switching.</summary>
     public bool showPromotMoreGameList = true;
+    /// <summary>Ask for an interstitial before switching.</summary>
     public bool showSplashLoadingAd;
+    /// <summary>Wait after the preload.</summary>
     public float additionPreloadSceneDelay = 1f;
+    /// <summary>A scene loaded first, additively.</summary>
     public string preloadScene = "";
+    /// <summary>The scene of the very first start.</summary>
     public string firstStartUpScene = "";
+    /// <summary>The stored key of the first-start flag.</summary>
     public string prefsKey_hasStartUpBefore = "hasStartUpBefore";
 
     /// <summary>The template of the logo images.</summary>
