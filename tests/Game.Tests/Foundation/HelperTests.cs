@@ -80,3 +80,54 @@ public class HelperTests
         Assert.True(host.Logs.Has(LogLevel.Error, "chooser didn't have a selection of Value(Nowhere)"));
     }
 }
+
+public class SmallBehaviourTests
+{
+    [Fact]
+    public void A_scene_label_without_its_canvas_logs_and_removes_itself()
+    {
+        using var host = GameTestHost.Start();
+        host.LoadScene("ingame");
+        var item = new GameObject("label").AddComponent<SceneUIItem>();
+        item.TargetCanvas = "NoSuchCanvas";
+        host.Step(2);
+        Assert.False(item);
+        Assert.Single(host.Logs.Entries, e => e.Message == "NoTargetCanvas");
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Error && e.Message != "NoTargetCanvas");
+    }
+
+    [Fact]
+    public void The_listener_is_added_once_and_relays_its_object()
+    {
+        using var host = GameTestHost.Start();
+        var go = new GameObject("button");
+        var l = EventTriggerListener.Get(go);
+        Assert.Same(l, EventTriggerListener.Get(go));
+        GameObject? clicked = null;
+        l.onClick = g => clicked = g;
+        go.SendMessage("OnPointerClick", new object());
+        Assert.Same(go, clicked);
+    }
+
+    [Fact]
+    public void Delayed_and_awake_destroyers_remove_their_objects()
+    {
+        using var host = GameTestHost.Start();
+        host.LoadScene("ingame");
+        var delayed = new GameObject("d").AddComponent<DelayDistroy>();
+        delayed.dalaySecond = 0.5f;
+        var parent = new GameObject("p");
+        parent.SetActive(false);
+        var child = new GameObject("c");
+        child.Transform.SetParent(parent.Transform);
+        var d = parent.AddComponent<Destroyer>();
+        d.destroyOnAwake = true;
+        d.findChild = true;
+        d.namedChild = "c";
+        parent.SetActive(true);
+        host.Step();
+        Assert.False(child);
+        host.RunSeconds(0.6f);
+        Assert.False(delayed);
+    }
+}

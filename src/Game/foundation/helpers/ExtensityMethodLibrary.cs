@@ -7,14 +7,14 @@ namespace ExtensityMethodLibrary;
 public static class ExtensityMethod
 {
     /// <summary>Removes missing and destroyed entries in place, keeping the order of the rest.</summary>
-    public static void ClearNullItem<T>(ref List<T?> list) where T : EngineObject
+    public static void ClearNullItem<T>(ref List<T> list) where T : EngineObject?
     {
         if (list is null) return;
         list.RemoveAll(x => !EngineObject.Exists(x));
     }
 
     /// <summary>Removes missing and destroyed entries in place, keeping the order of the rest.</summary>
-    public static void ClearNullItem<T>(List<T?> list) where T : EngineObject => ClearNullItem(ref list);
+    public static void ClearNullItem<T>(List<T> list) where T : EngineObject? => ClearNullItem(ref list);
 
     /// <summary>Sorts by name with the culture-aware comparison, ascending or descending.</summary>
     public static void SortByName<T>(ref List<T> list, bool decrease) where T : EngineObject
