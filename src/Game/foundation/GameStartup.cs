@@ -10,6 +10,7 @@ public static class GameStartup
     {
         AdOverlayScene.Register();
         DevRenderingScene.Register();
+        RoadDemo.Register();
     }
 
     /// <summary>Loads the first scene; an unknown one is logged and "Cover" opens instead.</summary>

@@ -1,0 +1,6 @@
+using RescueDrive.Engine;
+
+/// <summary>A placeholder component kept by scenes; it does nothing.</summary>
+public class MultiplePrefabsManager : MonoBehaviour
+{
+}

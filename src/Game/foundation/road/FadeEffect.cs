@@ -1,0 +1,101 @@
+using RescueDrive.Engine;
+
+/// <summary>
+/// A black fade inside a scene: fade to black on real time, send a message (or change the scene), hold,
+/// fade back and go. One at a time.
+/// </summary>
+public class FadeEffect : MonoBehaviour
+{
+    /// <summary>The overlay that runs, or none.</summary>
+    public static FadeEffect? single;
+
+    /// <summary>The scene that was active when the last fading scene change began.</summary>
+    public static string LastSceneName = "";
+
+    /// <summary>The object to message at full black.</summary>
+    public GameObject? mobj;
+
+    /// <summary>The message's name.</summary>
+    public string mfun = "";
+
+    /// <summary>Seconds of each fade.</summary>
+    public float ftime;
+
+    /// <summary>Seconds of full black before fading back.</summary>
+    public float keeptime;
+
+    /// <summary>The scene to load at full black.</summary>
+    public string SceneName = "";
+
+    /// <summary>The black cover's opacity.</summary>
+    public float faderAlpha;
+
+    /// <summary>Fades to black, messages the object, fades back; refused while another runs.</summary>
+    public static void DoFade(float ftime, GameObject? messobj, string messfun, float keeptime)
+    {
+        if (single) return;
+        var fade = Create(false);
+        fade.ftime = ftime;
+        fade.mobj = messobj;
+        fade.mfun = messfun;
+        fade.keeptime = keeptime;
+        fade.FadeOut(false);
+    }
+
+    /// <summary>Fades to black, changes the scene, fades back; refused while another runs or for an unknown scene.</summary>
+    public static void DoChangeScene(string sceneName, float ftime, float keeptime)
+    {
+        if (single) return;
+        if (!SceneRoad.CheckSceneName(sceneName, "FadeEffect.DoChangeScene")) return;
+        LastSceneName = SceneManager.GetActiveScene().Name;
+        StartChange(sceneName, ftime, keeptime);
+    }
+
+    /// <summary>The same towards the scene left by the last fading change.</summary>
+    public static void BackLastScene(float ftime, float keeptime)
+    {
+        if (single) return;
+        var target = LastSceneName;
+        if (!SceneRoad.CheckSceneName(target, "FadeEffect.BackLastScene")) return;
+        LastSceneName = SceneManager.GetActiveScene().Name;
+        StartChange(target, ftime, keeptime);
+    }
+
+    private static void StartChange(string sceneName, float ftime, float keeptime)
+    {
+        var fade = Create(true);
+        fade.SceneName = sceneName;
+        fade.ftime = ftime;
+        fade.keeptime = keeptime;
+        fade.FadeOut(true);
+    }
+
+    private static FadeEffect Create(bool keep)
+    {
+        var template = Resources.Load<GameObject>("FadeCanvas");
+        var go = template is not null ? Instantiate(template) : new GameObject("FadeCanvas");
+        if (keep) DontDestroyOnLoad(go);
+        single = go.GetComponent<FadeEffect>() ?? go.AddComponent<FadeEffect>();
+        return single;
+    }
+
+    private void FadeOut(bool changeScene)
+    {
+        faderAlpha = 0f;
+        SimpleTweens.To(this, this, ftime, 0f, true, 1, false, t => faderAlpha = t, null, () => AtBlack(changeScene));
+    }
+
+    private void AtBlack(bool changeScene)
+    {
+        if (changeScene) SceneManager.LoadScene(SceneName);
+        else if (mobj) mobj!.SendMessage(mfun, null, SendMessageOptions.RequireReceiver);
+        SimpleTweens.To(this, this, ftime, keeptime, true, 1, false, t => faderAlpha = 1f - t, null, () => Destroy(GameObject));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(single, this)) single = null;
+    }
+
+    protected override void OnGUI() => Gui.DrawTexture(Gui.FullScreen, null, new Color(0f, 0f, 0f, faderAlpha));
+}

@@ -1,0 +1,51 @@
+using RescueDrive.Engine;
+
+namespace RescueDrive.Game.Tests;
+
+/// <summary>Starts the headless engine over the repository's content (or a given folder) with a fresh data store.</summary>
+internal static class GameTestHost
+{
+    public static HeadlessHost Start(string? contentRoot = null, string? settingsFile = null)
+    {
+        GameDataExtensions.ResetStore();
+        var host = HeadlessHost.Start(new EngineOptions
+        {
+            ContentRoot = contentRoot ?? Resources.FindDefaultRoot(),
+            SettingsFile = settingsFile,
+        });
+        return host;
+    }
+}
+
+/// <summary>A throwaway folder, deleted afterwards.</summary>
+internal sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "rd-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Root);
+    }
+
+    public string Root { get; }
+
+    public string PathOf(string relative) => Path.Combine(Root, relative);
+
+    public TempFolder Write(string relative, string text)
+    {
+        var full = PathOf(relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, text);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Root, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
