@@ -57,7 +57,16 @@ internal static class ComponentRegistry
 
     public static void RunFixedUpdate() => Run(_fixed, static c => c.InvokeFixedUpdate(), "FixedUpdate");
 
-    public static void RunOnGUI() => Run(_gui, static c => c.InvokeOnGUI(), "OnGUI");
+    public static void RunOnGUI()
+    {
+        if (!_gui.Any(c => c is IGuiDepth))
+        {
+            Run(_gui, static c => c.InvokeOnGUI(), "OnGUI");
+            return;
+        }
+        var ordered = _gui.OrderByDescending(c => c is IGuiDepth d && !c._destroyed ? d.GuiDepth : 0).ToList();
+        Run(ordered, static c => c.InvokeOnGUI(), "OnGUI");
+    }
 
     private static void Run(List<Component> list, Action<Component> call, string name)
     {

@@ -246,3 +246,32 @@ public class LifecycleTests : IDisposable
         Assert.Equal(3, EngineObject.FindObjectsOfType<Probe>(true).Count);
     }
 }
+
+public class GuiOrderTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Start();
+    private static readonly List<string> Drawn = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Cover : MonoBehaviour, IGuiDepth
+    {
+        public int GuiDepth => -1000;
+
+        protected override void OnGUI() => Drawn.Add("cover");
+    }
+
+    private sealed class Panel : MonoBehaviour
+    {
+        protected override void OnGUI() => Drawn.Add("panel");
+    }
+
+    [Fact]
+    public void A_lower_overlay_depth_draws_last_whatever_came_alive_first()
+    {
+        new GameObject("cover").AddComponent<Cover>();
+        new GameObject("panel").AddComponent<Panel>();
+        _host.Step(2);
+        Assert.Equal(new[] { "panel", "cover" }, Drawn.TakeLast(2));
+    }
+}

@@ -1,8 +1,11 @@
 using RescueDrive.Engine;
 
 /// <summary>The persistent "changer" overlay: fades to black on real time, switches the scene, fades back and goes.</summary>
-public class ChangeScene : MonoBehaviour
+public class ChangeScene : MonoBehaviour, IGuiDepth
 {
+    /// <summary>The scene-change cover draws over every other overlay.</summary>
+    public int GuiDepth => -1000;
+
     /// <summary>The scene that was active when the last overlay reached full opacity.</summary>
     public static string lastSceneName = "";
 

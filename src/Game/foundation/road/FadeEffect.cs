@@ -4,8 +4,11 @@ using RescueDrive.Engine;
 /// A black fade inside a scene: fade to black on real time, send a message (or change the scene), hold,
 /// fade back and go. One at a time.
 /// </summary>
-public class FadeEffect : MonoBehaviour
+public class FadeEffect : MonoBehaviour, IGuiDepth
 {
+    /// <summary>The scene-change cover draws over every other overlay.</summary>
+    public int GuiDepth => -1000;
+
     /// <summary>The overlay that runs, or none.</summary>
     public static FadeEffect? single;
 
