@@ -10,6 +10,9 @@ public static class InputInjection
 {
     internal static readonly InputFrame Pending = new();
 
+    /// <summary>True makes the window read the injected state instead of its devices (scripted runs).</summary>
+    public static bool OverrideDevices { get; set; }
+
     /// <summary>Holds a key down from the next frame on.</summary>
     public static void KeyDown(KeyCode key) => Pending.Keys.Add(key);
 
@@ -36,6 +39,7 @@ public static class InputInjection
     {
         Pending.CopyFrom(new InputFrame());
         Pending.MousePosition = new Vector2(-1, -1);
+        OverrideDevices = false;
     }
 
     private static void SetButton(int button, bool down)

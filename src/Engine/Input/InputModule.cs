@@ -23,7 +23,7 @@ internal sealed class InputModule : IEngineModule
 
     public void BeginFrame()
     {
-        if (_headless)
+        if (_headless || InputInjection.OverrideDevices)
         {
             _reading.CopyFrom(InputInjection.Pending);
             InputInjection.Pending.Typed = "";

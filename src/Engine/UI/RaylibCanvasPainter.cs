@@ -98,6 +98,8 @@ public sealed class RaylibCanvasPainter : ICanvasPainter, IDisposable
     {
         if (_clips.Count > 0) Raylib.EndScissorMode();
         _clips.Clear();
+        // Flush the batch so a screen capture at the end of the frame sees the canvas.
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Frees the loaded fonts.</summary>

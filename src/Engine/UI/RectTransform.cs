@@ -7,7 +7,8 @@ namespace RescueDrive.Engine;
 /// (fraction of itself), anchored position (pivot from the anchor point) and size delta (size beyond the anchors'
 /// span). It sits beside the object's <see cref="Transform"/> and keeps its local position in step:
 /// local xy = parent rect min + parent size × lerp(anchorMin, anchorMax, pivot) + anchored position.
-/// Moving the transform directly moves the anchored position with it.
+/// Moving the transform directly moves the anchored position with it; re-parenting that keeps local values keeps
+/// the anchored position; a new rect takes the local position it finds as its anchored position.
 /// </summary>
 [DisallowMultipleComponent]
 public sealed class RectTransform : Component
@@ -218,7 +219,7 @@ public sealed class RectTransform : Component
         if (_gameObject is null) return;
         var lp = Transform.LocalPosition;
         if (_hasWritten && lp == _written) return;
-        var r = AnchorReference();
+        var r = _hasWritten ? AnchorReference() : Vector2.Zero;
         _anchored = new Vector2(lp.X - r.X, lp.Y - r.Y);
         _written = lp;
         _hasWritten = true;
