@@ -25,20 +25,20 @@ public class VirtualAxisButton : MonoBehaviour, IPointerDownHandler, IPointerUpH
     public float AxisValue;
 
     /// <inheritdoc/>
-    protected override void OnEnable() => VirtualInput.RegisterVirtualAxis(_axis ??= new VirtualAxis(AxisName));
+    protected override void OnEnable() => VirtualInput.Own(ref _axis, AxisName, true);
 
     /// <inheritdoc/>
     protected override void OnDisable() => VirtualInput.UnregisterVirtualAxis(_axis);
 
     /// <inheritdoc/>
-    protected override void Update() => _axis?.Update(AxisValue);
+    protected override void Update() => VirtualInput.Own(ref _axis, AxisName, false).Update(AxisValue);
 
     /// <inheritdoc/>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         FingerId = eventData.PointerId;
         AxisValue = Direction * Multiplier;
-        _axis?.Update(AxisValue);
+        VirtualInput.Own(ref _axis, AxisName, false).Update(AxisValue);
     }
 
     /// <inheritdoc/>
@@ -46,6 +46,6 @@ public class VirtualAxisButton : MonoBehaviour, IPointerDownHandler, IPointerUpH
     {
         FingerId = -1;
         AxisValue = 0f;
-        _axis?.Update(0f);
+        VirtualInput.Own(ref _axis, AxisName, false).Update(0f);
     }
 }

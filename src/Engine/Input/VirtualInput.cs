@@ -63,6 +63,23 @@ public static class VirtualInput
         if (_axes.TryGetValue(name, out var list)) foreach (var a in list) a.Update(0f);
     }
 
+    /// <summary>
+    /// A component's own writer under a name: made once, made anew (and the old one removed) when the name changed;
+    /// registered when asked.
+    /// </summary>
+    internal static VirtualAxis Own(ref VirtualAxis? field, string name, bool register)
+    {
+        if (field is null || field.Name != name)
+        {
+            bool wasRegistered = field is not null && field.IsRegistered;
+            UnregisterVirtualAxis(field);
+            field = new VirtualAxis(name);
+            register |= wasRegistered;
+        }
+        if (register) RegisterVirtualAxis(field);
+        return field;
+    }
+
     internal static IEnumerable<string> RegisteredNames => _axes.Keys;
 
     internal static bool IsRegistered(VirtualAxis axis) => _axes.TryGetValue(axis.Name, out var l) && l.Contains(axis);

@@ -51,8 +51,8 @@ public class VirtualJoystick : MonoBehaviour, IPointerDownHandler, IDragHandler,
     /// <summary>Writes both axis values directly.</summary>
     public void SetAxisValues(float horizontal, float vertical)
     {
-        if (UseHorizontal) Axis(ref _h, HorizontalAxisName).Update(horizontal);
-        if (UseVertical) Axis(ref _v, VerticalAxisName).Update(vertical);
+        if (UseHorizontal) VirtualInput.Own(ref _h, HorizontalAxisName, false).Update(horizontal);
+        if (UseVertical) VirtualInput.Own(ref _v, VerticalAxisName, false).Update(vertical);
     }
 
     /// <summary>Lets go: stick and base back to their start, both axes 0, the knob hidden when asked.</summary>
@@ -73,8 +73,8 @@ public class VirtualJoystick : MonoBehaviour, IPointerDownHandler, IDragHandler,
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        if (UseHorizontal) VirtualInput.RegisterVirtualAxis(Axis(ref _h, HorizontalAxisName));
-        if (UseVertical) VirtualInput.RegisterVirtualAxis(Axis(ref _v, VerticalAxisName));
+        if (UseHorizontal) VirtualInput.Own(ref _h, HorizontalAxisName, true);
+        if (UseVertical) VirtualInput.Own(ref _v, VerticalAxisName, true);
     }
 
     /// <inheritdoc/>
@@ -125,6 +125,4 @@ public class VirtualJoystick : MonoBehaviour, IPointerDownHandler, IDragHandler,
         if (Stick is { IsDestroyed: false } s) _stickStart = s.AnchoredPosition;
         if (Base is { IsDestroyed: false } b) _baseStart = b.AnchoredPosition;
     }
-
-    private static VirtualAxis Axis(ref VirtualAxis? field, string name) => field ??= new VirtualAxis(name);
 }

@@ -4,9 +4,18 @@ namespace RescueDrive.Engine;
 public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
+    private Graphic? _graphic;
 
     /// <summary>The graphic shown while on.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic
+    {
+        get => _graphic;
+        set
+        {
+            _graphic = value;
+            ShowCheck();
+        }
+    }
 
     /// <summary>Raised with the new state whenever it changes.</summary>
     public GameEvent<bool> OnValueChanged { get; } = new();
@@ -45,6 +54,6 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private void ShowCheck()
     {
-        if (Graphic is { IsDestroyed: false } g) g.Enabled = _isOn;
+        if (_graphic is { IsDestroyed: false } g) g.Enabled = _isOn;
     }
 }
