@@ -16,6 +16,7 @@ internal sealed class InputModule : IEngineModule
         VirtualInput.Reset();
         EventSystem.Reset();
         InputInjection.Clear();
+        Screen.ResetOrientation();
         Font.RegisterLoader();
         Font.ResetDefault();
         CanvasDrawing.Painter = headless ? null : new RaylibCanvasPainter();

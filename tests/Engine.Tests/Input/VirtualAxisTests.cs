@@ -105,4 +105,17 @@ public class VirtualAxisTests
         host.Step();
         Assert.False(Input.BackKeyDown);
     }
+
+    [Theory]
+    [InlineData(1280, 720, ScreenOrientation.LandscapeLeft)]
+    [InlineData(720, 1280, ScreenOrientation.Portrait)]
+    [InlineData(800, 800, ScreenOrientation.Portrait)]
+    public void Orientation_follows_the_window_shape_and_a_set_is_only_recorded(int w, int h, ScreenOrientation expected)
+    {
+        using var host = HeadlessHost.Start(new EngineOptions { ScreenWidth = w, ScreenHeight = h });
+        Assert.Equal(expected, Screen.Orientation);
+        Screen.Orientation = ScreenOrientation.PortraitUpsideDown;
+        Assert.Equal(expected, Screen.Orientation);
+        Assert.Equal(ScreenOrientation.PortraitUpsideDown, Screen.RequestedOrientation);
+    }
 }
