@@ -36,6 +36,8 @@ internal static class CanvasWalker
         var items = new List<Item>();
         foreach (var canvas in RootCanvases())
         {
+            // World-space canvases need the camera; the renderer draws and hits those.
+            if (canvas.RenderMode == CanvasRenderMode.WorldSpace) continue;
             float alpha = 1f;
             bool blocks = true;
             Walk(canvas.GameObject, alpha, blocks, null, items);
