@@ -10,6 +10,7 @@ internal static class EngineModules
         if (_done) return;
         _done = true;
         // Each engine part adds its module maker here (input, physics, tweens, audio, drawing).
+        EngineRuntime.RegisterModuleFactory(headless => new InputModule(headless));
         EngineRuntime.RegisterModuleFactory(_ => new MainThreadModule());
         EngineRuntime.RegisterModuleFactory(_ => new TweenModule());
         EngineRuntime.RegisterModuleFactory(headless => new AudioModule(headless));

@@ -1,7 +1,7 @@
 namespace RescueDrive.Engine;
 
 /// <summary>The size of the window (or the headless host's fake screen) in pixels.</summary>
-public static class Screen
+public static partial class Screen
 {
     /// <summary>Width in pixels.</summary>
     public static int Width { get; internal set; } = 1280;

@@ -456,7 +456,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
             else
             {
                 if (g.Texture.Id != 0) Raylib.UnloadTexture(g.Texture);
-                var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 g.Texture = Raylib.LoadTextureFromImage(image);
                 Raylib.SetTextureFilter(g.Texture, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(g.Texture, TextureWrap.Repeat);

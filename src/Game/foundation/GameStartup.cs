@@ -11,6 +11,7 @@ public static class GameStartup
         AdOverlayScene.Register();
         DevRenderingScene.Register();
         RoadDemo.Register();
+        DevUiScene.Register();
     }
 
     /// <summary>Loads the first scene; an unknown one is logged and "Cover" opens instead.</summary>

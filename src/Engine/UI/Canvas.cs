@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace RescueDrive.Engine;
+
+/// <summary>
+/// The top of a tree of screen elements. A root overlay canvas covers the screen: its world coordinates are
+/// screen pixels with y up, its rectangle is the screen divided by the scaler's factor. Elements draw in
+/// hierarchy order, a later sibling on top; canvases draw by sorting order, then scene order.
+/// </summary>
+[RequireComponent(typeof(RectTransform))]
+[DisallowMultipleComponent]
+public sealed class Canvas : MonoBehaviour
+{
+    /// <summary>How the canvas is placed.</summary>
+    public CanvasRenderMode RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+
+    /// <summary>Higher draws later (on top) among root canvases.</summary>
+    public int SortingOrder;
+
+    /// <summary>The canvas's rect transform.</summary>
+    public RectTransform RectTransform => GameObject.GetOrAddComponent<RectTransform>();
+
+    /// <summary>True when no canvas sits above this one.</summary>
+    public bool IsRootCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+
+    /// <summary>The topmost canvas of this tree (itself when root).</summary>
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<Canvas>() is { } c && c.Enabled) root = c;
+            }
+            return root;
+        }
+    }
+
+    /// <summary>The scale the canvas applies (the root's scaler's factor).</summary>
+    public float ScaleFactor => RootCanvas.GetComponent<CanvasScaler>() is { Enabled: true } s ? s.FactorFor(Screen.Width, Screen.Height) : 1f;
+
+    /// <summary>Fits a root overlay canvas to the screen.</summary>
+    internal void FitToScreen()
+    {
+        if (!IsRootCanvas || RenderMode == CanvasRenderMode.WorldSpace) return;
+        float f = ScaleFactor;
+        var rt = RectTransform;
+        var scale = new Vector3(f, f, 1f);
+        if (Transform.LocalScale != scale) Transform.LocalScale = scale;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(Screen.Width / f, Screen.Height / f);
+        var centre = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
+        if (Transform.Position != centre) Transform.Position = centre;
+    }
+}

@@ -1,0 +1,14 @@
+namespace RescueDrive.Engine;
+
+/// <summary>How a grid picks its number of columns.</summary>
+public enum GridConstraint
+{
+    /// <summary>As many columns as fit the width.</summary>
+    Flexible,
+
+    /// <summary>A fixed number of columns.</summary>
+    FixedColumnCount,
+
+    /// <summary>A fixed number of rows.</summary>
+    FixedRowCount,
+}
