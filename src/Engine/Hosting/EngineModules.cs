@@ -11,5 +11,6 @@ internal static class EngineModules
         _done = true;
         // Each engine part adds its module maker here (input, physics, tweens, audio, drawing).
         EngineRuntime.RegisterModuleFactory(headless => headless ? null : new DebugOverlayModule());
+        EngineRuntime.RegisterModuleFactory(_ => new PhysicsModule());
     }
 }
