@@ -15,6 +15,7 @@ public sealed class MeshCollider : Collider
     internal int _builtVersion = -1;
 
     /// <summary>The triangle data; none makes no shape.</summary>
+    /// <remarks>Front faces wind clockwise seen from the front, as for drawing; rays hit only front faces.</remarks>
     public IColliderMesh? SharedMesh
     {
         get => _mesh;
