@@ -10,7 +10,7 @@ internal static class PhysicsFixture
     {
         var g = new GameObject(name);
         g.Transform.Position = new Vector3(0, y - 0.5f, 0);
-        g.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
+        g.AddComponent<BoxCollider>().Size = new Vector3(3000, 1, 3000);
         return g;
     }
 
