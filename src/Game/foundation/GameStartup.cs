@@ -8,6 +8,7 @@ public static class GameStartup
     /// <summary>Registers the game's developer scenes and other start-up hooks.</summary>
     public static void Register()
     {
+        DevPhysicsScene.Register();
     }
 
     /// <summary>Loads the first scene; an unknown one is logged and "Cover" opens instead.</summary>
