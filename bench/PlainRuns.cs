@@ -20,5 +20,6 @@ public static class PlainRuns
     private static void Register()
     {
         // Each plain run adds itself here.
+        PhysicsRuns.Register();
     }
 }

@@ -26,7 +26,8 @@ public sealed class BoxCollider : Collider
     internal override RigidBodyShape[] CreateShapes(Vector3 translation, Quaternion rotation, Vector3 scale, bool dynamic)
     {
         var s = Vector3.Max(Vector3.Abs(_size * scale), new Vector3(1e-3f));
-        var inner = new BoxShape(s.X, s.Y, s.Z);
-        return new RigidBodyShape[] { Wrap(this, inner, translation + Vector3.Transform(_center * scale, rotation), rotation) };
+        var at = translation + Vector3.Transform(_center * scale, rotation);
+        if (AtOrigin(at, rotation)) return new RigidBodyShape[] { new ColliderBoxShape(this, s) };
+        return new RigidBodyShape[] { Wrap(this, new BoxShape(s.X, s.Y, s.Z), at, rotation) };
     }
 }

@@ -61,7 +61,9 @@ public class CapsuleCollider : Collider
     internal override RigidBodyShape[] CreateShapes(Vector3 translation, Quaternion rotation, Vector3 scale, bool dynamic)
     {
         var (r, len) = ScaledSize(scale);
-        var inner = new CapsuleShape(r, MathF.Max(len, 1e-4f));
-        return new RigidBodyShape[] { Wrap(this, inner, translation + Vector3.Transform(_center * scale, rotation), rotation * AxisTurn) };
+        var at = translation + Vector3.Transform(_center * scale, rotation);
+        var turn = rotation * AxisTurn;
+        if (AtOrigin(at, turn)) return new RigidBodyShape[] { new ColliderCapsuleShape(this, r, MathF.Max(len, 1e-4f)) };
+        return new RigidBodyShape[] { Wrap(this, new CapsuleShape(r, MathF.Max(len, 1e-4f)), at, turn) };
     }
 }

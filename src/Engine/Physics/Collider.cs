@@ -25,6 +25,7 @@ public abstract class Collider : Component
     internal Vector3 _boundScale = Vector3.One;
     internal int _receiverCheckCount = -1;
     internal bool _wantsCollisionMessages;
+    internal bool _inTriggerList;
 
     /// <summary>True for a volume that only reports overlaps.</summary>
     public bool IsTrigger
@@ -93,6 +94,10 @@ public abstract class Collider : Component
     {
         if (_registered) PhysicsWorld.Current?.MarkDirty(this);
     }
+
+    /// <summary>True when a placement is the body's origin, unturned, so a shape needs no wrapper.</summary>
+    internal static bool AtOrigin(Vector3 translation, Quaternion rotation) =>
+        translation.LengthSquared() < 1e-10f && MathF.Abs(MathF.Abs(rotation.W) - 1f) < 1e-6f;
 
     internal static ColliderShape Wrap(Collider owner, RigidBodyShape inner, Vector3 translation, Quaternion rotation) =>
         new(owner, inner, translation, JMatrix.CreateFromQuaternion(rotation));

@@ -29,7 +29,9 @@ internal sealed class ContactEvents
     public void Step()
     {
         _found.Clear();
-        var contacts = _world.World.RawData.Contacts;
+        if (_current.Count == 0 && !AnyReceiver()) return;
+        // Sleeping contacts do not change: only awake ones are read, and pairs that went to sleep carry over.
+        var contacts = _world.World.RawData.ActiveContacts;
         for (int i = 0; i < contacts.Length; i++)
         {
             ref var cd = ref contacts[i];
@@ -55,6 +57,11 @@ internal sealed class ContactEvents
             AddPoint(pair, cd, ContactData.MaskContact3, cd.Contact3, origin, sign);
         }
 
+        foreach (var (k, p) in _current)
+        {
+            if (!_found.ContainsKey(k) && Asleep(p.A) && Asleep(p.B)) _found[k] = p;
+        }
+
         var old = _current;
         _current = _found;
         _found = old;
@@ -76,6 +83,8 @@ internal sealed class ContactEvents
         }
         old.Clear();
     }
+
+    private static bool Asleep(Collider c) => c._registered && c._host is { } h && (!h.IsActive || h.MotionType == MotionType.Static);
 
     private static void AddPoint(Pair pair, in ContactData cd, uint mask, in ContactData.Contact c, Vector3 origin, float sign)
     {
@@ -123,6 +132,28 @@ internal sealed class ContactEvents
 
     private static Vector3 Velocity(Collider c) =>
         c._attached is { } rb && !c._ownsHost ? rb._preVelocity : Vector3.Zero;
+
+    private int _receiverVersion = -1;
+    private int _receiverColliders = -1;
+    private bool _anyReceiver;
+
+    /// <summary>Whether any collider's object has a collision method; rechecked only when components or colliders change.</summary>
+    private bool AnyReceiver()
+    {
+        if (_receiverVersion == ComponentRegistry.Version && _receiverColliders == _world.ColliderChanges) return _anyReceiver;
+        _receiverVersion = ComponentRegistry.Version;
+        _receiverColliders = _world.ColliderChanges;
+        _anyReceiver = false;
+        foreach (var c in _world.Colliders)
+        {
+            if (WantsMessages(c))
+            {
+                _anyReceiver = true;
+                break;
+            }
+        }
+        return _anyReceiver;
+    }
 
     /// <summary>Whether the collider's object or its body's object has a collision message method.</summary>
     private static bool WantsMessages(Collider c)

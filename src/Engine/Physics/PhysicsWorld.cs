@@ -17,6 +17,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<WheelCollider> _wheels = new();
+    private readonly List<Collider> _proxies = new();
+    private readonly List<Collider> _triggerList = new();
+    private readonly List<MeshCollider> _meshes = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly uint[] _layerCollides = new uint[32];
     private readonly TriggerEvents _triggers;
@@ -54,9 +57,15 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
+    /// <summary>The registered triggers that have shapes, in binding order.</summary>
+    public IReadOnlyList<Collider> Triggers => _triggerList;
+
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
 
     public int StepCount { get; private set; }
+
+    /// <summary>Bumped whenever a collider is bound anew (its body may have changed).</summary>
+    public int ColliderChanges { get; private set; }
 
     public Collider? OwnerOf(ulong shapeId) => _shapeOwners.GetValueOrDefault(shapeId);
 
@@ -131,6 +140,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         c._registered = true;
         _colliders.Add(c);
         if (c is WheelCollider w) _wheels.Add(w);
+        if (c is MeshCollider m) _meshes.Add(m);
         MarkDirty(c);
     }
 
@@ -142,6 +152,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         c._bindingDirty = false;
         _colliders.Remove(c);
         if (c is WheelCollider w) _wheels.Remove(w);
+        if (c is MeshCollider m) _meshes.Remove(m);
         _triggers.Remove(c);
         _contacts.Remove(c);
     }
@@ -154,9 +165,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     private void Flush()
     {
-        foreach (var c in _colliders)
+        foreach (var m in _meshes)
         {
-            if (c is MeshCollider { MeshChanged: true }) MarkDirty(c);
+            if (m.MeshChanged) MarkDirty(m);
         }
         if (!_anyDirty) return;
         _anyDirty = false;
@@ -169,6 +180,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private void Bind(Collider c)
     {
         c._bindingDirty = false;
+        ColliderChanges++;
         Detach(c);
         var rb = c.FindBody();
         c._attached = rb;
@@ -201,9 +213,15 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             c._host = body;
             c._ownsHost = true;
             c._proxyVersion = t.Version;
+            _proxies.Add(c);
         }
         c._shapes = shapes;
         foreach (var s in shapes) _shapeOwners[s.ShapeId] = c;
+        if (c.IsTrigger && shapes.Length > 0)
+        {
+            _triggerList.Add(c);
+            c._inTriggerList = true;
+        }
     }
 
     private static RigidBodyShape[] SafeShapes(Collider c, Vector3 tr, Quaternion rot, Vector3 scale, bool dynamic)
@@ -224,7 +242,11 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         var host = c._host;
         if (host is not null)
         {
-            if (c._ownsHost) World.Remove(host);
+            if (c._ownsHost)
+            {
+                World.Remove(host);
+                _proxies.Remove(c);
+            }
             else if (c._attached is { } rb && rb._body == host)
             {
                 if (c._shapes.Length > 0) host.RemoveShapes(c._shapes, MassInertiaUpdateMode.Preserve);
@@ -239,15 +261,20 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     private void ForgetShapes(Collider c)
     {
+        if (c._inTriggerList)
+        {
+            _triggerList.Remove(c);
+            c._inTriggerList = false;
+        }
         foreach (var s in c._shapes) _shapeOwners.Remove(s.ShapeId);
         c._shapes = Array.Empty<RigidBodyShape>();
     }
 
     private void SyncProxies()
     {
-        foreach (var c in _colliders)
+        foreach (var c in _proxies)
         {
-            if (!c._ownsHost || c._host is null) continue;
+            if (c._host is null) continue;
             var t = c.Transform;
             if (t.Version == c._proxyVersion) continue;
             c._proxyVersion = t.Version;
@@ -289,7 +316,10 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         _stepping = true;
         try
         {
-            foreach (var rb in _bodies) rb._wheelCount = 0;
+            if (_wheels.Count > 0)
+            {
+                foreach (var rb in _bodies) rb._wheelCount = 0;
+            }
             foreach (var w in _wheels)
             {
                 if (w._attached is { } wrb) wrb._wheelCount++;

@@ -274,7 +274,7 @@ public sealed class Rigidbody : Component
         if (_constraints.HasFlag(RigidbodyConstraints.FreezeRotationX)) axes &= ~MotionAxes.AngularX;
         if (_constraints.HasFlag(RigidbodyConstraints.FreezeRotationY)) axes &= ~MotionAxes.AngularY;
         if (_constraints.HasFlag(RigidbodyConstraints.FreezeRotationZ)) axes &= ~MotionAxes.AngularZ;
-        _body.AllowedMotion = axes;
+        if (_body.AllowedMotion != axes) _body.AllowedMotion = axes;
     }
 
     /// <summary>Pushes the transform's pose into the solver body.</summary>
@@ -324,11 +324,10 @@ public sealed class Rigidbody : Component
         _dv = _dw = Vector3.Zero;
     }
 
-    /// <summary>Before a step: game moves, drag, queued forces, the spin cap.</summary>
+    /// <summary>Before a step (game moves already pushed): drag, queued forces, the spin cap.</summary>
     internal void BeforeStep(float dt)
     {
         var b = _body!;
-        if (Transform.Version != _version) PushPose();
         if (dt != _dampingDt || _drag != _dampingDrag || _angularDrag != _dampingAngular)
         {
             _dampingDt = dt;
@@ -349,6 +348,7 @@ public sealed class Rigidbody : Component
             if (!b.IsActive) b.SetActivationState(true);
             _dv = _dw = Vector3.Zero;
         }
+        if (!b.IsActive) return;
         CapSpin(b);
         _preVelocity = b.Velocity;
     }
@@ -365,8 +365,11 @@ public sealed class Rigidbody : Component
         CapSpin(b);
         Quaternion rot = b.Orientation;
         Vector3 pos = b.Position;
-        Transform.SetPositionAndRotation(pos - Vector3.Transform(_centerOfMass, rot), rot);
-        _version = Transform.Version;
+        var t = Transform;
+        var origin = pos - Vector3.Transform(_centerOfMass, rot);
+        if (t.Parent is null) t.SetLocalPose(origin, rot, t.LocalScale);
+        else t.SetPositionAndRotation(origin, rot);
+        _version = t.Version;
     }
 
     private void CapSpin(JBody b)

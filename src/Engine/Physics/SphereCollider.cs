@@ -27,6 +27,8 @@ public sealed class SphereCollider : Collider
     {
         var a = Vector3.Abs(scale);
         float r = MathF.Max(1e-3f, _radius * MathF.Max(a.X, MathF.Max(a.Y, a.Z)));
-        return new RigidBodyShape[] { Wrap(this, new SphereShape(r), translation + Vector3.Transform(_center * scale, rotation), rotation) };
+        var at = translation + Vector3.Transform(_center * scale, rotation);
+        if (at.LengthSquared() < 1e-10f) return new RigidBodyShape[] { new ColliderSphereShape(this, r) };
+        return new RigidBodyShape[] { Wrap(this, new SphereShape(r), at, rotation) };
     }
 }

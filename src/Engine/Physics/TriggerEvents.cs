@@ -25,7 +25,7 @@ internal sealed class TriggerEvents
     public void Step()
     {
         _found.Clear();
-        foreach (var t in _world.Colliders)
+        foreach (var t in _world.Triggers)
         {
             if (!t.IsTrigger || t._shapes.Length == 0 || t._host is null) continue;
             foreach (var s in t._shapes) Gather(t, s);
