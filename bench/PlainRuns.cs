@@ -21,5 +21,6 @@ public static class PlainRuns
     {
         // Each plain run adds itself here.
         Add("render", RenderPlainRun.Run);
+        PhysicsRuns.Register();
     }
 }

@@ -25,9 +25,13 @@ internal static class ComponentRegistry
 
     public static int Count => _all.Count - _deadCount;
 
+    /// <summary>Bumped whenever a component comes alive; lets caches over components see new ones.</summary>
+    public static int Version { get; private set; }
+
     public static void Register(Component c)
     {
         _all.Add(c);
+        Version++;
         var info = c.Info;
         if (info.HasUpdate) _update.Add(c);
         if (info.HasLateUpdate) _late.Add(c);

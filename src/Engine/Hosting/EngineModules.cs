@@ -12,6 +12,7 @@ internal static class EngineModules
         // Each engine part adds its module maker here (input, physics, tweens, audio, drawing).
         EngineRuntime.RegisterModuleFactory(headless => new InputModule(headless));
         EngineRuntime.RegisterModuleFactory(_ => new MainThreadModule());
+        EngineRuntime.RegisterModuleFactory(_ => new PhysicsModule());
         EngineRuntime.RegisterModuleFactory(_ => new TweenModule());
         EngineRuntime.RegisterModuleFactory(headless => new AudioModule(headless));
         EngineRuntime.RegisterModuleFactory(_ => new AnimationModule());

@@ -12,6 +12,7 @@ public static class GameStartup
         DevRenderingScene.Register();
         RoadDemo.Register();
         DevUiScene.Register();
+        DevPhysicsScene.Register();
     }
 
     /// <summary>Loads the first scene; an unknown one is logged and "Cover" opens instead.</summary>

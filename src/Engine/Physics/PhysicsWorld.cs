@@ -1,0 +1,437 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace RescueDrive.Engine;
+
+/// <summary>
+/// The solver world and everything registered with it: bodies, colliders, wheels. One physics step pushes game
+/// moves into bodies, runs the wheels, steps the solver once, writes poses back, then reports triggers and contacts.
+/// </summary>
+internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
+{
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<WheelCollider> _wheels = new();
+    private readonly List<Collider> _proxies = new();
+    private readonly List<Collider> _triggerList = new();
+    private readonly List<MeshCollider> _meshes = new();
+    private readonly Dictionary<ulong, Collider> _shapeOwners = new();
+    private readonly uint[] _layerCollides = new uint[32];
+    private readonly TriggerEvents _triggers;
+    private readonly ContactEvents _contacts;
+    private int _nextId;
+    private bool _anyDirty;
+    private bool _stepping;
+
+    // Ray query state, kept in fields so the filters need no allocation per cast.
+    private int _rayMask;
+    private bool _rayTriggers;
+    private JBody? _rayIgnore;
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayCollect;
+    private readonly List<(Collider Collider, float Lambda, JVector Normal)> _rayHits = new();
+    private JVector _rayOrigin;
+    private JVector _rayDir;
+
+    public PhysicsWorld()
+    {
+        World = new World();
+        World.BroadPhaseFilter = this;
+        World.Gravity = new JVector(0, -9.81f, 0);
+        Array.Fill(_layerCollides, uint.MaxValue);
+        _triggers = new TriggerEvents(this);
+        _contacts = new ContactEvents(this);
+        _rayPre = RayPre;
+        _rayCollect = RayCollect;
+    }
+
+    /// <summary>The running world (none before the engine starts).</summary>
+    public static PhysicsWorld? Current { get; set; }
+
+    public World World { get; }
+
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>The registered triggers that have shapes, in binding order.</summary>
+    public IReadOnlyList<Collider> Triggers => _triggerList;
+
+    public IReadOnlyList<Rigidbody> Bodies => _bodies;
+
+    public int StepCount { get; private set; }
+
+    /// <summary>Bumped whenever a collider is bound anew (its body may have changed).</summary>
+    public int ColliderChanges { get; private set; }
+
+    public Collider? OwnerOf(ulong shapeId) => _shapeOwners.GetValueOrDefault(shapeId);
+
+    // ---- layers ----
+
+    public bool LayersCollide(int a, int b) => (uint)a < 32 && (uint)b < 32 && (_layerCollides[a] & (1u << b)) != 0;
+
+    public void SetLayersCollide(int a, int b, bool collide)
+    {
+        if ((uint)a >= 32 || (uint)b >= 32) return;
+        if (collide)
+        {
+            _layerCollides[a] |= 1u << b;
+            _layerCollides[b] |= 1u << a;
+        }
+        else
+        {
+            _layerCollides[a] &= ~(1u << b);
+            _layerCollides[b] &= ~(1u << a);
+        }
+    }
+
+    /// <summary>Solver pairs: never with a trigger, and only between layers that collide.</summary>
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
+        var ca = a.Owner;
+        var cb = b.Owner;
+        if (ca.IsTrigger || cb.IsTrigger) return false;
+        var ga = ca._gameObject;
+        var gb = cb._gameObject;
+        return ga is null || gb is null || LayersCollide(ga.Layer, gb.Layer);
+    }
+
+    // ---- registration ----
+
+    public void Register(Rigidbody rb)
+    {
+        if (rb._body is not null) return;
+        if (rb._id == 0) rb._id = ++_nextId;
+        rb.CreateBody(World);
+        _bodies.Add(rb);
+        foreach (var c in rb.GetComponentsInChildren<Collider>(true))
+        {
+            if (c._registered) MarkDirty(c);
+        }
+    }
+
+    public void Unregister(Rigidbody rb)
+    {
+        if (rb._body is null) return;
+        foreach (var c in rb._colliders.ToArray())
+        {
+            ForgetShapes(c);
+            c._host = null;
+            c._attached = null;
+            MarkDirty(c);
+        }
+        rb._colliders.Clear();
+        foreach (var c in _colliders)
+        {
+            if (c._attached == rb) MarkDirty(c);
+        }
+        rb.RemoveBody(World);
+        _bodies.Remove(rb);
+    }
+
+    public void Register(Collider c)
+    {
+        if (c._registered) return;
+        if (c._id == 0) c._id = ++_nextId;
+        c._registered = true;
+        _colliders.Add(c);
+        if (c is WheelCollider w) _wheels.Add(w);
+        if (c is MeshCollider m) _meshes.Add(m);
+        MarkDirty(c);
+    }
+
+    public void Unregister(Collider c)
+    {
+        if (!c._registered) return;
+        Detach(c);
+        c._registered = false;
+        c._bindingDirty = false;
+        _colliders.Remove(c);
+        if (c is WheelCollider w) _wheels.Remove(w);
+        if (c is MeshCollider m) _meshes.Remove(m);
+        _triggers.Remove(c);
+        _contacts.Remove(c);
+    }
+
+    public void MarkDirty(Collider c)
+    {
+        c._bindingDirty = true;
+        _anyDirty = true;
+    }
+
+    private void Flush()
+    {
+        foreach (var m in _meshes)
+        {
+            if (m.MeshChanged) MarkDirty(m);
+        }
+        if (!_anyDirty) return;
+        _anyDirty = false;
+        foreach (var c in _colliders.ToArray())
+        {
+            if (c._bindingDirty && c._registered) Bind(c);
+        }
+    }
+
+    private void Bind(Collider c)
+    {
+        c._bindingDirty = false;
+        ColliderChanges++;
+        Detach(c);
+        var rb = c.FindBody();
+        c._attached = rb;
+        if (!c.HasShapes) return;
+        var t = c.Transform;
+        c._boundScale = t.LossyScale;
+        RigidBodyShape[] shapes;
+        if (rb is not null && !c.IsTrigger && !c.AlwaysOwnBody)
+        {
+            var brot = rb.Transform.WorldRotation;
+            var inv = Quaternion.Inverse(brot);
+            var tr = Vector3.Transform(t.Position - rb.WorldCenterOfMass, inv);
+            var rot = Quaternion.Normalize(inv * t.WorldRotation);
+            shapes = SafeShapes(c, tr, rot, c._boundScale, !rb.IsKinematic);
+            if (shapes.Length > 0) rb._body!.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+            c._host = rb._body;
+            c._ownsHost = false;
+            rb._colliders.Add(c);
+            rb.RefreshMass();
+        }
+        else
+        {
+            shapes = SafeShapes(c, Vector3.Zero, Quaternion.Identity, c._boundScale, false);
+            var body = World.CreateRigidBody();
+            body.Tag = c;
+            body.MotionType = MotionType.Static;
+            body.Position = t.Position;
+            body.Orientation = t.WorldRotation;
+            if (shapes.Length > 0) body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+            c._host = body;
+            c._ownsHost = true;
+            c._proxyVersion = t.Version;
+            _proxies.Add(c);
+        }
+        c._shapes = shapes;
+        foreach (var s in shapes) _shapeOwners[s.ShapeId] = c;
+        if (c.IsTrigger && shapes.Length > 0)
+        {
+            _triggerList.Add(c);
+            c._inTriggerList = true;
+        }
+    }
+
+    private static RigidBodyShape[] SafeShapes(Collider c, Vector3 tr, Quaternion rot, Vector3 scale, bool dynamic)
+    {
+        try
+        {
+            return c.CreateShapes(tr, rot, scale, dynamic);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"{c.GetType().Name} shape on '{c.Name}'");
+            return Array.Empty<RigidBodyShape>();
+        }
+    }
+
+    private void Detach(Collider c)
+    {
+        var host = c._host;
+        if (host is not null)
+        {
+            if (c._ownsHost)
+            {
+                World.Remove(host);
+                _proxies.Remove(c);
+            }
+            else if (c._attached is { } rb && rb._body == host)
+            {
+                if (c._shapes.Length > 0) host.RemoveShapes(c._shapes, MassInertiaUpdateMode.Preserve);
+                rb._colliders.Remove(c);
+                rb.RefreshMass();
+            }
+        }
+        ForgetShapes(c);
+        c._host = null;
+        c._ownsHost = false;
+    }
+
+    private void ForgetShapes(Collider c)
+    {
+        if (c._inTriggerList)
+        {
+            _triggerList.Remove(c);
+            c._inTriggerList = false;
+        }
+        foreach (var s in c._shapes) _shapeOwners.Remove(s.ShapeId);
+        c._shapes = Array.Empty<RigidBodyShape>();
+    }
+
+    private void SyncProxies()
+    {
+        foreach (var c in _proxies)
+        {
+            if (c._host is null) continue;
+            var t = c.Transform;
+            if (t.Version == c._proxyVersion) continue;
+            c._proxyVersion = t.Version;
+            if (t.LossyScale != c._boundScale)
+            {
+                MarkDirty(c);
+                continue;
+            }
+            c._host.Position = t.Position;
+            c._host.Orientation = t.WorldRotation;
+        }
+    }
+
+    /// <summary>Brings the solver up to date with game moves before a query.</summary>
+    public void SyncForQuery()
+    {
+        if (_stepping) return;
+        Flush();
+        foreach (var rb in _bodies)
+        {
+            if (rb.Transform.Version != rb._version) rb.PushPose();
+        }
+        SyncProxies();
+        Flush();
+    }
+
+    // ---- the step ----
+
+    public void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        Flush();
+        foreach (var rb in _bodies)
+        {
+            if (rb.Transform.Version != rb._version) rb.PushPose();
+        }
+        SyncProxies();
+        Flush();
+        _stepping = true;
+        try
+        {
+            if (_wheels.Count > 0)
+            {
+                foreach (var rb in _bodies) rb._wheelCount = 0;
+            }
+            foreach (var w in _wheels)
+            {
+                if (w._attached is { } wrb) wrb._wheelCount++;
+            }
+            foreach (var w in _wheels.ToArray())
+            {
+                w._bodyWheelCount = w._attached?._wheelCount ?? 1;
+                w.Simulate(this, dt);
+            }
+            foreach (var rb in _bodies) rb.BeforeStep(dt);
+            World.Step(dt, false);
+            foreach (var rb in _bodies) rb.AfterStep();
+            SyncProxies();
+        }
+        finally
+        {
+            _stepping = false;
+        }
+        StepCount++;
+        _triggers.Step();
+        _contacts.Step();
+    }
+
+    // ---- ray casts ----
+
+    private bool RayPre(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not IColliderShape s) return false;
+        var c = s.Owner;
+        if (!c._registered || c._gameObject is null) return false;
+        if (!_rayTriggers && c.IsTrigger) return false;
+        if (_rayIgnore is not null && c._host == _rayIgnore) return false;
+        return Layers.InMask(c._gameObject.Layer, _rayMask);
+    }
+
+    private bool RayCollect(DynamicTree.RayCastResult r)
+    {
+        if (r.Entity is IColliderShape s) _rayHits.Add((s.Owner, r.Lambda, r.Normal));
+        return false;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, JBody? ignore, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Prepare(origin, direction, mask, triggers, ignore)) return false;
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        if (float.IsFinite(maxDistance))
+        {
+            if (maxDistance <= 0f) return false;
+            found = World.DynamicTree.RayCast(_rayOrigin, _rayDir, maxDistance, _rayPre, null, out proxy, out normal, out lambda);
+        }
+        else
+        {
+            found = World.DynamicTree.RayCast(_rayOrigin, _rayDir, _rayPre, null, out proxy, out normal, out lambda);
+        }
+        _rayIgnore = null;
+        if (!found || proxy is not IColliderShape s) return false;
+        hit = MakeHit(s.Owner, lambda, normal);
+        return true;
+    }
+
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers)
+    {
+        if (!Prepare(origin, direction, mask, triggers, null)) return Array.Empty<RaycastHit>();
+        _rayHits.Clear();
+        float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (max <= 0f) return Array.Empty<RaycastHit>();
+        World.DynamicTree.RayCast(_rayOrigin, _rayDir, max, _rayPre, _rayCollect, out _, out _, out _);
+        // One hit per collider (its nearest), nearest first; ties by registration order.
+        var best = new Dictionary<Collider, (float Lambda, JVector Normal)>();
+        foreach (var (c, l, n) in _rayHits)
+        {
+            if (l >= max) continue;
+            if (!best.TryGetValue(c, out var b) || l < b.Lambda) best[c] = (l, n);
+        }
+        _rayHits.Clear();
+        return best.OrderBy(kv => kv.Value.Lambda).ThenBy(kv => kv.Key._id)
+            .Select(kv => MakeHit(kv.Key, kv.Value.Lambda, kv.Value.Normal)).ToArray();
+    }
+
+    private bool Prepare(Vector3 origin, Vector3 direction, int mask, bool triggers, JBody? ignore)
+    {
+        if (!float.IsFinite(origin.X + origin.Y + origin.Z) || !float.IsFinite(direction.X + direction.Y + direction.Z)) return false;
+        float len = direction.Length();
+        if (len < 1e-9f) return false;
+        SyncForQuery();
+        _rayOrigin = origin;
+        _rayDir = direction / len;
+        _rayMask = mask;
+        _rayTriggers = triggers;
+        _rayIgnore = ignore;
+        return true;
+    }
+
+    private RaycastHit MakeHit(Collider c, float lambda, JVector normal)
+    {
+        Vector3 n = normal;
+        if (n.LengthSquared() > 0) n = Vector3.Normalize(n);
+        return new RaycastHit
+        {
+            Point = (Vector3)_rayOrigin + (Vector3)_rayDir * lambda,
+            Normal = n,
+            Distance = lambda,
+            Collider = c,
+        };
+    }
+
+    public void Dispose()
+    {
+        if (!World.IsDisposed) World.Dispose();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using RescueDrive.Engine;
+using P = RescueDrive.Engine.Physics;
+
+namespace RescueDrive.Engine.Tests.Simulation;
+
+public class RaycastTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    private void Scene()
+    {
+        var ground = PhysicsFixture.Ground();
+        ground.Layer = 8;
+        var water = PhysicsFixture.Box("Water", new Vector3(0, 2, 0), body: false, size: 2f, trigger: true);
+        water.Layer = 4;
+        water.Tag = "Water";
+        var wall = PhysicsFixture.Box("Wall", new Vector3(0, 5, 0), body: false, size: 1f);
+        wall.Layer = 10;
+    }
+
+    [Fact]
+    public void A_ray_sees_triggers_by_default_reports_the_flag_and_honours_the_mask()
+    {
+        Scene();
+        var from = new Vector3(0, 20, 0);
+        Assert.True(P.Raycast(from, -Vector3.UnitY, out var hit, 100f));
+        Assert.Equal("Wall", hit.Collider!.Name);
+        Assert.Equal(5.5f, hit.Point.Y, 3);
+        Assert.Equal(14.5f, hit.Distance, 3);
+        Assert.Equal(1f, hit.Normal.Y, 3);
+
+        Assert.True(P.Raycast(from, -Vector3.UnitY, out hit, 100f, Layers.GetMask("Ground", "Water")));
+        Assert.Equal("Water", hit.Collider!.Name);
+        Assert.True(hit.Collider.IsTrigger);
+
+        Assert.True(P.Raycast(from, -Vector3.UnitY, out hit, 100f, Layers.GetMask("Ground", "Water"), queryTriggers: false));
+        Assert.Equal("Ground", hit.Collider!.Name);
+
+        Assert.False(P.Raycast(from, -Vector3.UnitY, out _, 10f, Layers.GetMask("Ground")));
+        Assert.False(P.Raycast(from, Vector3.Zero, out _, 100f));
+    }
+
+    [Fact]
+    public void All_hits_come_nearest_first_with_names_tags_and_trigger_flags()
+    {
+        Scene();
+        var hits = P.RaycastAll(new Vector3(0, 20, 0), -Vector3.UnitY, 40f);
+        Assert.Equal(new[] { "Wall", "Water", "Ground" }, hits.Select(h => h.Collider!.Name));
+        Assert.Equal(new[] { false, true, false }, hits.Select(h => h.Collider!.IsTrigger));
+        Assert.Equal("Water", hits[1].Collider!.Tag);
+        Assert.Equal(new[] { 14.5f, 17f, 20f }, hits.Select(h => MathF.Round(h.Distance, 3)));
+        Assert.Empty(P.RaycastAll(new Vector3(0, 20, 0), -Vector3.UnitY, 10f));
+    }
+
+    [Fact]
+    public void A_line_check_stops_at_its_end_and_sees_colliders_moved_by_game_code()
+    {
+        Scene();
+        Assert.False(P.Linecast(new Vector3(-5, 5, 0), new Vector3(-1, 5, 0), Layers.GetMask("Barrier")));
+        Assert.True(P.Linecast(new Vector3(-5, 5, 0), new Vector3(5, 5, 0), out var hit, Layers.GetMask("Barrier")));
+        Assert.Equal(-0.5f, hit.Point.X, 3);
+        GameObject.Find("Wall")!.Transform.Position = new Vector3(30, 5, 0);
+        Assert.False(P.Linecast(new Vector3(-5, 5, 0), new Vector3(5, 5, 0), Layers.GetMask("Barrier")));
+    }
+
+    [Fact]
+    public void A_static_triangle_mesh_is_hit_and_rebuilt_when_its_data_changes()
+    {
+        var go = new GameObject("road");
+        var mc = go.AddComponent<MeshCollider>();
+        var data = new ColliderMeshData(
+            new[] { new Vector3(-5, 0, -5), new Vector3(5, 0, -5), new Vector3(5, 0, 5), new Vector3(-5, 0, 5) },
+            new[] { 0, 2, 1, 0, 3, 2 });
+        mc.SharedMesh = data;
+        Assert.True(P.Raycast(new Vector3(1, 5, -2), -Vector3.UnitY, out var hit), string.Join("\n", _host.Logs.Entries.Select(e => e.Message)));
+        Assert.Equal(0f, hit.Point.Y, 3);
+        data.Set(new[] { new Vector3(-5, 2, -5), new Vector3(5, 2, -5), new Vector3(5, 2, 5), new Vector3(-5, 2, 5) }, new[] { 0, 2, 1, 0, 3, 2 });
+        Assert.True(P.Raycast(new Vector3(1, 5, -2), -Vector3.UnitY, out hit));
+        Assert.Equal(2f, hit.Point.Y, 3);
+    }
+}

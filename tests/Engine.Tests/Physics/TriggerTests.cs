@@ -1,0 +1,133 @@
+using System.Numerics;
+using RescueDrive.Engine;
+
+namespace RescueDrive.Engine.Tests.Simulation;
+
+public class TriggerTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Start();
+    private readonly Journal _j = new();
+
+    public TriggerTests()
+    {
+        _host.FrameSeconds = 0.02f;
+        PhysicsProbe.J = _j;
+    }
+
+    public void Dispose()
+    {
+        PhysicsProbe.J = null;
+        _host.Dispose();
+    }
+
+    private GameObject Zone(Vector3 at)
+    {
+        var z = PhysicsFixture.Box("zone", at, body: false, size: 2f, trigger: true);
+        z.AddComponent<PhysicsProbe>();
+        return z;
+    }
+
+    private GameObject Car(Vector3 at)
+    {
+        var car = PhysicsFixture.Box("car", at);
+        car.GetComponent<Rigidbody>()!.UseGravity = false;
+        car.AddComponent<PhysicsProbe>();
+        return car;
+    }
+
+    [Fact]
+    public void A_body_passing_a_volume_gets_enter_stay_exit_on_both_sides_in_pair_order()
+    {
+        Zone(Vector3.Zero);
+        var car = Car(new Vector3(-3, 0, 0));
+        car.GetComponent<Rigidbody>()!.Velocity = new Vector3(5, 0, 0);
+        _host.RunSeconds(2f);
+        var lines = _j.Lines;
+        int enter = lines.IndexOf("zone.Enter(car)");
+        Assert.True(enter >= 0, _j.ToString());
+        Assert.Equal("car.Enter(zone)", lines[enter + 1]);
+        Assert.Equal("zone.Stay(car)", lines[enter + 2]);
+        Assert.Equal("car.Stay(zone)", lines[enter + 3]);
+        int exit = lines.IndexOf("zone.Exit(car)");
+        Assert.True(exit > enter);
+        Assert.Equal("car.Exit(zone)", lines[exit + 1]);
+        Assert.Equal(lines.Count, exit + 2);
+        Assert.Single(lines, l => l == "zone.Enter(car)");
+    }
+
+    public static TheoryData<string> Leavings => new() { "disable", "deactivate", "destroy", "disable zone" };
+
+    [Theory]
+    [MemberData(nameof(Leavings))]
+    public void Leaving_by_disable_deactivate_or_destroy_sends_exit_and_enabling_inside_sends_enter(string how)
+    {
+        var zone = Zone(Vector3.Zero);
+        var car = Car(Vector3.Zero);
+        _host.Step(2);
+        Assert.Contains("zone.Enter(car)", _j.Lines);
+        _j.Lines.Clear();
+        switch (how)
+        {
+            case "disable": car.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case "deactivate": car.SetActive(false); break;
+            case "destroy": EngineObject.Destroy(car); break;
+            case "disable zone": zone.GetComponent<BoxCollider>()!.Enabled = false; break;
+        }
+        _host.Step(1);
+        Assert.Contains("zone.Exit(car)", _j.Lines);
+        if (how != "destroy") Assert.Contains("car.Exit(zone)", _j.Lines);
+        Assert.DoesNotContain(_j.Lines, l => l.Contains("Stay"));
+        if (how == "destroy") return;
+        _j.Lines.Clear();
+        switch (how)
+        {
+            case "disable": car.GetComponent<BoxCollider>()!.Enabled = true; break;
+            case "deactivate": car.SetActive(true); break;
+            case "disable zone": zone.GetComponent<BoxCollider>()!.Enabled = true; break;
+        }
+        _host.Step(1);
+        Assert.Equal(new[] { "zone.Enter(car)", "car.Enter(zone)" }, _j.Lines);
+    }
+
+    [Fact]
+    public void Trigger_against_trigger_reports_and_a_child_volume_reaches_its_body_object()
+    {
+        var park = PhysicsFixture.Sphere("ParkCube", Vector3.Zero, 1f, trigger: true);
+        park.AddComponent<PhysicsProbe>();
+        var car = new GameObject("car");
+        var rb = car.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        car.AddComponent<PhysicsProbe>();
+        car.Transform.Position = new Vector3(5, 0, 0);
+        var main = PhysicsFixture.Sphere("CarMainTrigger", Vector3.Zero, 0.5f, trigger: true);
+        main.Transform.SetParent(car.Transform, false);
+        _host.Step(1);
+        Assert.Empty(_j.Lines);
+        car.Transform.Position = new Vector3(1.2f, 0, 0);
+        _host.Step(1);
+        Assert.Equal(new[] { "ParkCube.Enter(CarMainTrigger)", "car.Enter(ParkCube)" }, _j.Lines);
+        Assert.Same(rb, main.GetComponent<SphereCollider>()!.AttachedRigidbody);
+        _j.Lines.Clear();
+        car.Transform.Position = new Vector3(1.6f, 0, 0);
+        _host.Step(1);
+        Assert.Equal(new[] { "ParkCube.Exit(CarMainTrigger)", "car.Exit(ParkCube)" }, _j.Lines);
+    }
+
+    [Fact]
+    public void Oriented_boxes_overlap_only_where_they_really_touch_and_ignored_layers_never_do()
+    {
+        var zone = Zone(Vector3.Zero);
+        zone.Transform.EulerAngles = new Vector3(0, 45, 0);
+        var car = Car(new Vector3(1.9f, 0, 1.9f));
+        _host.Step(1);
+        Assert.Empty(_j.Lines);
+        car.Transform.Position = new Vector3(1.6f, 0, 0);
+        _host.Step(1);
+        Assert.Contains("zone.Enter(car)", _j.Lines);
+        _j.Lines.Clear();
+        car.Layer = 9;
+        Engine.Physics.IgnoreLayerCollision(0, 9);
+        _host.Step(1);
+        Assert.Contains("zone.Exit(car)", _j.Lines);
+    }
+}
