@@ -5,9 +5,16 @@ namespace RescueDrive.Game.Tests;
 /// <summary>Starts the headless engine over the repository's content (or a given folder) with a fresh data store.</summary>
 internal static class GameTestHost
 {
+    /// <summary>What the analytics stand-in received in the current test.</summary>
+    public static MemoryAnalyticsSink Analytics { get; private set; } = new();
+
     public static HeadlessHost Start(string? contentRoot = null, string? settingsFile = null)
     {
         GameDataExtensions.ResetStore();
+        // Fresh service stand-ins per test: nothing reaches the user's files.
+        Analytics = new MemoryAnalyticsSink();
+        LocalAnalytics.Current = new LocalAnalytics(Analytics);
+        AdNetworkSdk.Current = new FakeAdNetwork();
         var host = HeadlessHost.Start(new EngineOptions
         {
             ContentRoot = contentRoot ?? Resources.FindDefaultRoot(),

@@ -10,9 +10,11 @@ namespace RescueDrive.Engine;
 public abstract class Graphic : MonoBehaviour
 {
     /// <summary>The base colour.</summary>
+    [SerializeField]
     public Color Color { get; set; } = Color.White;
 
     /// <summary>True when the pointer can hit this graphic.</summary>
+    [SerializeField]
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The state tint a control gives it.</summary>

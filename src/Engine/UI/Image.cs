@@ -8,6 +8,7 @@ public class Image : Graphic
     private float _fillAmount = 1f;
 
     /// <summary>The sprite; none draws plain colour.</summary>
+    [SerializeField]
     public Sprite? Sprite { get; set; }
 
     /// <summary>Simple or filled.</summary>

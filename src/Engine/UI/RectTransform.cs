@@ -22,6 +22,7 @@ public sealed class RectTransform : Component
     private bool _hasWritten;
 
     /// <summary>Lower-left anchor, fractions of the parent.</summary>
+    [SerializeField]
     public Vector2 AnchorMin
     {
         get => _anchorMin;
@@ -32,6 +33,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Upper-right anchor, fractions of the parent.</summary>
+    [SerializeField]
     public Vector2 AnchorMax
     {
         get => _anchorMax;
@@ -42,6 +44,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The pivot, fractions of the element's own size.</summary>
+    [SerializeField]
     public Vector2 Pivot
     {
         get => _pivot;
@@ -52,6 +55,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Size beyond the span of the anchors.</summary>
+    [SerializeField]
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
@@ -62,6 +66,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The pivot's place relative to the anchor point.</summary>
+    [SerializeField]
     public Vector2 AnchoredPosition
     {
         get

@@ -7,9 +7,11 @@ namespace RescueDrive.Engine;
 public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
     /// <summary>False ignores the pointer and shows the disabled tint.</summary>
+    [SerializeField]
     public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic tinted by state.</summary>
+    [SerializeField]
     public Graphic? TargetGraphic { get; set; }
 
     /// <summary>The state tints.</summary>

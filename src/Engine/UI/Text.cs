@@ -12,6 +12,7 @@ public sealed class Text : Graphic
     private string _content = "";
 
     /// <summary>The string shown.</summary>
+    [SerializeField]
     public string Content
     {
         get => _content;
@@ -22,12 +23,14 @@ public sealed class Text : Graphic
     public Font? Font { get; set; }
 
     /// <summary>Size in canvas units.</summary>
+    [SerializeField]
     public int FontSize { get; set; } = 14;
 
     /// <summary>The style asked for (drawn with the one face the font has).</summary>
     public FontStyle FontStyle { get; set; } = FontStyle.Normal;
 
     /// <summary>Where the text block sits in the rectangle.</summary>
+    [SerializeField]
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>True to read colour tags in the string.</summary>

@@ -8,7 +8,9 @@ public static class GameStartup
     /// <summary>Registers the game's developer scenes and other start-up hooks.</summary>
     public static void Register()
     {
+        AdNetworkSdk.Current = AdNetworkConfig.Load().CreateFake();
         AdOverlayScene.Register();
+        DevAdsScene.Register();
         DevRenderingScene.Register();
         RoadDemo.Register();
         DevUiScene.Register();

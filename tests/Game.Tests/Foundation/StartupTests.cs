@@ -31,13 +31,13 @@ public class StartupTests
         PressBack(host);
         Assert.Equal(1, Dialogs());
         Assert.NotNull(GameObject.Find("ExitGame"));
-        Assert.Single(host.Logs.Entries, e => e.Message.StartsWith("ShowInterstitialAds : InterstitialAd", StringComparison.Ordinal));
+        Assert.Single(host.Logs.Entries, e => e.Message.StartsWith("ShowInterstitialAds : ", StringComparison.Ordinal) && e.Message.Contains("--> ad type :InterstitialAd,", StringComparison.Ordinal));
         EngineObject.FindObjectOfType<ExitGame>()!.No();
         host.Step();
         Assert.Equal(0, Dialogs());
         PressBack(host);
         Assert.Equal(1, Dialogs());
-        Assert.Equal(2, host.Logs.Entries.Count(e => e.Message.StartsWith("ShowInterstitialAds : InterstitialAd", StringComparison.Ordinal)));
+        Assert.Equal(2, host.Logs.Entries.Count(e => e.Message.StartsWith("ShowInterstitialAds : ", StringComparison.Ordinal) && e.Message.Contains("--> ad type :InterstitialAd,", StringComparison.Ordinal)));
         BackKey.Source = null;
     }
 
@@ -98,14 +98,17 @@ public class StartupTests
     }
 
     [Fact]
-    public void The_ads_facade_is_made_once_per_run_and_a_later_miss_gives_none()
+    public void The_ads_facade_is_made_once_and_a_lost_one_is_made_again_with_an_error()
     {
         using var host = GameTestHost.Start();
         var ads = SDKManager.Instance();
         Assert.NotNull(ads);
         Assert.Same(ads, SDKManager.Instance());
-        EngineObject.DestroyImmediate(ads!.GameObject);
-        Assert.Null(SDKManager.Instance());
+        EngineObject.DestroyImmediate(ads.GameObject);
+        var again = SDKManager.Instance();
+        Assert.True(again);
+        Assert.NotSame(ads, again);
+        Assert.True(host.Logs.Has(LogLevel.Error, "the ads facade was lost"));
     }
 
     [Fact]
@@ -141,6 +144,6 @@ public class StartupTests
         Assert.Equal(1, Settings.GetInt("hasStartUpBefore"));
         Assert.True(host.Logs.Has(LogLevel.Error, "Before ShowCheck, showPromotMoreGameList " + (startedBefore ? "True" : "False")));
         Assert.True(host.Logs.Has(LogLevel.Error, "End ShowCheck, showPromotMoreGameList"));
-        Assert.True(host.Logs.Has("ShowInterstitialAds : InterstitialAd"));
+        Assert.True(host.Logs.Has("--> ad type :InterstitialAd,"));
     }
 }

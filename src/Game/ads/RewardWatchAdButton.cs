@@ -1,0 +1,4 @@
+/// <summary>The rewarded-ad button.</summary>
+public class RewardWatchAdButton : RewardWatchAdButtonBase<RewardWatchAdButton>
+{
+}
