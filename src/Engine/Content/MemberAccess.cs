@@ -4,13 +4,13 @@ using System.Reflection;
 namespace RescueDrive.Engine;
 
 /// <summary>
-/// The content members of a type: public instance fields, fields and properties marked
-/// <see cref="SerializeFieldAttribute"/>, and (for writing from files only) public settable properties.
+/// The content members of a type: public instance fields, public read-write properties, and fields and
+/// properties marked <see cref="SerializeFieldAttribute"/>. Files write them; copies of objects copy them.
 /// </summary>
 public static class MemberAccess
 {
     /// <summary>One member that content can read and write.</summary>
-    public sealed record Member(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set, bool Copied);
+    public sealed record Member(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set);
 
     private static readonly ConcurrentDictionary<Type, Dictionary<string, Member>> _cache = new();
 
@@ -39,7 +39,7 @@ public static class MemberAccess
                 bool marked = f.IsDefined(typeof(SerializeFieldAttribute));
                 if (!f.IsPublic && !marked) continue;
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                map.TryAdd(f.Name, new Member(f.Name, f.FieldType, f.GetValue, f.SetValue, true));
+                map.TryAdd(f.Name, new Member(f.Name, f.FieldType, f.GetValue, f.SetValue));
             }
             foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -49,7 +49,7 @@ public static class MemberAccess
                 bool marked = p.IsDefined(typeof(SerializeFieldAttribute));
                 if (!marked && (!setter.IsPublic || p.GetGetMethod() is null)) continue;
                 if (typeof(Delegate).IsAssignableFrom(p.PropertyType)) continue;
-                map.TryAdd(p.Name, new Member(p.Name, p.PropertyType, p.GetValue, p.SetValue, marked));
+                map.TryAdd(p.Name, new Member(p.Name, p.PropertyType, p.GetValue, p.SetValue));
             }
         }
         map.Remove("Name");

@@ -130,7 +130,6 @@ internal static class ObjectCloner
     {
         foreach (var m in MemberAccess.Of(src.GetType()).Values)
         {
-            if (!m.Copied) continue;
             try
             {
                 m.Set(dst, CopyValue(m.Get(src), map, 0));
@@ -197,12 +196,12 @@ internal static class ObjectCloner
         {
             // Boxed copy of a struct: its reference members are copied in place.
             object boxed = v;
-            foreach (var m in MemberAccess.Of(type).Values.Where(m => m.Copied)) m.Set(boxed, CopyValue(m.Get(boxed), map, depth + 1));
+            foreach (var m in MemberAccess.Of(type).Values) m.Set(boxed, CopyValue(m.Get(boxed), map, depth + 1));
             return boxed;
         }
         foreach (var m in MemberAccess.Of(type).Values)
         {
-            if (m.Copied) m.Set(rec, CopyValue(m.Get(v), map, depth + 1));
+            m.Set(rec, CopyValue(m.Get(v), map, depth + 1));
         }
         return rec;
     }

@@ -20,6 +20,17 @@ public sealed class Seat : MonoBehaviour
     protected override void Awake() => awokeWithAnchor = anchor is not null;
 }
 
+public sealed class Dial : MonoBehaviour
+{
+    private float _reading;
+
+    public float Reading
+    {
+        get => _reading;
+        set => _reading = value;
+    }
+}
+
 public enum SeatKind
 {
     Front,
@@ -74,6 +85,14 @@ public class TemplateTests : IDisposable
         Assert.Equal(Layers.NameToLayer("Ground"), a.Layer);
         Assert.True(seatA.awokeWithAnchor);
         Assert.False(a.Transform.Find("Body")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Public_properties_set_from_a_file_survive_a_copy()
+    {
+        _content.Write("Gauge.json", """{ "name": "Gauge", "components": [ { "type": "Dial", "Reading": 7.5 } ] }""");
+        var copy = EngineObject.Instantiate(Resources.Load<GameObject>("Gauge")!);
+        Assert.Equal(7.5f, copy.GetComponent<Dial>()!.Reading);
     }
 
     [Fact]
