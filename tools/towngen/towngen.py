@@ -298,7 +298,7 @@ def views():
         d.update(extra)
         return d
     return [
-        v("Camera", 9.5, (0, 4.2, 0), (14, 0, 0)),
+        v("Camera", 11, (0, 5.2, 0), (16, 0, 0)),
         v("CameraCar3", 0.01, (0, 0, 0), (4, 0, 0), damp=(6, 8, 6)),
         v("FristView", 0.01, (0, 1.7, 1.5), (6, 0, 0), damp=(6, 8, 6)),
         v("Camera1", 14, (0, 7, 0), (22, 0, 0)),

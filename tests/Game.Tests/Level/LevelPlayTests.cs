@@ -48,4 +48,32 @@ public class LevelPlayTests
         Assert.True(user.money > money);
         Assert.True(Main.Sington().GetNowLevelData(2).isunlcok);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_level_template_hands_the_player_a_drivable_followed_vehicle(int level)
+    {
+        using var host = GameTestHost.Start();
+        Main.Sington().GetUserData().nowlevel = level;
+        host.LoadScene("ingame");
+        Assert.True(host.RunUntil(() => DriveCarChange.single.nowDrivetype == DriveType.car, 300));
+        var rule = CarParkGameRule.single!;
+        Assert.True(DriveCarChange.single.userCar!.CanControl);
+        Assert.Same(rule.userCar!.Transform, rule.followCamera!.target);
+        Assert.Equal(rule.cameraList[0], rule.followCamera.nowFollowData.name);
+        Assert.Equal(Main.Sington().GetNowLevelData(level).Time, rule.time, 0);
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void Play_on_the_cover_takes_the_road_to_level_one()
+    {
+        using var host = GameTestHost.Start();
+        host.LoadScene("Cover");
+        EngineObject.FindObjectOfType<CoverMenuGui>()!.Play();
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "ingame", 1200));
+        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
+    }
 }
