@@ -52,9 +52,13 @@ public static class MemberAccess
                 map.TryAdd(p.Name, new Member(p.Name, p.PropertyType, p.GetValue, p.SetValue));
             }
         }
-        map.Remove("Name");
-        map.Remove("Tag");
-        map.Remove("Enabled");
+        // Object names, tags and enabled flags are written by the object entry, not as members; plain records keep theirs.
+        if (typeof(EngineObject).IsAssignableFrom(type))
+        {
+            map.Remove("Name");
+            map.Remove("Tag");
+            map.Remove("Enabled");
+        }
         return map;
     }
 }

@@ -10,6 +10,7 @@ public sealed class BoxCollider : Collider
     private Vector3 _size = Vector3.One;
 
     /// <summary>The box centre in the object's own space.</summary>
+    [SerializeField]
     public Vector3 Center
     {
         get => _center;
@@ -17,6 +18,7 @@ public sealed class BoxCollider : Collider
     }
 
     /// <summary>The box size in the object's own space.</summary>
+    [SerializeField]
     public Vector3 Size
     {
         get => _size;

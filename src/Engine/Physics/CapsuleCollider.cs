@@ -12,6 +12,7 @@ public class CapsuleCollider : Collider
     private int _direction = 1;
 
     /// <summary>The centre in the object's own space.</summary>
+    [SerializeField]
     public Vector3 Center
     {
         get => _center;
@@ -19,6 +20,7 @@ public class CapsuleCollider : Collider
     }
 
     /// <summary>The radius before scaling.</summary>
+    [SerializeField]
     public float Radius
     {
         get => _radius;
@@ -26,6 +28,7 @@ public class CapsuleCollider : Collider
     }
 
     /// <summary>The total height, end caps included, before scaling.</summary>
+    [SerializeField]
     public float Height
     {
         get => _height;
@@ -33,6 +36,7 @@ public class CapsuleCollider : Collider
     }
 
     /// <summary>The axis the capsule lies along: 0 X, 1 Y, 2 Z.</summary>
+    [SerializeField]
     public int Direction
     {
         get => _direction;

@@ -28,6 +28,7 @@ public abstract class Collider : Component
     internal bool _inTriggerList;
 
     /// <summary>True for a volume that only reports overlaps.</summary>
+    [SerializeField]
     public bool IsTrigger
     {
         get => _isTrigger;

@@ -36,6 +36,7 @@ public sealed class Rigidbody : Component
     internal readonly List<Collider> _colliders = new();
 
     /// <summary>The mass in kilograms.</summary>
+    [SerializeField]
     public float Mass
     {
         get => _mass;
@@ -47,6 +48,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Linear drag: each step multiplies the velocity by 1 − min(1, drag·Δt).</summary>
+    [SerializeField]
     public float Drag
     {
         get => _drag;
@@ -54,6 +56,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Angular drag: each step multiplies the angular velocity by 1 − min(1, drag·Δt).</summary>
+    [SerializeField]
     public float AngularDrag
     {
         get => _angularDrag;
@@ -61,6 +64,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Whether gravity pulls the body.</summary>
+    [SerializeField]
     public bool UseGravity
     {
         get => _useGravity;
@@ -72,6 +76,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>A kinematic body is moved only by its transform and pushes others without being pushed.</summary>
+    [SerializeField]
     public bool IsKinematic
     {
         get => _isKinematic;
@@ -95,6 +100,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>World axes the body may not move along or turn about.</summary>
+    [SerializeField]
     public RigidbodyConstraints Constraints
     {
         get => _constraints;
@@ -109,6 +115,7 @@ public sealed class Rigidbody : Component
     public float MaxAngularVelocity { get; set; } = 7f;
 
     /// <summary>The centre of mass in the object's own axes (unscaled).</summary>
+    [SerializeField]
     public Vector3 CenterOfMass
     {
         get => _centerOfMass;

@@ -10,6 +10,7 @@ public sealed class SphereCollider : Collider
     private float _radius = 0.5f;
 
     /// <summary>The centre in the object's own space.</summary>
+    [SerializeField]
     public Vector3 Center
     {
         get => _center;
@@ -17,6 +18,7 @@ public sealed class SphereCollider : Collider
     }
 
     /// <summary>The radius before scaling.</summary>
+    [SerializeField]
     public float Radius
     {
         get => _radius;

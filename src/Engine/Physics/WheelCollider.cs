@@ -17,18 +17,23 @@ public sealed class WheelCollider : Collider
     private float _spin;
 
     /// <summary>The wheel's mount point in the object's own space.</summary>
+    [SerializeField]
     public Vector3 Center { get; set; }
 
     /// <summary>The wheel radius in metres.</summary>
+    [SerializeField]
     public float Radius { get; set; } = 0.35f;
 
     /// <summary>The suspension travel in metres.</summary>
+    [SerializeField]
     public float SuspensionDistance { get; set; } = 0.25f;
 
     /// <summary>The suspension spring rate, newtons per metre of compression.</summary>
+    [SerializeField]
     public float SuspensionSpring { get; set; } = 35000f;
 
     /// <summary>The suspension damping, newtons per metre per second.</summary>
+    [SerializeField]
     public float SuspensionDamper { get; set; } = 4500f;
 
     /// <summary>The drive torque in newton-metres (negative drives backwards).</summary>
@@ -41,9 +46,11 @@ public sealed class WheelCollider : Collider
     public float SteerAngle { get; set; }
 
     /// <summary>Grip along the rolling direction (a copied record; assign a changed copy back).</summary>
+    [SerializeField]
     public WheelFrictionCurve ForwardFriction { get; set; } = WheelFrictionCurve.DefaultForward;
 
     /// <summary>Grip across the rolling direction (a copied record; assign a changed copy back).</summary>
+    [SerializeField]
     public WheelFrictionCurve SidewaysFriction { get; set; } = WheelFrictionCurve.DefaultSideways;
 
     /// <summary>True while the wheel touches the ground.</summary>

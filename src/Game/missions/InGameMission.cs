@@ -1,0 +1,10 @@
+using RescueDrive.Engine;
+
+/// <summary>The level's target lists shown by the in-game panel.</summary>
+public class InGameMission : MonoBehaviour
+{
+    /// <summary>Takes the level record; nothing to show yet.</summary>
+    public void InitData(LevelData? data)
+    {
+    }
+}

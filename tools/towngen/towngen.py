@@ -1,0 +1,369 @@
+#!/usr/bin/env python3
+"""Writes the level scene "ingame", the vehicle templates, the node templates and the level templates.
+
+Run from the repository root: python3 tools/towngen/towngen.py
+"""
+import json, os, random
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+random.seed(7)
+
+def prim(name, typ, color, pos, scale=(1, 1, 1), rot=None, collider=False, shader=None, children=None, active=True, **extra):
+    comps = [dict(type="PrimitiveMesh", Type=typ, Color=color, **({"Shader": shader} if shader else {}))]
+    if collider:
+        comps.append({"type": "BoxCollider"})
+    o = {"name": name, "position": list(pos), "scale": list(scale), "components": comps}
+    if rot: o["rotation"] = list(rot)
+    if children: o["children"] = children
+    if not active: o["active"] = False
+    o.update(extra)
+    return o
+
+def group(name, children, pos=(0, 0, 0), **extra):
+    o = {"name": name, "position": list(pos), "children": children}
+    o.update(extra)
+    return o
+
+# ---------------------------------------------------------------- the town
+ROADS = [-104, -52, 0, 52, 104]      # road centre lines along x and z
+BLOCKS = [-78, -26, 26, 78]          # block centres (40 m blocks, 12 m roads)
+HOSPITAL = (78, 26)
+FIRE = (-78, -26)
+PARK = (-26, 26)
+
+ASPHALT = "#3A3D42FF"; LINE = "#F2F2E6FF"; PAVE = "#B9B6AEFF"; GRASS = "#5E9B4AFF"
+
+def roads():
+    out = []
+    for i, c in enumerate(ROADS):
+        out.append(prim(f"RoadNS{i}", "Cube", ASPHALT, (c, 0.01, 0), (12, 0.02, 220)))
+        out.append(prim(f"RoadEW{i}", "Cube", ASPHALT, (0, 0.012, c), (220, 0.02, 12)))
+        for k in range(-10, 11):
+            if any(abs(k * 10 - r) < 8 for r in ROADS):
+                continue
+            out.append(prim(f"LineNS{i}_{k}", "Cube", LINE, (c, 0.025, k * 10), (0.25, 0.01, 4)))
+            out.append(prim(f"LineEW{i}_{k}", "Cube", LINE, (k * 10, 0.027, c), (4, 0.01, 0.25)))
+    return out
+
+def building(name, x, z, w, d, h, color, roof="#6B6F75FF"):
+    kids = [prim("Walls", "Cube", color, (0, h / 2, 0), (w, h, d), collider=True),
+            prim("Roof", "Cube", roof, (0, h + 0.2, 0), (w + 0.6, 0.4, d + 0.6))]
+    # window rows
+    for f in range(1, int(h // 3.2) + 1):
+        y = f * 3.2 - 1.4
+        kids.append(prim(f"WindowsS{f}", "Cube", "#9CC4E4FF", (0, y, -d / 2 - 0.05), (w * 0.8, 1.2, 0.1)))
+        kids.append(prim(f"WindowsN{f}", "Cube", "#9CC4E4FF", (0, y, d / 2 + 0.05), (w * 0.8, 1.2, 0.1)))
+        kids.append(prim(f"WindowsE{f}", "Cube", "#9CC4E4FF", (w / 2 + 0.05, y, 0), (0.1, 1.2, d * 0.8)))
+        kids.append(prim(f"WindowsW{f}", "Cube", "#9CC4E4FF", (-w / 2 - 0.05, y, 0), (0.1, 1.2, d * 0.8)))
+    return group(name, kids, (x, 0, z))
+
+def tree(name, x, z, s=1.0):
+    return group(name, [
+        prim("Trunk", "Cylinder", "#6B4A2BFF", (0, 1.2 * s, 0), (0.5 * s, 1.2 * s, 0.5 * s), collider=True),
+        prim("Crown", "Sphere", "#2F7D32FF", (0, 3.4 * s, 0), (3.2 * s, 3.0 * s, 3.2 * s)),
+    ], (x, 0, z))
+
+PALETTE = ["#D9C8A9FF", "#C98E6BFF", "#A7B4C2FF", "#E3D9C6FF", "#B5A28CFF", "#8FA3A8FF", "#D6B78AFF"]
+
+def blocks():
+    out = []
+    for bx in BLOCKS:
+        for bz in BLOCKS:
+            name = f"Block_{bx}_{bz}"
+            kids = [prim("Pavement", "Cube", PAVE, (0, 0.06, 0), (40, 0.12, 40))]
+            if (bx, bz) == HOSPITAL:
+                kids += hospital()
+            elif (bx, bz) == FIRE:
+                kids += fire_station()
+            elif (bx, bz) == PARK:
+                kids.append(prim("Lawn", "Cube", GRASS, (0, 0.13, 0), (34, 0.04, 34)))
+                kids.append(prim("Fountain", "Cylinder", "#9FB7C9FF", (0, 0.4, 0), (6, 0.4, 6), collider=True))
+                kids.append(prim("FountainWater", "Cylinder", "#3C8DD0FF", (0, 0.82, 0), (5, 0.02, 5), shader="Water"))
+                for i in range(8):
+                    a = i * 45
+                    import math
+                    kids.append(tree(f"ParkTree{i}", 12 * math.cos(math.radians(a)), 12 * math.sin(math.radians(a)), 1.1))
+            else:
+                for qx in (-10, 10):
+                    for qz in (-10, 10):
+                        h = random.choice([6, 9, 12, 15, 18, 24])
+                        kids.append(building(f"House_{qx}_{qz}", qx, qz, 14, 14, h, random.choice(PALETTE)))
+                kids.append(tree("CornerTree", -18, -18, 0.8))
+            out.append(group(name, kids, (bx, 0, bz)))
+    return out
+
+def hospital():
+    # main building north, parking bay on the south side next to the road
+    k = [building("HospitalBuilding", 0, 8, 34, 18, 15, "#F4F4F2FF", roof="#D0D4D8FF")]
+    k.append(prim("CrossV", "Cube", "#D62828FF", (0, 12, -1.1), (1.4, 5, 0.2)))
+    k.append(prim("CrossH", "Cube", "#D62828FF", (0, 12, -1.12), (5, 1.4, 0.2)))
+    k.append(prim("Sign", "Cube", "#1F5FA8FF", (0, 3.5, -1.05), (12, 1.6, 0.2)))
+    # the parking bay: blue floor with white frame, at block-local (-8, -12)
+    bay = [prim("BayFloor", "Cube", "#2D6CC0FF", (0, 0.14, 0), (5, 0.02, 8)),
+           prim("BayLineL", "Cube", LINE, (-2.6, 0.16, 0), (0.25, 0.02, 8.2)),
+           prim("BayLineR", "Cube", LINE, (2.6, 0.16, 0), (0.25, 0.02, 8.2)),
+           prim("BayLineB", "Cube", LINE, (0, 0.16, 3.95), (5.4, 0.02, 0.25)),
+           prim("BayCrossV", "Cube", LINE, (0, 0.17, 0), (0.6, 0.02, 2.2)),
+           prim("BayCrossH", "Cube", LINE, (0, 0.17, 0), (2.2, 0.02, 0.6))]
+    k.append(group("ParkingBay", bay, (-8, 0, -12)))
+    k.append(prim("Ambulance sign post", "Cylinder", "#777777FF", (-12, 1.2, -15), (0.2, 1.2, 0.2)))
+    return k
+
+def fire_station():
+    k = [building("FireStation", 0, 6, 30, 20, 9, "#B22222FF", roof="#5A1A1AFF")]
+    for i in range(3):
+        k.append(prim(f"GarageDoor{i}", "Cube", "#EDEDEDFF", (-9 + i * 9, 2.5, -4.1), (7, 5, 0.2)))
+    k.append(prim("Tower", "Cube", "#8E1B1BFF", (12, 8, 12), (5, 16, 5), collider=True))
+    k.append(prim("Apron", "Cube", "#8A8A8AFF", (0, 0.14, -12), (30, 0.02, 14)))
+    return k
+
+def outskirts():
+    out = [prim("Ground", "Cube", GRASS, (0, -0.5, 0), (600, 1, 600), collider=True, layer="Ground")]
+    # helipad east of town on open ground
+    out.append(group("Helipad", [
+        prim("Pad", "Cylinder", "#6E6E6EFF", (0, 0.05, 0), (18, 0.05, 18), collider=True),
+        prim("Ring", "Cylinder", "#F2C230FF", (0, 0.11, 0), (15, 0.01, 15)),
+        prim("Inner", "Cylinder", "#6E6E6EFF", (0, 0.12, 0), (13, 0.01, 13)),
+        prim("HLeft", "Cube", LINE, (-2.5, 0.14, 0), (1, 0.02, 7)),
+        prim("HRight", "Cube", LINE, (2.5, 0.14, 0), (1, 0.02, 7)),
+        prim("HMid", "Cube", LINE, (0, 0.14, 0), (5, 0.02, 1)),
+    ], (150, 0, -20)))
+    # lake west of town
+    out.append(group("Lake", [
+        prim("Shore", "Cylinder", "#C8B88AFF", (0, 0.02, 0), (60, 0.02, 44)),
+        prim("Water", "Cylinder", "#2E7BC4FF", (0, 0.06, 0), (54, 0.02, 38), shader="Water"),
+    ], (-160, 0, 60)))
+    for i in range(46):
+        import math
+        a = random.uniform(0, 360)
+        r = random.uniform(128, 200)
+        x, z = r * math.cos(math.radians(a)), r * math.sin(math.radians(a))
+        if (x - 150) ** 2 + (z + 20) ** 2 < 30 ** 2 or (x + 160) ** 2 + (z - 60) ** 2 < 36 ** 2:
+            continue
+        out.append(tree(f"Tree{i}", round(x, 1), round(z, 1), random.uniform(0.9, 1.5)))
+    for i, c in enumerate(ROADS[1:-1]):
+        for s in (-1, 1):
+            out.append(tree(f"RoadTree{i}_{s}", c + 8.5 * s, -118, 0.9))
+    return out
+
+# ---------------------------------------------------------------- vehicles
+def wheel(idn, name, x, z):
+    return {"name": name, "id": idn, "position": [x, 0.35, z], "components": [
+        {"type": "WheelCollider", "Radius": 0.38, "SuspensionDistance": 0.25}]}
+
+def wheel_model(idn, name, x, z):
+    return {"name": name, "id": idn, "position": [x, 0.35, z], "children": [
+        prim("Tyre", "Cylinder", "#1C1C1CFF", (0, 0, 0), (0.76, 0.14, 0.76), rot=(0, 0, 90)),
+        prim("Rim", "Cylinder", "#C9CDD2FF", (0.12 if x > 0 else -0.12, 0, 0), (0.42, 0.03, 0.42), rot=(0, 0, 90)),
+    ]}
+
+def car1():
+    body = [
+        prim("Chassis", "Cube", "#F7F7F7FF", (0, 0.75, -0.35), (2.0, 1.0, 3.7)),
+        prim("Box", "Cube", "#F7F7F7FF", (0, 1.55, -0.75), (2.0, 1.5, 2.9)),
+        prim("Hood", "Cube", "#F7F7F7FF", (0, 0.85, 1.75), (1.9, 0.7, 1.0)),
+        prim("Cab", "Cube", "#F7F7F7FF", (0, 1.45, 1.05), (1.9, 0.9, 1.0)),
+        prim("Windscreen", "Cube", "#2B3A4AFF", (0, 1.5, 1.56), (1.7, 0.65, 0.05)),
+        prim("SideWindowL", "Cube", "#2B3A4AFF", (-1.0, 1.5, 1.05), (0.04, 0.5, 0.8)),
+        prim("SideWindowR", "Cube", "#2B3A4AFF", (1.0, 1.5, 1.05), (0.04, 0.5, 0.8)),
+        prim("StripeL", "Cube", "#D62828FF", (-1.01, 1.05, -0.3), (0.02, 0.3, 5.0)),
+        prim("StripeR", "Cube", "#D62828FF", (1.01, 1.05, -0.3), (0.02, 0.3, 5.0)),
+        prim("CrossL", "Cube", "#D62828FF", (-1.01, 1.7, -0.9), (0.02, 0.9, 0.3)),
+        prim("CrossL2", "Cube", "#D62828FF", (-1.01, 1.7, -0.9), (0.02, 0.3, 0.9)),
+        prim("CrossR", "Cube", "#D62828FF", (1.01, 1.7, -0.9), (0.02, 0.9, 0.3)),
+        prim("CrossR2", "Cube", "#D62828FF", (1.01, 1.7, -0.9), (0.02, 0.3, 0.9)),
+        prim("LightBarBase", "Cube", "#333333FF", (0, 1.95, 1.1), (1.5, 0.08, 0.35)),
+        prim("LightRed", "Cube", "#FF2A2AFF", (-0.45, 2.06, 1.1), (0.55, 0.16, 0.3), shader="Unlit"),
+        prim("LightBlue", "Cube", "#2A6BFFFF", (0.45, 2.06, 1.1), (0.55, 0.16, 0.3), shader="Unlit"),
+        prim("HeadlightL", "Cube", "#FFF6C8FF", (-0.7, 0.9, 2.26), (0.35, 0.2, 0.04), shader="Unlit"),
+        prim("HeadlightR", "Cube", "#FFF6C8FF", (0.7, 0.9, 2.26), (0.35, 0.2, 0.04), shader="Unlit"),
+        prim("RearDoors", "Cube", "#E6E6E6FF", (0, 1.4, -2.21), (1.8, 1.9, 0.04)),
+        prim("TailL", "Cube", "#C01010FF", (-0.85, 0.8, -2.22), (0.2, 0.3, 0.04), shader="Unlit"),
+        prim("TailR", "Cube", "#C01010FF", (0.85, 0.8, -2.22), (0.2, 0.3, 0.04), shader="Unlit"),
+        prim("Bumper", "Cube", "#555555FF", (0, 0.5, 2.3), (2.0, 0.25, 0.15)),
+    ]
+    return {
+        "name": "car1", "tag": "Player", "layer": "Player",
+        "components": [
+            {"type": "Rigidbody", "Mass": 1500, "Drag": 0.05, "AngularDrag": 0.5, "CenterOfMass": [0, 0.1, 0]},
+            {"type": "CarController", "FrontWheels": [{"ref": "wfl"}, {"ref": "wfr"}], "RearWheels": [{"ref": "wrl"}, {"ref": "wrr"}],
+             "FrontWheelModels": [{"ref": "mfl"}, {"ref": "mfr"}], "RearWheelModels": [{"ref": "mrl"}, {"ref": "mrr"}],
+             "TopSpeed": 95, "MaxEngineTorque": 520, "SteerAngle": 34},
+            {"type": "CarComponent", "ambulanceAudio": "Sounds/siren", "CarBody": {"ref": "body"}, "fristBody": {"ref": "inside"},
+             "fristTarget": {"ref": "fristTarget"}, "DoctorAndDanjia": {"ref": "doctor"}, "patientpos": {"ref": "patientpos"}},
+            {"type": "FirstViewObj", "insideObj": {"ref": "inside"}, "outSideObj": {"ref": "body"}},
+            {"type": "MiniMapPoint"},
+        ],
+        "children": [
+            {"name": "Collider", "position": [0, 1.05, -0.1], "components": [{"type": "BoxCollider", "Size": [2.0, 1.3, 4.4]}]},
+            {"name": "ParkCube", "position": [0, 1.0, 0], "components": [{"type": "BoxCollider", "Size": [1.8, 1.2, 4.2], "IsTrigger": True}]},
+            {"name": "CarMainTrigger", "position": [0, 1.0, 0], "components": [{"type": "BoxCollider", "Size": [2.1, 1.6, 4.6], "IsTrigger": True}]},
+            group("CarBody", body, id="body"),
+            group("FristBody", [prim("Dashboard", "Cube", "#222222FF", (0, 1.2, 1.45), (1.8, 0.3, 0.3))], id="inside", active=False),
+            {"name": "FristTarget", "id": "fristTarget", "position": [-0.4, 1.75, 0.9]},
+            group("DoctorAndDanjia", [prim("Stretcher", "Cube", "#DDDDDDFF", (0, 0.9, -1.0), (0.7, 0.15, 2.0))], id="doctor", active=False),
+            {"name": "PatientPos", "id": "patientpos", "position": [0, 1.1, -1.0]},
+            wheel("wfl", "WheelFL", -0.85, 1.45), wheel("wfr", "WheelFR", 0.85, 1.45),
+            wheel("wrl", "WheelRL", -0.85, -1.5), wheel("wrr", "WheelRR", 0.85, -1.5),
+            wheel_model("mfl", "WheelModelFL", -0.85, 1.45), wheel_model("mfr", "WheelModelFR", 0.85, 1.45),
+            wheel_model("mrl", "WheelModelRL", -0.85, -1.5), wheel_model("mrr", "WheelModelRR", 0.85, -1.5),
+        ],
+    }
+
+def plane1():
+    body = [
+        prim("Cabin", "Sphere", "#E53935FF", (0, 1.6, 0.4), (2.2, 2.0, 3.4)),
+        prim("Glass", "Sphere", "#2B3A4AFF", (0, 1.85, 1.3), (1.7, 1.3, 1.7)),
+        prim("Tail", "Cube", "#E53935FF", (0, 1.8, -3.0), (0.35, 0.35, 4.0)),
+        prim("Fin", "Cube", "#FFFFFFFF", (0, 2.5, -4.8), (0.1, 1.2, 0.7)),
+        prim("SkidL", "Cube", "#333333FF", (-0.9, 0.1, 0.3), (0.12, 0.12, 3.2)),
+        prim("SkidR", "Cube", "#333333FF", (0.9, 0.1, 0.3), (0.12, 0.12, 3.2)),
+        prim("StrutLF", "Cube", "#333333FF", (-0.8, 0.4, 1.1), (0.08, 0.6, 0.08)),
+        prim("StrutRF", "Cube", "#333333FF", (0.8, 0.4, 1.1), (0.08, 0.6, 0.08)),
+        prim("StrutLB", "Cube", "#333333FF", (-0.8, 0.4, -0.5), (0.08, 0.6, 0.08)),
+        prim("StrutRB", "Cube", "#333333FF", (0.8, 0.4, -0.5), (0.08, 0.6, 0.08)),
+        prim("Mast", "Cylinder", "#444444FF", (0, 2.75, 0.2), (0.18, 0.25, 0.18)),
+        group("MainRotor", [prim("BladeA", "Cube", "#222222FF", (0, 0, 0), (9.0, 0.05, 0.3)),
+                            prim("BladeB", "Cube", "#222222FF", (0, 0, 0), (0.3, 0.05, 9.0))], (0, 3.0, 0.2), id="rotor"),
+        group("TailRotor", [prim("Blade", "Cube", "#222222FF", (0, 0, 0), (0.05, 1.4, 0.18))], (0.22, 2.0, -4.8), id="tailrotor"),
+        prim("BeaconRed", "Sphere", "#FF2A2AFF", (0, 2.65, -1.0), (0.2, 0.2, 0.2), shader="Unlit"),
+    ]
+    return {
+        "name": "plane1", "tag": "Player", "layer": "Player", "position": [150, 0.6, -20],
+        "components": [
+            {"type": "Rigidbody", "Mass": 900, "Drag": 0.2, "AngularDrag": 2},
+            {"type": "Helicopter", "body": {"ref": "hbody"}, "rotors": [{"ref": "rotor"}], "rigibody": {"ref": "self"}},
+            {"type": "FirstViewObj", "insideObj": {"ref": "hinside"}, "outSideObj": {"ref": "hbody"}},
+            {"type": "MiniMapPoint"},
+        ],
+        "id": "self",
+        "children": [
+            {"name": "Collider", "position": [0, 1.3, 0], "components": [{"type": "BoxCollider", "Size": [2.2, 2.4, 3.6]}]},
+            {"name": "ParkCube", "position": [0, 1.0, 0], "components": [{"type": "BoxCollider", "Size": [2.0, 2.0, 3.0], "IsTrigger": True}]},
+            group("Body", body, id="hbody"),
+            group("Inside", [prim("Panel", "Cube", "#222222FF", (0, 1.6, 1.6), (1.4, 0.3, 0.2))], id="hinside", active=False),
+        ],
+    }
+
+# ---------------------------------------------------------------- nodes and levels
+def node_template(name, comp, children=None):
+    o = {"name": name, "components": [{"type": "EasyPrefabNode", "assetName": name}, comp]}
+    if children: o["children"] = children
+    return o
+
+def checkpoint_template():
+    marker = group("Marker", [
+        prim("PostL", "Cylinder", "#FFD21FFF", (-6.5, 2, 0), (0.35, 2, 0.35), shader="Unlit"),
+        prim("PostR", "Cylinder", "#FFD21FFF", (6.5, 2, 0), (0.35, 2, 0.35), shader="Unlit"),
+        prim("Banner", "Cube", "#FFD21FFF", (0, 4.2, 0), (13.4, 0.5, 0.3), shader="Unlit"),
+        prim("Floor", "Cube", "#FFE36BFF", (0, 0.05, 0), (12, 0.02, 2), shader="Unlit"),
+    ], id="marker")
+    o = node_template("GuidePointNode", {"type": "GuidePointNode", "marker": {"ref": "marker"}}, [marker])
+    o["components"].append({"type": "BoxCollider", "Size": [12, 5, 4], "Center": [0, 2.5, 0], "IsTrigger": True})
+    return o
+
+def triple(n, t, v):
+    return {"Name": n, "type": t, "value": v}
+
+def entry(prefab, pos, yaw, ex):
+    return {"name": prefab.split("/")[-1], "position": list(pos), "angle": [0, yaw, 0], "scale": [1, 1, 1], "depth": 0,
+            "prefab": prefab, "exData": ex}
+
+def level(name, start, start_yaw, points):
+    nl = [entry("LevelNodes/SetCarPositionNode_Car", start, start_yaw, [triple("nodeName", "System.String", "Start")]),
+          entry("LevelNodes/ChangeDriveNode", (0, 0, 0), 0, [triple("nodeName", "System.String", "Drive"),
+               triple("changeDriveType", "DriveType", "car"), triple("isFirst", "System.Boolean", "False")])]
+    for i, (p, yaw) in enumerate(points):
+        nl.append(entry("LevelNodes/GuidePointNode", p, yaw, [triple("nodeName", "System.String", f"CheckPoint{i + 1}")]))
+    nl.append(entry("LevelNodes/SuccessNode", (0, 0, 0), 0, [triple("nodeName", "System.String", "Success")]))
+    nl[0]["isFirsrOfChild"] = True
+    return {"name": name, "components": [{"type": "EasyPrefabNode", "assetName": name, "AutoCreat": True, "nodeList": nl}]}
+
+# hospital bay in world coordinates (block centre + local offset)
+BAY = (HOSPITAL[0] - 8, 0, HOSPITAL[1] - 12)
+FIRE_APRON = (FIRE[0], 0, FIRE[1] - 12)
+
+LEVELS = {
+    "Level1": level("Level1", (0, 0.6, -95), 0, [((0, 0, -52), 0), ((0, 0, 0), 0), ((52, 0, 0), 90), (BAY, 0)]),
+    "Level2": level("Level2", (52, 0.6, -95), 0, [((52, 0, -52), 0), ((0, 0, -52), 270), ((-52, 0, -52), 270),
+                                                  ((-52, 0, -26), 0), (FIRE_APRON, 0)]),
+    "Level3": level("Level3", (-104, 0.6, 80), 180, [((-104, 0, 52), 180), ((-52, 0, 52), 90), ((0, 0, 52), 90),
+                                                     ((0, 0, 0), 180), ((52, 0, 0), 90), (BAY, 0)]),
+}
+
+def views():
+    def v(name, dist, off, ang, damp=(0, 2.5, 0), **extra):
+        d = {"name": name, "distance": dist, "distanceDamping": 4, "rotationVec3Damping": list(damp),
+             "angleOffset": list(ang), "positionOffset": list(off)}
+        d.update(extra)
+        return d
+    return [
+        v("Camera", 11, (0, 5.2, 0), (16, 0, 0)),
+        v("CameraCar3", 0.01, (0, 0, 0), (4, 0, 0), damp=(6, 8, 6)),
+        v("FristView", 0.01, (0, 1.7, 1.5), (6, 0, 0), damp=(6, 8, 6)),
+        v("Camera1", 14, (0, 7, 0), (22, 0, 0)),
+        v("GameOver2", 14, (0, 5, 0), (16, 150, 0), damp=(0, 0.6, 0)),
+        v("CameraDanjia", 6, (2, 2.5, 0), (12, 140, 0)),
+    ]
+
+def scene():
+    objs = []
+    objs.append({"name": "Sun", "rotation": [48, -30, 0], "components": [{"type": "Light", "Intensity": 1.1}]})
+    objs.append({"name": "WuroCamera", "id": "rig", "tag": "WuroCamera", "position": [0, 0, -110],
+                 "components": [{"type": "SmoothFollow", "cameraList": views(), "nowFollowData": views()[0]}],
+                 "children": [{"name": "AnchorPoint", "position": [0, 4.2, -9.5], "children": [
+                     {"name": "Main Camera", "id": "maincam", "tag": "MainCamera",
+                      "components": [{"type": "Camera", "FarClipPlane": 700, "FieldOfView": 60, "ClearFlags": "SolidColor",
+                                     "BackgroundColor": "#9CC9EEFF"}, {"type": "AudioListener"}]}]}]})
+    objs.append({"name": "OpCamera", "id": "opcam", "active": False, "components": [{"type": "Camera", "FarClipPlane": 700, "Depth": 1,
+                 "ClearFlags": "SolidColor", "BackgroundColor": "#9CC9EEFF"}]})
+    objs.append({"name": "OpBlack", "id": "opblack", "active": False})
+    objs.append({"name": "AudioManager", "components": [{"type": "AudioManager"}]})
+    objs.append({"name": "PlaylistController", "components": [{"type": "PlaylistController"}]})
+    objs.append({"name": "DriveCarChange", "components": [{"type": "DriveCarChange"}]})
+    objs.append({"name": "TrafficSystem", "id": "traffic", "components": [{"type": "EasyTrafficSystem"}]})
+    objs.append({"name": "MissionArrow", "id": "arrow", "components": [{"type": "MissionArrow"}]})
+    objs.append({"name": "InGameMission", "id": "mission", "components": [{"type": "InGameMission"}]})
+    objs.append({"name": "InGamePanel", "id": "panel", "components": [{"type": "CarParkUICtrl"}, {"type": "GetRewardAnim", "animTime": 1.2}]})
+    objs.append({"name": "CarPoint", "id": "carpoint", "active": False, "position": [0, 0.6, -95],
+                 "components": [{"type": "SetCarPositionNode", "isCar": True, "nodeName": "CarPoint"}]})
+    objs.append({"name": "PlanePoint", "id": "planepoint", "active": False, "position": [150, 0.6, -20],
+                 "components": [{"type": "SetCarPositionNode", "isCar": False, "isLand": True, "nodeName": "PlanePoint"}]})
+    objs.append({"name": "FreeHide1", "id": "hide1"})
+    objs.append({"name": "FreeHide2", "id": "hide2"})
+    objs.append({"name": "FlyReward", "id": "flyreward", "active": False})
+    objs.append({"name": "GameRule", "components": [{"type": "CarParkGameRule",
+        "followCamera": {"ref": "rig"}, "arrow": {"ref": "arrow"}, "uiCtrl": {"ref": "panel"}, "ingameMission": {"ref": "mission"},
+        "trafficSystem": {"ref": "traffic"}, "carPoint": {"ref": "carpoint"}, "planePoint": {"ref": "planepoint"},
+        "OpBlack": {"ref": "opblack"}, "OpCamera": {"ref": "opcam"}, "MainCamera": {"ref": "maincam"},
+        "cameraList": ["Camera", "CameraCar3"], "cameraListPlane": ["Camera", "FristView"],
+        "freeHide": [{"ref": "hide1"}, {"ref": "hide2"}], "Flyreward": {"ref": "flyreward"}, "gameState": "running"}]})
+    town = roads() + blocks() + outskirts()
+    objs.append(group("Town", town))
+    return objs
+
+def write(rel, data):
+    path = os.path.join(ROOT, rel)
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(data, f, ensure_ascii=False, indent=1)
+        f.write("\n")
+
+def main():
+    old = json.load(open(os.path.join(ROOT, "Scenes", "ingame.json"), encoding="utf-8"))
+    keep = [o for o in old["objects"] if o["name"] == "BlackScreen"]
+    write("Scenes/ingame.json", {"scene": "ingame", "objects": keep + scene()})
+    write("Car/car1.json", car1())
+    write("Plane/plane1.json", plane1())
+    write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},
+          [{"name": "View", "id": "view"}]))
+    write("LevelNodes/SetCarPositionNode_Plane.json", node_template("SetCarPositionNode_Plane", {"type": "SetCarPositionNode", "isCar": False, "isLand": True}))
+    write("LevelNodes/ChangeDriveNode.json", node_template("ChangeDriveNode", {"type": "ChangeDriveNode"}))
+    write("LevelNodes/NoUseNode.json", node_template("NoUseNode", {"type": "NoUseNode"}))
+    write("LevelNodes/SuccessNode.json", node_template("SuccessNode", {"type": "SuccessNode"}))
+    write("LevelNodes/GuidePointNode.json", checkpoint_template())
+    for name, data in LEVELS.items():
+        write("Level/" + name + ".json", data)
+
+if __name__ == "__main__":
+    main()
