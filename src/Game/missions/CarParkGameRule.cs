@@ -227,10 +227,9 @@ public class CarParkGameRule : MonoBehaviour
 
     private static void Interstitial() => SDKManager.Instance()?.ShowInterstitialAds(SDKManager.InterstitialAdsType.InterstitialAd);
 
-    // The banner calls go by name to whichever ads facade is in place.
-    private static void HideBanner() => SDKManager.Instance()?.GameObject.SendMessage("HideBannerAd");
+    private static void HideBanner() => SDKManager.Instance()?.HideBannerAd();
 
-    private static void ShowBanner() => SDKManager.Instance()?.GameObject.SendMessage("ShowBannerAd");
+    private static void ShowBanner() => SDKManager.Instance()?.ShowBannerAd(null);
 
     private void RealDelay(float seconds, Action call) => Tweens.DelayedCall(seconds, call, this, true);
 
