@@ -72,7 +72,7 @@ public class LevelPlayTests
     {
         using var host = GameTestHost.Start();
         host.LoadScene("Cover");
-        EngineObject.FindObjectOfType<CoverMenuGui>()!.Play();
+        EngineObject.FindObjectOfType<Cover>()!.OnPlayer();
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "ingame", 1200));
         Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
     }
