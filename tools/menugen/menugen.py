@@ -194,7 +194,7 @@ def plain_scene(name, canvas_obj, extra=()):
 HELP_TEXT = ("Drive to the yellow gates, one after the other.\n"
              "Park inside the blue bay and hold still to finish.\n"
              "The faster you are, the more stars and coins you win.\n\n"
-             "Arrows or W A S D: drive    Space: brake    Esc: pause")
+             "Arrow keys or W A S D drive the vehicle.")
 
 def help_scene():
     panel = box("Help", PANEL, rect((0.5, 0.5), (0, 0), (1000, 560)), [
@@ -204,10 +204,11 @@ def help_scene():
         button("Play", "PLAY", GREEN, rect((0.5, 0), (170, 40), (260, 80)), [click("help", "OnPlay")], size=36),
     ])
     panel["components"].append(tween("Help"))
-    c = canvas("HelpCanvas", [hidden(panel)])
-    c["id"] = "help"
-    c["components"].append({"type": "HelpCtrl"})
-    return plain_scene("Help", c)
+    c = canvas("HelpCanvas", [panel])
+    scene = plain_scene("Help", c)
+    # after the canvas, so that its panel is there when the help screen shows it
+    scene["objects"].append({"name": "HelpCtrl", "id": "help", "components": [{"type": "HelpCtrl"}]})
+    return scene
 
 def garage_scene():
     c = canvas("GarageCanvas", [

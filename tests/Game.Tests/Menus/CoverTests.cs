@@ -265,6 +265,32 @@ public class CoverTests
         cover.OnHelp();
         Assert.Equal("Help", GameObject.Find("changer")!.GetComponent<ChangeScene>()!.loadName);
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "Help", 600));
+        host.RunSeconds(0.5f);
+        Assert.Contains(EngineObject.FindObjectsOfType<UITween>(), t => t.tweenName == "Help" && t.isShow);
+        Assert.Equal(new[] { "Back", "Play" }, EngineObject.FindObjectsOfType<Button>().Select(b => b.Name).OrderBy(n => n));
+    }
+
+    [Fact]
+    public void The_win_panel_offers_the_free_mode_tip_once_free_driving_is_open()
+    {
+        using var host = GameTestHost.Start();
+        Loading.loadName = "";
+        host.LoadScene("ingame");
+        Assert.True(host.RunUntil(() => CarParkGameRule.single is not null, 300));
+        var rule = CarParkGameRule.single!;
+        rule.uiCtrl!.win!.SetActive(true);
+        UITween Tip() => EngineObject.FindObjectsOfType<UITween>().Single(t => t.tweenName == "freeModeTip");
+        rule.ShowFreeUnlockTips();
+        Assert.False(Tip().isShow);
+        Main.Sington().GetUserData().freemodeisunlock = true;
+        rule.ShowFreeUnlockTips();
+        Assert.True(Tip().isShow);
+        Assert.Equal(1, Settings.GetInt("hasshowfreetip", 0));
+        var tips = Tip().GetComponent<FreeModeTips>()!;
+        Click(tips.Transform.Find("NO"));
+        Assert.True(Tip().isHide);
+        Click(tips.Transform.Find("OK"));
+        Assert.Equal("Cover", Road());
     }
 
     [Theory]
