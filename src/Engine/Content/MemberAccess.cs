@@ -5,7 +5,8 @@ namespace RescueDrive.Engine;
 
 /// <summary>
 /// The content members of a type: public instance fields, public read-write properties, and fields and
-/// properties marked <see cref="SerializeFieldAttribute"/>. Files write them; copies of objects copy them.
+/// properties marked <see cref="SerializeFieldAttribute"/>, and get-only event lists (their bindings). Files write
+/// them; copies of objects copy them.
 /// </summary>
 public static class MemberAccess
 {
@@ -43,7 +44,17 @@ public static class MemberAccess
             }
             foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (p.GetIndexParameters().Length > 0 || !p.CanRead || !p.CanWrite) continue;
+                if (p.GetIndexParameters().Length > 0 || !p.CanRead) continue;
+                if (!p.CanWrite)
+                {
+                    // Event lists that a class owns (a button's OnClick) take their bindings from content.
+                    if (typeof(GameEventBase).IsAssignableFrom(p.PropertyType) && p.GetGetMethod() is not null)
+                    {
+                        var prop = p;
+                        map.TryAdd(p.Name, new Member(p.Name, p.PropertyType, prop.GetValue, (o, v) => ReplaceBindings(prop.GetValue(o), v)));
+                    }
+                    continue;
+                }
                 var setter = p.GetSetMethod(true);
                 if (setter is null) continue;
                 bool marked = p.IsDefined(typeof(SerializeFieldAttribute));
@@ -60,5 +71,12 @@ public static class MemberAccess
             map.Remove("Enabled");
         }
         return map;
+    }
+
+    private static void ReplaceBindings(object? owned, object? value)
+    {
+        if (owned is not GameEventBase ev || ReferenceEquals(owned, value)) return;
+        ev.Bindings.Clear();
+        if (value is GameEventBase from) ev.Bindings.AddRange(from.Bindings);
     }
 }

@@ -9,6 +9,7 @@ public static class GameStartup
     public static void Register()
     {
         AdNetworkSdk.Current = AdNetworkConfig.Load().CreateFake();
+        SceneManager.AddToBuildList("Help");
         AdOverlayScene.Register();
         DevAdsScene.Register();
         DevRenderingScene.Register();

@@ -748,7 +748,7 @@ public class CarParkGameRule : MonoBehaviour
     {
         bool plane = DriveCarChange.single.nowDrivetype == DriveType.plane;
         var list = plane ? cameraListPlane : cameraList;
-        if (!followCamera || list.Length == 0 || !list.Contains(followCamera!.nowFollowData.name)) return;
+        if (!followCamera || list.Length == 0 || !list.Contains(followCamera!.nowFollowData?.name ?? "")) return;
         nowCameraIndex = (nowCameraIndex + 1) % list.Length;
         Settings.SetInt("NowCamera", nowCameraIndex);
         if (plane) ChangeCamera();

@@ -77,6 +77,14 @@ internal static class InGamePanelLayout
         Button(buttons, "Retry", "Retry", new Vector2(0.5f, 0.5f), new Vector2(0, -190), new Vector2(200, 64), new Vector2(0.5f, 0.5f), ui.OnRetryButton);
         Button(buttons, "Menu", "Menu", new Vector2(0.5f, 0.5f), new Vector2(-220, -190), new Vector2(200, 64), new Vector2(0.5f, 0.5f), ui.OnMenuButton);
 
+        var tip = Box("FreeModeTip", winRt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 300), new Vector2(0.5f, 0.5f), PanelColor);
+        Tween(tip.GameObject, "freeModeTip", hidden: true);
+        var tips = tip.GameObject.AddComponent<FreeModeTips>();
+        var tipText = Label("Text", tip.RectTransform, "FREE DRIVE IS OPEN!\nDrive the town freely from the menu.", 34, TextAnchor.MiddleCenter);
+        Place(tipText.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(600, 140), new Vector2(0.5f, 0.5f));
+        Button(tip.RectTransform, "OK", "Menu", new Vector2(0.5f, 0.5f), new Vector2(-130, -90), new Vector2(220, 64), new Vector2(0.5f, 0.5f), tips.OnOKButton);
+        Button(tip.RectTransform, "NO", "Later", new Vector2(0.5f, 0.5f), new Vector2(130, -90), new Vector2(220, 64), new Vector2(0.5f, 0.5f), tips.OnNOButton);
+
         var popup = Label("CashAnim", root, "+0", 44, TextAnchor.MiddleCenter);
         popup.Color = StarColor;
         Place(popup.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(300, 60), new Vector2(0.5f, 0.5f));

@@ -3,7 +3,7 @@ using RescueDrive.Engine;
 
 /// <summary>
 /// The follow rig: its root sits on the target and turns with it, its child "AnchorPoint" holds the camera at
-/// the current view's distance and offset; views are switched by name, smoothly or at once.
+/// the current view's distance and offset; views are switched by name, smoothly, at once or behind a fade.
 /// </summary>
 public class SmoothFollow : MonoBehaviour
 {
@@ -13,8 +13,11 @@ public class SmoothFollow : MonoBehaviour
     /// <summary>What the rig follows; nothing moves while it is missing.</summary>
     public Transform? target;
 
-    /// <summary>The current view (a copy of a list entry).</summary>
-    public SmoothFollowData nowFollowData = new();
+    /// <summary>The current view (a private copy of a list entry).</summary>
+    public SmoothFollowData? nowFollowData = new();
+
+    /// <summary>The wall line-check's result.</summary>
+    public Vector3 crossWallOffset;
 
     /// <summary>The named views.</summary>
     public List<SmoothFollowData> cameraList = new();
@@ -31,11 +34,25 @@ public class SmoothFollow : MonoBehaviour
     /// <summary>The child "AnchorPoint", found on first use.</summary>
     public Transform? AnchorPoint;
 
+    /// <summary>The view waiting for the dark point of a fade.</summary>
+    public SmoothFollowData? sfdsave;
+
+    /// <summary>Kept with the rig; not read.</summary>
+    public bool fixPosition = true;
+
     /// <summary>The target's position at the previous frame.</summary>
     public Vector3 oldSpeed;
 
     /// <summary>The target's velocity estimated from frame to frame.</summary>
     public Vector3 targetSpeed;
+
+    /// <summary>A target for the next view change; nothing sets it.</summary>
+    public Transform? nextTarget;
+
+    /// <summary>A shake is running.</summary>
+    public bool isShaking;
+
+    private bool _reportedNoView;
 
     protected override void Awake() => SendMessage("CameraDataFreash");
 
@@ -43,16 +60,16 @@ public class SmoothFollow : MonoBehaviour
     public SmoothFollowData? ReturnCamera(string name) => cameraList.FirstOrDefault(c => c is not null && c.name == name);
 
     /// <summary>Applies the named view; smooth eases into it, otherwise it snaps at once.</summary>
-    public void ChangeCameraByName(string name, bool smooth)
+    public void ChangeCameraByName(string name, bool smooth) => Apply(ReturnCamera(name), smooth);
+
+    /// <summary>Fades to black, applies the named view at the dark point with a snap, holds and fades back.</summary>
+    public void ChangeCameraByNameWithFade(string name, float ftime, float keeptime)
     {
-        var entry = ReturnCamera(name);
-        if (entry is null)
-        {
-            Log.Info("没有这个名字的摄像头.");
-            return;
-        }
-        Apply(entry, smooth);
+        sfdsave = ReturnCamera(name);
+        FadeEffect.DoFade(ftime, GameObject, "FadeChange", keeptime);
     }
+
+    private void FadeChange() => Apply(sfdsave, false);
 
     /// <summary>Follows a new target.</summary>
     public void ChangeTarget(Transform? newTarget)
@@ -61,9 +78,50 @@ public class SmoothFollow : MonoBehaviour
         SendMessage("CameraDataFreash");
     }
 
-    private void Apply(SmoothFollowData entry, bool smooth)
+    /// <summary>Replaces every view of that name by a copy of the record; the current view is left alone.</summary>
+    public void FreashCameraData(string name, SmoothFollowData? data)
     {
+        if (data is null) return;
+        for (int i = 0; i < cameraList.Count; i++)
+        {
+            if (cameraList[i]?.name == name) cameraList[i] = data.Copy();
+        }
+    }
+
+    /// <summary>Replaces the first view of the record's name by a copy; a current view of that name takes another copy.</summary>
+    public void OverrideCamera(SmoothFollowData? data)
+    {
+        if (data is null) return;
+        int i = cameraList.FindIndex(c => c is not null && c.name == data.name);
+        if (i < 0) return;
+        cameraList[i] = data.Copy();
+        if (nowFollowData is not null && nowFollowData.name == data.name) nowFollowData = data.Copy();
+        Log.Info("Override:" + data.name);
+    }
+
+    /// <summary>Shakes the camera under the anchor when the view allows it and no shake runs.</summary>
+    public void ShakeCamera(float duration, float strength, int vibrato, float randmness, bool snapping)
+    {
+        if (isShaking || nowFollowData is null || !nowFollowData.useShake) return;
+        var cam = FindCamera();
+        if (cam is null) return;
+        isShaking = true;
+        Tweens.ShakePosition(cam, duration, strength, vibrato, randmness, snapping, false).SetOwner(this).OnComplete(() =>
+        {
+            if (cam) cam.LocalPosition = Vector3.Zero;
+            isShaking = false;
+        });
+    }
+
+    private void Apply(SmoothFollowData? entry, bool smooth)
+    {
+        if (entry is null)
+        {
+            Log.Info("没有这个名字的摄像头.");
+            return;
+        }
         nowFollowData = entry.Copy();
+        _reportedNoView = false;
         SendMessage("CameraDataFreash");
         if (smooth) return;
         for (int i = 0; i < 3; i++) UpdateCamera(true);
@@ -92,7 +150,13 @@ public class SmoothFollow : MonoBehaviour
     {
         if (target is null || !target) return;
         var d = nowFollowData;
-        float dt = Time.DeltaTime;
+        if (d is null)
+        {
+            if (!_reportedNoView) Log.Warning("SmoothFollow --> no view to follow " + target.GameObject.Name + " with");
+            _reportedNoView = true;
+            return;
+        }
+        float dt = updateType == SmoothFollowUpdateType.PhysicsStep ? Time.FixedDeltaTime : Time.DeltaTime;
         var te = target.EulerAngles;
         if (d.motionType == CameraMotionType.Axle3LerpMode)
         {
@@ -122,10 +186,22 @@ public class SmoothFollow : MonoBehaviour
         {
             Transform.WorldRotation = Rotation.Euler(te + d.angleOffset);
             Transform.Position = target.Position;
-            return;
         }
-        Transform.WorldRotation = Rotation.Euler(wantAngle + new Vector3(jumpangleOffset, 0, 0));
-        Transform.Position = RigPosition(d, dt);
+        else
+        {
+            Transform.WorldRotation = Rotation.Euler(wantAngle + new Vector3(jumpangleOffset, 0, 0));
+            Transform.Position = RigPosition(d, dt);
+        }
+        if (d.isDetectWall) DetectWall(d);
+    }
+
+    private void DetectWall(SmoothFollowData d)
+    {
+        var from = target!.Position;
+        var to = Transform.Position + d.positionOffset;
+        crossWallOffset = Physics.Linecast(from, to, out var hit, d.cullLayer, false)
+            ? Transform.InverseTransformPoint(hit.Point) - d.positionOffset
+            : Vector3.Zero;
     }
 
     private static float Axis(float current, float targetAngle, float offset, float damping, float dt) =>
@@ -153,5 +229,11 @@ public class SmoothFollow : MonoBehaviour
     {
         if (AnchorPoint is null || !AnchorPoint) AnchorPoint = Transform.Find("AnchorPoint");
         return AnchorPoint;
+    }
+
+    private Transform? FindCamera()
+    {
+        var anchor = FindAnchor();
+        return anchor is null ? null : anchor.GameObject.GetComponentInChildren<Camera>(true)?.Transform;
     }
 }

@@ -57,7 +57,29 @@ public class TemplateTests : IDisposable
         """);
         _content.Write("Bad/broken.json", """{ "name": "x", "components": [ { "type": "Seat", "nope": 1, "count": "many" } ] """);
         _content.Write("Bad/fields.json", """{ "name": "x", "components": [ { "type": "Seat", "nope": 1, "count": "many", "kind": "Sideways" } ] }""");
+        _content.Write("UI/Press.json", """
+        { "name": "Press", "components": [ { "type": "Button", "OnClick": [ { "target": { "ref": "seat" }, "method": "Sit", "arg": 2 } ] } ],
+          "children": [ { "name": "Seat", "id": "seat", "components": [ { "type": "PressCounter" } ] } ] }
+        """);
         _host = HeadlessHost.Start(new EngineOptions { ContentRoot = _content.Root });
+    }
+
+    public sealed class PressCounter : MonoBehaviour
+    {
+        public int total;
+
+        private void Sit(int n) => total += n;
+    }
+
+    [Fact]
+    public void A_buttons_own_click_list_takes_its_bindings_from_content_and_copies_point_inside_the_copy()
+    {
+        var template = Resources.Load<GameObject>("UI/Press")!;
+        var copy = EngineObject.Instantiate(template);
+        copy.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(2, copy.GetComponentInChildren<PressCounter>()!.total);
+        Assert.Equal(0, template.GetComponentInChildren<PressCounter>()!.total);
+        Assert.Single(copy.GetComponent<Button>()!.OnClick.Bindings);
     }
 
     public void Dispose()

@@ -59,7 +59,7 @@ public class NotificationTests
     public void Destroyed_observers_are_pruned_and_removal_during_delivery_is_safe()
     {
         using var host = GameTestHost.Start();
-        host.LoadScene("Cover");
+        host.LoadScene("Garage");
         var center = NotificationCenter.DefaultCenter;
         var gone = new GameObject("gone").AddComponent<Listener>();
         var first = new GameObject("first").AddComponent<Listener>();

@@ -62,7 +62,7 @@ public class LevelPlayTests
         var rule = CarParkGameRule.single!;
         Assert.True(DriveCarChange.single.userCar!.CanControl);
         Assert.Same(rule.userCar!.Transform, rule.followCamera!.target);
-        Assert.Equal(rule.cameraList[0], rule.followCamera.nowFollowData.name);
+        Assert.Equal(rule.cameraList[0], rule.followCamera.nowFollowData!.name);
         Assert.Equal(Main.Sington().GetNowLevelData(level).Time, rule.time, 0);
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Error);
     }
@@ -72,7 +72,7 @@ public class LevelPlayTests
     {
         using var host = GameTestHost.Start();
         host.LoadScene("Cover");
-        EngineObject.FindObjectOfType<CoverMenuGui>()!.Play();
+        EngineObject.FindObjectOfType<Cover>()!.OnPlayer();
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "ingame", 1200));
         Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
     }
