@@ -75,7 +75,7 @@ def world_button(ident, mode, title):
                       box("UnSelectImage", "#00000000", rect(stretch=True), id=f"unsel{mode}"),
                       box("SelectedImage", ORANGE, rect(stretch=True), id=f"sel{mode}", active=False),
                       label("Title", title, 30, r=rect((0.5, 1), (0, -10), (270, 44), (0.5, 1))),
-                      label("Need", "36 \u2605 to open", 22, GOLD, r=rect((0.5, 0), (0, 8), (270, 32), (0.5, 0)), id=f"need{mode}"),
+                      label("Need", f"{36 if mode == 1 else 60} \u2605 to open", 22, GOLD, r=rect((0.5, 0), (0, 8), (270, 32), (0.5, 0)), id=f"need{mode}"),
                       box("RedPoint", "#E02020FF", rect((1, 1), (-6, -6), (18, 18), (1, 1)), id=f"red{mode}"),
                   ])
 
