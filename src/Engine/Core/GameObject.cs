@@ -65,9 +65,6 @@ public sealed class GameObject : EngineObject
     /// <summary>The scene the object lives in (its root's scene); none for templates.</summary>
     public Scene? Scene => Transform.Root.GameObject._scene;
 
-    /// <summary>This object itself, so code written against components reads the same.</summary>
-    public GameObject GameObjectRef => this;
-
     /// <summary>Every component on the object, the transform first.</summary>
     public IReadOnlyList<Component> Components => _components;
 

@@ -137,13 +137,13 @@ internal static class Lifecycle
             _timedDestroy.Add((obj!, Time.TimeAsDouble + delay));
             return;
         }
-        if (obj is Component { _destroyPending: true }) return;
-        if (obj is Component c) c._destroyPending = true;
         if (obj is Transform)
         {
             Log.Error("Destroying a Transform is not allowed; destroy its object instead.");
             return;
         }
+        if (obj is Component { _destroyPending: true }) return;
+        if (obj is Component c) c._destroyPending = true;
         if (!GameLoop.InFrame)
         {
             DestroyImmediate(obj);
