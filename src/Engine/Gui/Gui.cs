@@ -2,7 +2,8 @@ namespace RescueDrive.Engine;
 
 /// <summary>
 /// The immediate-mode overlay, called from a component's OnGUI: full-screen textures with a tint alpha,
-/// a few buttons and labels. Screen rectangles are in pixels with the origin at the bottom left.
+/// a few buttons and labels. Screen rectangles are in pixels with the origin at the bottom left. Drawing and
+/// clicks happen only in the Repaint call of the GUI pass (see <see cref="GuiEvent"/>).
 /// </summary>
 public static class Gui
 {
@@ -10,14 +11,19 @@ public static class Gui
     public static IGuiBackend Backend { get; set; } = new NullGuiBackend();
 
     /// <summary>Draws a texture (or a plain colour when none) tinted by a colour.</summary>
-    public static void DrawTexture(Rect screenRect, Texture? texture, Color tint) => Backend.DrawTexture(screenRect, texture, tint);
+    public static void DrawTexture(Rect screenRect, Texture? texture, Color tint)
+    {
+        if (GuiEvent.Drawing) Backend.DrawTexture(screenRect, texture, tint);
+    }
 
     /// <summary>A button; true in the frame it was clicked.</summary>
-    public static bool Button(Rect screenRect, string text) => Backend.Button(screenRect, text);
+    public static bool Button(Rect screenRect, string text) => GuiEvent.Drawing && Backend.Button(screenRect, text);
 
     /// <summary>A line of text.</summary>
-    public static void Label(Rect screenRect, string text, int fontSize = 20, Color? color = null) =>
-        Backend.Label(screenRect, text, fontSize, color ?? Color.White);
+    public static void Label(Rect screenRect, string text, int fontSize = 20, Color? color = null)
+    {
+        if (GuiEvent.Drawing) Backend.Label(screenRect, text, fontSize, color ?? Color.White);
+    }
 
     /// <summary>The whole screen as a rectangle.</summary>
     public static Rect FullScreen => new(0, 0, Screen.Width, Screen.Height);

@@ -77,7 +77,7 @@ public static class GameLoop
             ComponentRegistry.RunLateUpdate();
             foreach (var m in _modules) Guard("Animate", m, m.Animate);
             foreach (var m in _modules) Guard("Draw", m, m.Draw);
-            ComponentRegistry.RunOnGUI();
+            GuiEvent.RunPass();
             RoutineScheduler.RunEndOfFrame();
             foreach (var m in _modules) Guard("EndFrame", m, m.EndFrame);
             Lifecycle.CollectTimedDestroys();

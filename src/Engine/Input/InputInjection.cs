@@ -28,6 +28,9 @@ public static class InputInjection
     /// <summary>Lets a mouse button go.</summary>
     public static void MouseUp(int button = 0) => SetButton(button, false);
 
+    /// <summary>Turns the scroll wheel in the next frame (y positive away from the user).</summary>
+    public static void Scroll(Vector2 amount) => Pending.Scroll += amount;
+
     /// <summary>Text typed in the next frame.</summary>
     public static void Type(string text) => Pending.Typed += text;
 

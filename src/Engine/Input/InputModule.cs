@@ -26,6 +26,7 @@ internal sealed class InputModule : IEngineModule
         {
             _reading.CopyFrom(InputInjection.Pending);
             InputInjection.Pending.Typed = "";
+            InputInjection.Pending.Scroll = System.Numerics.Vector2.Zero;
         }
         else
         {

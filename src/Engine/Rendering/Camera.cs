@@ -170,6 +170,12 @@ public sealed class Camera : Component
     /// <summary>Draws this camera once, now, into its target (enabled or not).</summary>
     public void Render() => Graphics.RenderCamera(this);
 
+    /// <summary>
+    /// Renders the six 90° views from the camera's position into a cube texture now (faces whose bit is set in
+    /// the mask, bit = <see cref="CubemapFace"/> number); false, with a log line, when it cannot.
+    /// </summary>
+    public bool RenderToCubemap(Cubemap cubemap, int faceMask = 63) => CubemapCapture.Render(this, cubemap, faceMask);
+
     /// <summary>True when a world sphere lies (partly) inside the view, nearer than the distance given.</summary>
     internal bool SeesSphere(Vector3 centre, float radius, float maxDistance, in Matrix4x4 view)
     {

@@ -33,6 +33,9 @@ public static class Graphics
     /// <summary>Removes an overlay pass.</summary>
     public static void RemoveOverlayPass(IOverlayPass pass) => _overlays.Remove(pass);
 
+    /// <summary>True while a drawing module is attached.</summary>
+    internal static bool HasModule => _module is not null;
+
     internal static void Attach(IRenderDevice device, RenderModule module)
     {
         Device = device;

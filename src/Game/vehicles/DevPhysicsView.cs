@@ -37,7 +37,7 @@ public sealed class DevPhysicsView : MonoBehaviour
     /// <inheritdoc/>
     protected override void OnGUI()
     {
-        if (EngineRuntime.IsHeadless || Car is null) return;
+        if (EngineRuntime.IsHeadless || Car is null || GuiEvent.Current is { Type: not GuiEventType.Repaint }) return;
         var t = Car.Transform;
         var want = t.Position - t.Forward * 9f + Vector3.UnitY * 4f;
         _eye += (want - _eye) * MathF.Min(1f, Time.DeltaTime * 3f);
