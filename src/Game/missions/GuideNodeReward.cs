@@ -43,7 +43,7 @@ public class GuideNodeReward : MonoBehaviour
         giftPosition = Transform.Position;
         Tweens.DelayedCall(0.1f, () =>
         {
-            if (eatEffect is not null && eatEffect) Instantiate(eatEffect, Transform.Position, Transform.WorldRotation);
+            if (eatEffect is not null && eatEffect) Instantiate(eatEffect, Transform.Position, Transform.WorldRotation).SetActive(true);
             playerObj = other ? other.Transform.Root.GameObject : null;
             SendEnterMessage();
             AudioManager.PlaySound(eatSound, 1f);
