@@ -258,9 +258,73 @@ def checkpoint_template():
         prim("Banner", "Cube", "#FFD21FFF", (0, 4.2, 0), (13.4, 0.5, 0.3), shader="Unlit"),
         prim("Floor", "Cube", "#FFE36BFF", (0, 0.05, 0), (12, 0.02, 2), shader="Unlit"),
     ], id="marker")
-    o = node_template("GuidePointNode", {"type": "GuidePointNode", "marker": {"ref": "marker"}}, [marker])
+    effect = group("EatEffect", [prim("Burst", "Sphere", "#FFF27AFF", (0, 2, 0), (3, 3, 3), shader="Unlit")], active=False, id="effect",
+                   components=[{"type": "DelayDistroy", "dalaySecond": 0.6}])
+    o = node_template("GuidePointNode", {"type": "GuidePointNode", "view": {"ref": "marker"}}, [marker, effect])
+    o["components"].append({"type": "GuideNodeReward", "eatEffect": {"ref": "effect"}, "eatSound": "Checkpoint"})
     o["components"].append({"type": "BoxCollider", "Size": [12, 5, 4], "Center": [0, 2.5, 0], "IsTrigger": True})
     return o
+
+# ---- screen-space pieces -------------------------------------------------------------------------------------------
+
+def rect(amin, amax, pos, size, pivot=(0.5, 0.5)):
+    return {"type": "RectTransform", "AnchorMin": list(amin), "AnchorMax": list(amax), "Pivot": list(pivot),
+            "AnchoredPosition": list(pos), "SizeDelta": list(size)}
+
+def ui(name, r, comps=(), children=None, **extra):
+    o = {"name": name, "components": [r] + list(comps)}
+    if children: o["children"] = children
+    o.update(extra)
+    return o
+
+def label(text, size, color="#FFFFFFFF"):
+    return ui("Label", rect((0, 0), (1, 1), (0, 0), (0, 0)),
+              [{"type": "Text", "Content": text, "FontSize": size, "Alignment": "MiddleCenter", "Color": color, "RaycastTarget": False}])
+
+def canvas(name, order, children, comps=(), **extra):
+    return {"name": name, "components": [{"type": "Canvas", "SortingOrder": order},
+            {"type": "CanvasScaler", "UiScaleMode": "ScaleWithScreenSize", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}]
+            + list(comps), "children": children, **extra}
+
+def bar_template(name, color):
+    bar = ui("Fill", rect((0, 0), (1, 1), (0, 0), (-8, -8)), [{"type": "Image", "Color": color, "Type": "Filled", "FillAmount": 0}], id="fill")
+    frame = ui("Bar", rect((0.5, 0.5), (0.5, 0.5), (0, -150), (420, 36)), [{"type": "Image", "Color": "#000000AA"}],
+               [bar, ui("Caption", rect((0, 1), (1, 1), (0, 22), (0, 30)), [{"type": "Text", "Content": "HOLD STILL", "FontSize": 24,
+                "Alignment": "MiddleCenter", "RaycastTarget": False}])])
+    return canvas(name, 30, [frame], [{"type": "ParkInfo", "bar": {"ref": "fill"}}])
+
+def tip_canvas(name, text, active=False):
+    box = ui("Box", rect((0.5, 0.5), (0.5, 0.5), (0, 40), (760, 230)), [{"type": "Image", "Color": "#1D2B44EE"}],
+             [ui("Text", rect((0, 0), (1, 1), (0, 20), (-40, -40)), [{"type": "Text", "Content": text, "FontSize": 30,
+               "Alignment": "MiddleCenter", "RaycastTarget": False}]),
+              ui("Hint", rect((0, 0), (1, 0), (0, 26), (0, 30), (0.5, 0)), [{"type": "Text", "Content": "Click or press Enter",
+               "FontSize": 20, "Alignment": "MiddleCenter", "Color": "#B8C7E0FF", "RaycastTarget": False}])])
+    o = canvas(name, 40, [box])
+    if not active: o["active"] = False
+    return o
+
+def tip_node_template(name, is_next, text):
+    tip = tip_canvas("Tip", text, active=False)
+    tip["id"] = "tip"
+    return node_template(name, {"type": "TipNode", "tip": {"ref": "tip"}, "isNext": is_next}, [tip])
+
+def trigger_tip_template():
+    tip = tip_canvas("Tip", TIPS["Level2"], active=False)
+    tip["id"] = "tip"
+    area = {"name": "Area", "id": "area", "components": [{"type": "BoxCollider", "Size": [14, 5, 10], "Center": [0, 2.5, 0], "IsTrigger": True},
+            {"type": "ParkTriger"}], "children": [prim("Glow", "Cube", "#3FA9F5FF", (0, 0.06, 0), (14, 0.02, 10), shader="Unlit")]}
+    return node_template("TriggerTipNode", {"type": "TriggerTipNode", "tip": {"ref": "tip"}, "areaTrigger": {"ref": "area"}}, [tip, area])
+
+def park_node_template(name, w, d, strict):
+    frame = [prim("Floor", "Cube", "#2ECC71FF", (0, 0.07, 0), (w, 0.02, d), shader="Unlit"),
+             prim("SideL", "Cube", "#FFFFFFFF", (-w / 2, 0.3, 0), (0.2, 0.6, d)),
+             prim("SideR", "Cube", "#FFFFFFFF", (w / 2, 0.3, 0), (0.2, 0.6, d)),
+             prim("SideB", "Cube", "#FFFFFFFF", (0, 0.3, d / 2), (w, 0.6, 0.2))]
+    centre = {"name": "Center", "id": "center", "components": [{"type": "BoxCollider", "Size": [w - 1.6, 3, d - 3.6], "Center": [0, 1.5, 0],
+              "IsTrigger": True}, {"type": "ParkTriger"}]}
+    area = {"name": "ParkCarArea", "id": "zone", "components": [{"type": "ParkCarArea", "center": {"ref": "center"}, "isCar": strict,
+            "bestStopPosition": {"ref": "center"}}], "children": frame + [centre]}
+    return node_template(name, {"type": "ParkCarNode", "parckAre": {"ref": "zone"}}, [area])
 
 def triple(n, t, v):
     return {"Name": n, "type": t, "value": v}
@@ -273,8 +337,22 @@ def level(name, start, start_yaw, points):
     nl = [entry("LevelNodes/SetCarPositionNode_Car", start, start_yaw, [triple("nodeName", "System.String", "Start")]),
           entry("LevelNodes/ChangeDriveNode", (0, 0, 0), 0, [triple("nodeName", "System.String", "Drive"),
                triple("changeDriveType", "DriveType", "car"), triple("isFirst", "System.Boolean", "False")])]
-    for i, (p, yaw) in enumerate(points):
-        nl.append(entry("LevelNodes/GuidePointNode", p, yaw, [triple("nodeName", "System.String", f"CheckPoint{i + 1}")]))
+    k = 0
+    for item in points:
+        kind = item[2] if len(item) > 2 else "check"
+        p, yaw = item[0], item[1]
+        if kind == "check":
+            k += 1
+            nl.append(entry("LevelNodes/GuidePointNode", p, yaw, [triple("nodeName", "System.String", f"CheckPoint{k}")]))
+        elif kind in ("tip", "tipnext"):
+            nl.append(entry("LevelNodes/TipNode" + ("_Next" if kind == "tipnext" else ""), p, yaw,
+                            [triple("nodeName", "System.String", "Tip"), triple("delayTime", "System.Single", str(item[3]))]))
+        elif kind == "triggertip":
+            nl.append(entry("LevelNodes/TriggerTipNode", p, yaw, [triple("nodeName", "System.String", "TriggerTip"),
+                            triple("delayTime", "System.Single", "0.5")]))
+        elif kind in ("park", "tightpark"):
+            nl.append(entry("LevelNodes/ParkCarNode" + ("_Tight" if kind == "tightpark" else ""), p, yaw,
+                            [triple("nodeName", "System.String", "Park")]))
     nl.append(entry("LevelNodes/SuccessNode", (0, 0, 0), 0, [triple("nodeName", "System.String", "Success")]))
     nl[0]["isFirsrOfChild"] = True
     return {"name": name, "components": [{"type": "EasyPrefabNode", "assetName": name, "AutoCreat": True, "nodeList": nl}]}
@@ -283,12 +361,20 @@ def level(name, start, start_yaw, points):
 BAY = (HOSPITAL[0] - 8, 0, HOSPITAL[1] - 12)
 FIRE_APRON = (FIRE[0], 0, FIRE[1] - 12)
 
+TIPS = {
+    "Level1": "Drive through the yellow gates, then park in the green bay at the hospital and hold still.",
+    "Level2": "Blue areas show tips. Follow the gates to the fire station and park on the apron.",
+}
+
+# Level 1: two gates up the main road and east, then the hospital bay; the tip comes right at the start.
 LEVELS = {
-    "Level1": level("Level1", (0, 0.6, -95), 0, [((0, 0, -52), 0), ((0, 0, 0), 0), ((52, 0, 0), 90), (BAY, 0)]),
-    "Level2": level("Level2", (52, 0.6, -95), 0, [((52, 0, -52), 0), ((0, 0, -52), 270), ((-52, 0, -52), 270),
-                                                  ((-52, 0, -26), 0), (FIRE_APRON, 0)]),
+    "Level1": level("Level1", (0, 0.6, -95), 0, [((0, 0, -90), 0, "tipnext", 0.5), ((0, 0, -40), 0), ((40, 0, 0), 90),
+                                                 ((HOSPITAL[0] - 8, 0, HOSPITAL[1] - 12), 0, "park")]),
+    "Level2": level("Level2", (52, 0.6, -95), 0, [((52, 0, -52), 0), ((52, 0, -40), 0, "triggertip"), ((0, 0, -52), 270),
+                                                  ((-52, 0, -52), 270), ((-52, 0, -26), 0), ((FIRE[0], 0, FIRE[1] - 12), 0, "park")]),
     "Level3": level("Level3", (-104, 0.6, 80), 180, [((-104, 0, 52), 180), ((-52, 0, 52), 90), ((0, 0, 52), 90),
-                                                     ((0, 0, 0), 180), ((52, 0, 0), 90), (BAY, 0)]),
+                                                     ((0, 0, 0), 180), ((52, 0, 0), 90),
+                                                     ((HOSPITAL[0] - 8, 0, HOSPITAL[1] - 12), 0, "tightpark")]),
 }
 
 def views():
@@ -304,13 +390,21 @@ def views():
         v("Camera1", 14, (0, 7, 0), (22, 0, 0)),
         v("GameOver2", 14, (0, 5, 0), (16, 150, 0), damp=(0, 0.6, 0)),
         v("CameraDanjia", 6, (2, 2.5, 0), (12, 140, 0)),
+        v("CameraCart", 9, (0, 4, 0), (20, 200, 0)),
+        v("CameraLadder", 12, (0, 6, 0), (25, 120, 0)),
+        v("CameraLadder11", 10, (0, 5, 0), (20, 60, 0)),
+        v("Camera_Ladder", 14, (0, 7, 0), (28, 150, 0)),
+        v("Cam2", 16, (0, 8, 0), (30, 45, 0)),
+        v("StartCamera1", 22, (0, 8, 0), (18, 0, 0), useLineRotate=True, rotateSpeed=[0, 6, 0]),
+        v("StartCamera2", 18, (0, 6, 0), (14, 90, 0), useLineRotate=True, rotateSpeed=[0, -5, 0]),
+        v("StartCamera3", 26, (0, 10, 0), (22, 200, 0), useLineRotate=True, rotateSpeed=[0, 4, 0]),
     ]
 
 def scene():
     objs = []
     objs.append({"name": "Sun", "rotation": [48, -30, 0], "components": [{"type": "Light", "Intensity": 1.1}]})
     objs.append({"name": "WuroCamera", "id": "rig", "tag": "WuroCamera", "position": [0, 0, -110],
-                 "components": [{"type": "SmoothFollow", "cameraList": views(), "nowFollowData": views()[0]}],
+                 "components": [{"type": "SmoothFollow", "cameraList": views(), "nowFollowData": views()[0]}, {"type": "HelicopterCameraEx"}],
                  "children": [{"name": "AnchorPoint", "position": [0, 4.2, -9.5], "children": [
                      {"name": "Main Camera", "id": "maincam", "tag": "MainCamera",
                       "components": [{"type": "Camera", "FarClipPlane": 700, "FieldOfView": 60, "ClearFlags": "SolidColor",
@@ -338,9 +432,32 @@ def scene():
         "OpBlack": {"ref": "opblack"}, "OpCamera": {"ref": "opcam"}, "MainCamera": {"ref": "maincam"},
         "cameraList": ["Camera", "CameraCar3"], "cameraListPlane": ["Camera", "FristView"],
         "freeHide": [{"ref": "hide1"}, {"ref": "hide2"}], "Flyreward": {"ref": "flyreward"}, "gameState": "running"}]})
+    objs.append(controls())
     town = roads() + blocks() + outskirts()
     objs.append(group("Town", town))
     return objs
+
+def pedals(prefix):
+    def pedal(name, kind, pos, color, text):
+        stick = {"type": "OnScreenJoystick", "UseHorizontal": False, "VerticalAxisName": "Vertical"}
+        return ui(name, rect((1, 0), (1, 0), pos, (130, 170)), [{"type": "Image", "Color": color}, stick,
+                  {"type": kind, "joystick": {"ref": prefix + name}}], [label(text, 30)], id=prefix + name)
+    return [pedal("Gas", "Up", (-90, 120), "#2E9E4BDD", "GAS"), pedal("Brake", "Down", (-240, 110), "#B8322ADD", "BRAKE")]
+
+def controls():
+    wheel = ui("SteeringWheel", rect((0, 0), (0, 0), (150, 260), (200, 200)), [{"type": "Image", "Color": "#22252ACC"},
+               {"type": "SteeringWheel", "axisName": "Horizontal"}], [label("(  )", 46)])
+    buttons = ui("DirButtons", rect((0, 0), (0, 0), (0, 0), (0, 0)), [{"type": "MobileButtonDirHandle", "axisName": "Horizontal",
+                 "addButton": {"ref": "right"}, "subButton": {"ref": "left"}}], [
+        ui("Left", rect((0, 0), (0, 0), (90, 250), (120, 120)), [{"type": "Image", "Color": "#22252ACC"}], [label("<", 60)], id="left"),
+        ui("Right", rect((0, 0), (0, 0), (230, 250), (120, 120)), [{"type": "Image", "Color": "#22252ACC"}], [label(">", 60)], id="right")])
+    tilt = ui("Tilt", rect((0, 0), (0, 0), (150, 250), (220, 60)), [{"type": "AccelerometerAxis", "axisName": "Horizontal"}],
+              [label("TILT (A / D)", 24)])
+    full = ((0, 0), (1, 1), (0, 0), (0, 0))
+    schemes = [ui("Scheme0", rect(*full), [], [wheel] + pedals("p0"), id="s0", active=False),
+               ui("Scheme1", rect(*full), [], [buttons] + pedals("p1"), id="s1", active=False),
+               ui("Scheme2", rect(*full), [], [tilt] + pedals("p2"), id="s2", active=False)]
+    return canvas("DriveControls", 5, schemes, [{"type": "CarControlUI", "contrls": [{"ref": "s0"}, {"ref": "s1"}, {"ref": "s2"}]}])
 
 def write(rel, data):
     path = os.path.join(ROOT, rel)
@@ -362,6 +479,13 @@ def main():
     write("LevelNodes/NoUseNode.json", node_template("NoUseNode", {"type": "NoUseNode"}))
     write("LevelNodes/SuccessNode.json", node_template("SuccessNode", {"type": "SuccessNode"}))
     write("LevelNodes/GuidePointNode.json", checkpoint_template())
+    write("LevelNodes/TipNode.json", tip_node_template("TipNode", False, "Follow the arrow to the next gate."))
+    write("LevelNodes/TipNode_Next.json", tip_node_template("TipNode_Next", True, TIPS["Level1"]))
+    write("LevelNodes/TriggerTipNode.json", trigger_tip_template())
+    write("LevelNodes/ParkCarNode.json", park_node_template("ParkCarNode", 6.4, 11, True))
+    write("LevelNodes/ParkCarNode_Tight.json", park_node_template("ParkCarNode_Tight", 5.0, 9, True))
+    write("ParkInfo.json", bar_template("ParkInfo", "#F2C230FF"))
+    write("ParkCarInfo.json", bar_template("ParkCarInfo", "#2ECC71FF"))
     for name, data in LEVELS.items():
         write("Level/" + name + ".json", data)
 

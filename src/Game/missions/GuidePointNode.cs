@@ -1,36 +1,29 @@
 using RescueDrive.Engine;
 
-/// <summary>A check point on the route: shows its marker while it runs and completes when the player's vehicle drives in.</summary>
+/// <summary>A checkpoint on the route: shows its marker while it runs; its reward component completes it.</summary>
 public class GuidePointNode : MissionNode
 {
-    /// <summary>The marker shown while the node runs.</summary>
-    public GameObject? marker;
+    /// <summary>The checkpoint marker.</summary>
+    public GameObject? view;
 
     /// <inheritdoc/>
     public override void MissionInit()
     {
         base.MissionInit();
-        marker?.SetActive(false);
+        view?.SetActive(false);
     }
 
     /// <inheritdoc/>
     public override void MissionStart()
     {
-        marker?.SetActive(true);
         base.MissionStart();
+        view?.SetActive(true);
     }
 
-    private void OnTriggerEnter(Collider other)
+    /// <inheritdoc/>
+    public override void MissionComplete()
     {
-        if (!isActive || !IsPlayer(other)) return;
-        marker?.SetActive(false);
-        AudioManager.PlaySound("Checkpoint");
-        MissionComplete();
-    }
-
-    private static bool IsPlayer(Collider other)
-    {
-        var go = other.GameObject;
-        return go.CompareTag("Player") || (go.Transform.Parent?.GameObject.CompareTag("Player") ?? false);
+        view?.SetActive(false);
+        base.MissionComplete();
     }
 }

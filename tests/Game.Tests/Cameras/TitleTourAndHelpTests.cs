@@ -10,7 +10,9 @@ public class TitleTourAndHelpTests
         var rig = go.AddComponent<SmoothFollow>();
         var anchor = new GameObject("AnchorPoint");
         anchor.Transform.SetParent(go.Transform, false);
-        anchor.AddComponent<Camera>();
+        var cam = new GameObject("Camera");
+        cam.Transform.SetParent(anchor.Transform, false);
+        cam.AddComponent<Camera>();
         foreach (var v in views) rig.cameraList.Add(new SmoothFollowData { name = v, distance = 4f });
         return rig;
     }

@@ -20,6 +20,12 @@ public class LevelPlayTests
         Assert.True(car.CanControl);
         Assert.Same(car.GameObject, rule.userCar);
         Assert.Same(car.Transform, rule.followCamera!.target);
+        // The opening tip stops the game until a press after its first second.
+        Assert.True(host.RunUntil(() => TimeManager.scale == 0f, 300));
+        host.RunSeconds(1.1f);
+        InputInjection.KeyDown(KeyCode.Return);
+        host.Step(1, 1f / 60f);
+        InputInjection.KeyUp(KeyCode.Return);
         var start = car.Transform.Position;
         float t0 = rule.time;
 
@@ -38,9 +44,16 @@ public class LevelPlayTests
             Assert.False(host.Logs.Has("NaN"), point.Name + " " + car.Transform.Position + " " + car.Transform.EulerAngles);
             car.Body.Velocity = Vector3.Zero;
             car.Transform.Position = point.Transform.Position + new Vector3(0, 0.6f, 0);
-            host.Step(5, 1f / 60f);
+            host.Step(12, 1f / 60f);
             Assert.True(point.Name.EndsWith("--Done"), point.Name + " car at " + car.Transform.Position + " trig " + point.GetComponent<BoxCollider>()!.Bounds.Center + " " + point.GetComponent<BoxCollider>()!.Bounds.Size + " park " + car.Transform.Find("ParkCube")!.GameObject.GetComponent<BoxCollider>()!.Bounds.Center);
         }
+        var park = EngineObject.FindObjectOfType<ParkCarNode>()!;
+        Assert.True(park.isActive);
+        car.Body.Velocity = Vector3.Zero;
+        car.Transform.Position = park.parckAre!.center!.Transform.Position + new Vector3(0, 0.6f, 0);
+        car.Transform.EulerAngles = Vector3.Zero;
+        host.RunSeconds(2.6f);
+        Assert.True(park.parckAre.succeed);
         Assert.True(rule.win, string.Join("\n", EngineObject.FindObjectsOfType<MissionNode>().Select(n => n.Name + " " + n.Transform.Position)) + "\n" + string.Join("\n", host.Logs.Entries.TakeLast(15).Select(e => e.Message)));
         Assert.True(host.RunUntil(() => rule.uiCtrl!.win!.ActiveSelf, 300));
         var record = Main.Sington().GetNowLevelData(1);

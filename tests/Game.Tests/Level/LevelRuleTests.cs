@@ -9,13 +9,14 @@ public class LevelRuleTests
         var host = GameTestHost.Start();
         host.LoadScene("ingame");
         Assert.True(host.RunUntil(() => DriveCarChange.single.nowDrivetype == DriveType.car, 300));
+        OpeningTip.Close(host);
         return (host, CarParkGameRule.single!);
     }
 
     private static void Post(HeadlessHost host) => NotificationCenter.DefaultCenter.PostNotification(null, "MissionComplete");
 
     [Theory]
-    [InlineData(10.0f, 2, 0, 2)]   // equal to g3st: no third star
+    [InlineData(24.0f, 2, 0, 2)]   // equal to g3st: no third star
     [InlineData(37.9f, 3, 0, 3)]
     [InlineData(3.0f, 1, 0, 1)]
     public void The_win_pays_stars_beyond_the_best_and_time_coins(float left, int stars, int best, int gain)

@@ -9,6 +9,7 @@ public class VehicleManagerTests
         var host = GameTestHost.Start();
         host.LoadScene("ingame");
         Assert.True(host.RunUntil(() => DriveCarChange.single.nowDrivetype == DriveType.car, 300));
+        OpeningTip.Close(host);
         return host;
     }
 
