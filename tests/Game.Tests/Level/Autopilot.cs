@@ -43,7 +43,14 @@ internal static class Autopilot
             float want = parking ? Math.Clamp(dist * 0.45f, 0f, cruise) : corner ? Math.Clamp(dist * 0.3f + 1.5f, 3f, cruise) : cruise;
             if (turn > 0.3f) want = MathF.Min(want, 3f);
             if (parking && dist < 1.2f) want = 0f;
-            if (MathF.Abs(side) > 0.4f && dist > 0.5f) InputInjection.KeyDown(side > 0 ? KeyCode.A : KeyCode.D);
+            // A goal astern gives side ~0: turn anyway, toward the node when the waypoint is dead behind.
+            if (ahead < 0f && MathF.Abs(side) <= 0.4f)
+            {
+                var node = rule.nowNodeTarget.Position - pos;
+                side = fwd.X * node.Z - fwd.Z * node.X;
+                if (MathF.Abs(side) <= 0.4f) side = 1f;
+            }
+            if ((MathF.Abs(side) > 0.4f || ahead < 0f) && dist > 0.5f) InputInjection.KeyDown(side > 0 ? KeyCode.A : KeyCode.D);
             if (speed < want - 0.5f) InputInjection.KeyDown(KeyCode.W);
             else if (speed > want + 0.5f) InputInjection.KeyDown(KeyCode.S);
             host.Step(1, dt);

@@ -11,6 +11,7 @@ public class LevelRouteTests
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
     public void An_autopilot_along_the_route_wins_within_the_limit(int level)
     {
