@@ -205,8 +205,14 @@ public sealed class RectTransform : Component
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>True when a world (screen, for overlay canvases) point falls inside the rectangle.</summary>
-    public bool ContainsWorldPoint(Vector2 world) => Rect.Contains(WorldToLocal(world));
+    /// <summary>True when a world (screen, for overlay canvases) point falls inside the rectangle; an element scaled to nothing holds no point.</summary>
+    public bool ContainsWorldPoint(Vector2 world)
+    {
+        SyncUp();
+        var scale = Transform.LossyScale;
+        if (MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f) return false;
+        return Rect.Contains(WorldToLocal(world));
+    }
 
     /// <summary>The anchor reference point in the parent's space.</summary>
     private Vector2 AnchorReference()

@@ -46,6 +46,22 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_panel_scaled_to_nothing_lets_clicks_through()
+    {
+        using var host = HeadlessHost.Start();
+        var clicks = new List<string>();
+        var canvas = UiKit.Canvas();
+        UiKit.Button("Below", canvas.Transform, new Vector2(200, 200), new Vector2(100, 60), clicks);
+        var panel = UiKit.Rect("Panel", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1280, 720));
+        UiKit.Button("Hidden", panel.Transform, new Vector2(200, 200), new Vector2(100, 60), clicks);
+        panel.Transform.LocalScale = Vector3.Zero;   // a panel hidden by a scale tween
+        host.Step();
+
+        UiDriver.Click(host, "Canvas/Below");
+        Assert.Equal(new[] { "Below" }, clicks);
+    }
+
+    [Fact]
     public void Canvas_group_stops_clicks_or_lets_them_through()
     {
         using var host = HeadlessHost.Start();

@@ -271,6 +271,17 @@ public class CoverTests
     }
 
     [Fact]
+    public void A_pointer_click_on_play_takes_a_fresh_install_into_the_first_level()
+    {
+        var (host, _) = StartCover();
+        using var _h = host;
+        host.Step(30);   // the hidden panels over the menu are scaled to nothing by now
+        Assert.Equal("PlayButton", EventSystem.RaycastTop(UiDriver.CentreOf("CoverCanvas/Cover/PlayButton")!.Value)!.Name);
+        Assert.True(UiDriver.Click(host, "CoverCanvas/Cover/PlayButton"));
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "ingame", 600));
+    }
+
+    [Fact]
     public void The_win_panel_offers_the_free_mode_tip_once_free_driving_is_open()
     {
         using var host = GameTestHost.Start();
