@@ -38,27 +38,27 @@ public static class DevAdsScene
         var root = canvas.RectTransform;
 
         var bg = Panel("Background", root, new Color(0.1f, 0.13f, 0.17f));
-        Stretch(bg.RectTransform);
-        var title = Label("Title", root, "DevAds · ads, rewards and the dialog", 30, TextAnchor.UpperLeft);
-        Place(title.RectTransform, new Vector2(0, 1), new Vector2(40, -70), new Vector2(900, 44), new Vector2(0, 1));
+        UiBuild.Stretch(bg.RectTransform);
+        var title = UiBuild.Label("Title", root, "DevAds · ads, rewards and the dialog", 30, TextAnchor.UpperLeft);
+        UiBuild.Place(title.RectTransform, new Vector2(0, 1), new Vector2(40, -70), new Vector2(900, 44), new Vector2(0, 1));
 
         var buttonImg = Panel("WatchAdButton", root, new Color(0.55f, 0.3f, 0.85f));
-        Place(buttonImg.RectTransform, new Vector2(0, 1), new Vector2(40, -140), new Vector2(300, 80), new Vector2(0, 1));
+        UiBuild.Place(buttonImg.RectTransform, new Vector2(0, 1), new Vector2(40, -140), new Vector2(300, 80), new Vector2(0, 1));
         buttonImg.GameObject.AddComponent<Button>().TargetGraphic = buttonImg;
-        var on = Label("Available", buttonImg.RectTransform, "WATCH AD +100", 26, TextAnchor.MiddleCenter);
-        Stretch(on.RectTransform);
-        var off = Label("NoAvailable", buttonImg.RectTransform, "NO AD YET", 26, TextAnchor.MiddleCenter);
-        Stretch(off.RectTransform);
+        var on = UiBuild.Label("Available", buttonImg.RectTransform, "WATCH AD +100", 26, TextAnchor.MiddleCenter);
+        UiBuild.Stretch(on.RectTransform);
+        var off = UiBuild.Label("NoAvailable", buttonImg.RectTransform, "NO AD YET", 26, TextAnchor.MiddleCenter);
+        UiBuild.Stretch(off.RectTransform);
         var adButton = buttonImg.GameObject.AddComponent<RewardWatchAdButton>();
         adButton.adStateAvailableText = on;
         adButton.adStateNoAvailableText = off;
 
-        var status = Label("Status", root, "", 22, TextAnchor.UpperLeft);
-        Place(status.RectTransform, new Vector2(0, 1), new Vector2(40, -240), new Vector2(420, 200), new Vector2(0, 1));
+        var status = UiBuild.Label("Status", root, "", 22, TextAnchor.UpperLeft);
+        UiBuild.Place(status.RectTransform, new Vector2(0, 1), new Vector2(40, -240), new Vector2(420, 200), new Vector2(0, 1));
 
         var window = new GameObject(InfoWindowsCtrl.ParentName);
         window.Transform.SetParent(root.Transform, false);
-        Stretch(window.AddComponent<RectTransform>());
+        UiBuild.Stretch(window.AddComponent<RectTransform>());
 
         var script = canvasGo.AddComponent<DevAdsScript>();
         script.button = adButton;
@@ -74,32 +74,5 @@ public static class DevAdsScene
         var img = go.AddComponent<Image>();
         img.Color = color;
         return img;
-    }
-
-    private static Text Label(string name, RectTransform parent, string text, int size, TextAnchor align)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var t = go.AddComponent<Text>();
-        t.Content = text;
-        t.FontSize = size;
-        t.Alignment = align;
-        t.RaycastTarget = false;
-        return t;
-    }
-
-    private static void Stretch(RectTransform rt)
-    {
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        rt.AnchoredPosition = Vector2.Zero;
-    }
-
-    private static void Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot)
-    {
-        rt.SetAnchorsAndPivot(anchor, pivot);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
     }
 }

@@ -30,10 +30,10 @@ public static class DevUiScene
         var root = canvas.RectTransform;
 
         var bg = Panel("Background", root, new Color(0.12f, 0.14f, 0.18f));
-        Stretch(bg.RectTransform);
+        UiBuild.Stretch(bg.RectTransform);
 
-        var title = Label("Title", root, "DevUI · 界面测试 · UI test", 32, TextAnchor.UpperLeft);
-        Place(title.RectTransform, new Vector2(0, 1), new Vector2(40, -30), new Vector2(700, 44), new Vector2(0, 1));
+        var title = UiBuild.Label("Title", root, "DevUI · 界面测试 · UI test", 32, TextAnchor.UpperLeft);
+        UiBuild.Place(title.RectTransform, new Vector2(0, 1), new Vector2(40, -30), new Vector2(700, 44), new Vector2(0, 1));
 
         var button = MakeButton(root, "Button", "Click me", new Vector2(40, -110));
         var toggle = MakeToggle(root, new Vector2(40, -200));
@@ -41,8 +41,8 @@ public static class DevUiScene
         var list = MakeScrollList(root);
         var stick = MakeJoystick(root);
 
-        var status = Label("Status", root, "", 22, TextAnchor.UpperLeft);
-        Place(status.RectTransform, new Vector2(0, 1), new Vector2(40, -380), new Vector2(560, 160), new Vector2(0, 1));
+        var status = UiBuild.Label("Status", root, "", 22, TextAnchor.UpperLeft);
+        UiBuild.Place(status.RectTransform, new Vector2(0, 1), new Vector2(40, -380), new Vector2(560, 160), new Vector2(0, 1));
         var probe = canvasGo.AddComponent<DevUiStatus>();
         probe.Label = status;
         probe.Toggle = toggle;
@@ -57,11 +57,11 @@ public static class DevUiScene
     private static Button MakeButton(RectTransform parent, string name, string text, Vector2 at)
     {
         var img = Panel(name, parent, new Color(0.25f, 0.55f, 0.95f));
-        Place(img.RectTransform, new Vector2(0, 1), at, new Vector2(240, 64), new Vector2(0, 1));
+        UiBuild.Place(img.RectTransform, new Vector2(0, 1), at, new Vector2(240, 64), new Vector2(0, 1));
         var b = img.GameObject.AddComponent<Button>();
         b.TargetGraphic = img;
-        var label = Label("Label", img.RectTransform, text, 26, TextAnchor.MiddleCenter);
-        Stretch(label.RectTransform);
+        var label = UiBuild.Label("Label", img.RectTransform, text, 26, TextAnchor.MiddleCenter);
+        UiBuild.Stretch(label.RectTransform);
         return b;
     }
 
@@ -70,13 +70,13 @@ public static class DevUiScene
         var holder = new GameObject("Toggle");
         var rt = holder.AddComponent<RectTransform>();
         rt.Transform.SetParent(parent.Transform, false);
-        Place(rt, new Vector2(0, 1), at, new Vector2(300, 48), new Vector2(0, 1));
+        UiBuild.Place(rt, new Vector2(0, 1), at, new Vector2(300, 48), new Vector2(0, 1));
         var box = Panel("Background", rt, new Color(0.9f, 0.9f, 0.9f));
-        Place(box.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(40, 40), new Vector2(0, 0.5f));
+        UiBuild.Place(box.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(40, 40), new Vector2(0, 0.5f));
         var check = Panel("Checkmark", box.RectTransform, new Color(0.2f, 0.75f, 0.35f));
-        Place(check.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26), new Vector2(0.5f, 0.5f));
-        var label = Label("Label", rt, "Siren on", 24, TextAnchor.MiddleLeft);
-        Place(label.RectTransform, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(240, 40), new Vector2(0, 0.5f));
+        UiBuild.Place(check.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26), new Vector2(0.5f, 0.5f));
+        var label = UiBuild.Label("Label", rt, "Siren on", 24, TextAnchor.MiddleLeft);
+        UiBuild.Place(label.RectTransform, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(240, 40), new Vector2(0, 0.5f));
         var t = holder.AddComponent<Toggle>();
         t.TargetGraphic = box;
         t.Graphic = check;
@@ -87,13 +87,13 @@ public static class DevUiScene
     private static Slider MakeSlider(RectTransform parent, Vector2 at)
     {
         var bar = Panel("Slider", parent, new Color(0.3f, 0.3f, 0.35f));
-        Place(bar.RectTransform, new Vector2(0, 1), at, new Vector2(360, 24), new Vector2(0, 1));
+        UiBuild.Place(bar.RectTransform, new Vector2(0, 1), at, new Vector2(360, 24), new Vector2(0, 1));
         var fillArea = Empty("Fill Area", bar.RectTransform);
-        Stretch(fillArea);
+        UiBuild.Stretch(fillArea);
         var fill = Panel("Fill", fillArea, new Color(0.95f, 0.6f, 0.2f));
-        Stretch(fill.RectTransform);
+        UiBuild.Stretch(fill.RectTransform);
         var handleArea = Empty("Handle Slide Area", bar.RectTransform);
-        Stretch(handleArea);
+        UiBuild.Stretch(handleArea);
         var handle = Panel("Handle", handleArea, Color.White);
         handle.RectTransform.SizeDelta = new Vector2(28, 20);
         var s = bar.GameObject.AddComponent<Slider>();
@@ -107,7 +107,7 @@ public static class DevUiScene
     private static ScrollRect MakeScrollList(RectTransform parent)
     {
         var view = Panel("ScrollView", parent, new Color(0.18f, 0.2f, 0.26f));
-        Place(view.RectTransform, new Vector2(1, 1), new Vector2(-40, -110), new Vector2(420, 560), new Vector2(1, 1));
+        UiBuild.Place(view.RectTransform, new Vector2(1, 1), new Vector2(-40, -110), new Vector2(420, 560), new Vector2(1, 1));
         view.GameObject.AddComponent<RectMask2D>();
         var content = Empty("Content", view.RectTransform);
         content.AnchorMin = new Vector2(0, 1);
@@ -125,8 +125,8 @@ public static class DevUiScene
             var shade = i % 2 == 0 ? 0.32f : 0.27f;
             var row = Panel($"Row{i}", content, new Color(shade, shade, shade + 0.06f));
             row.RectTransform.SizeDelta = new Vector2(100, RowHeight);
-            var text = Label("Label", row.RectTransform, $"Row {i}  ·  第 {i} 行", 22, TextAnchor.MiddleLeft);
-            Stretch(text.RectTransform);
+            var text = UiBuild.Label("Label", row.RectTransform, $"Row {i}  ·  第 {i} 行", 22, TextAnchor.MiddleLeft);
+            UiBuild.Stretch(text.RectTransform);
             text.RectTransform.OffsetMin = new Vector2(12, 0);
         }
         var sr = view.GameObject.AddComponent<ScrollRect>();
@@ -141,9 +141,9 @@ public static class DevUiScene
         barRt.SizeDelta = new Vector2(20, 0);
         barRt.AnchoredPosition = Vector2.Zero;
         var area = Empty("Sliding Area", barRt);
-        Stretch(area);
+        UiBuild.Stretch(area);
         var handle = Panel("Handle", area, new Color(0.7f, 0.7f, 0.75f));
-        Stretch(handle.RectTransform);
+        UiBuild.Stretch(handle.RectTransform);
         var bar = barImg.GameObject.AddComponent<Scrollbar>();
         bar.HandleRect = handle.RectTransform;
         bar.TargetGraphic = handle;
@@ -156,7 +156,7 @@ public static class DevUiScene
     private static VirtualJoystick MakeJoystick(RectTransform parent)
     {
         var baseImg = Panel("Joystick", parent, new Color(1f, 1f, 1f, 0.25f));
-        Place(baseImg.RectTransform, new Vector2(0, 0), new Vector2(60, 40), new Vector2(180, 180), new Vector2(0, 0));
+        UiBuild.Place(baseImg.RectTransform, new Vector2(0, 0), new Vector2(60, 40), new Vector2(180, 180), new Vector2(0, 0));
         var stickImg = Panel("Stick", baseImg.RectTransform, new Color(1f, 1f, 1f, 0.8f));
         stickImg.RectTransform.SizeDelta = new Vector2(70, 70);
         stickImg.RaycastTarget = false;
@@ -180,32 +180,5 @@ public static class DevUiScene
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
         return go.AddComponent<RectTransform>();
-    }
-
-    private static Text Label(string name, RectTransform parent, string text, int size, TextAnchor align)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var t = go.AddComponent<Text>();
-        t.Content = text;
-        t.FontSize = size;
-        t.Alignment = align;
-        t.RaycastTarget = false;
-        return t;
-    }
-
-    private static void Stretch(RectTransform rt)
-    {
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        rt.AnchoredPosition = Vector2.Zero;
-    }
-
-    private static void Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot)
-    {
-        rt.SetAnchorsAndPivot(anchor, pivot);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
     }
 }

@@ -21,21 +21,21 @@ internal static class InGamePanelLayout
         var root = canvas.RectTransform;
 
         var clock = Box("Clock", root, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(230, 54), new Vector2(0.5f, 1), PanelColor);
-        ui.gameTimeText = Label("Time", clock.RectTransform, "Time:00:00", 32, TextAnchor.MiddleCenter);
-        Stretch(ui.gameTimeText.RectTransform);
+        ui.gameTimeText = UiBuild.Label("Time", clock.RectTransform, "Time:00:00", 32, TextAnchor.MiddleCenter);
+        UiBuild.Stretch(ui.gameTimeText.RectTransform);
 
         var gauges = Box("Gauges", root, new Vector2(0, 0), new Vector2(16, 16), new Vector2(220, 92), new Vector2(0, 0), PanelColor);
-        ui.speedText = Label("Speed", gauges.RectTransform, "0KM/H", 28, TextAnchor.UpperLeft);
-        Place(ui.speedText.RectTransform, new Vector2(0, 1), new Vector2(14, -8), new Vector2(200, 36), new Vector2(0, 1));
+        ui.speedText = UiBuild.Label("Speed", gauges.RectTransform, "0KM/H", 28, TextAnchor.UpperLeft);
+        UiBuild.Place(ui.speedText.RectTransform, new Vector2(0, 1), new Vector2(14, -8), new Vector2(200, 36), new Vector2(0, 1));
         ui.speedImage = Bar("SpeedBar", gauges.RectTransform, new Vector2(14, -44), new Color(0.25f, 0.8f, 0.35f, 1f));
-        ui.heightText = Label("Height", gauges.RectTransform, "0M", 18, TextAnchor.UpperLeft);
-        Place(ui.heightText.RectTransform, new Vector2(0, 1), new Vector2(14, -62), new Vector2(200, 24), new Vector2(0, 1));
+        ui.heightText = UiBuild.Label("Height", gauges.RectTransform, "0M", 18, TextAnchor.UpperLeft);
+        UiBuild.Place(ui.heightText.RectTransform, new Vector2(0, 1), new Vector2(14, -62), new Vector2(200, 24), new Vector2(0, 1));
 
-        ui.PatientsText = Label("Patients", root, "", 22, TextAnchor.UpperLeft);
-        Place(ui.PatientsText.RectTransform, new Vector2(0, 1), new Vector2(18, -18), new Vector2(300, 30), new Vector2(0, 1));
+        ui.PatientsText = UiBuild.Label("Patients", root, "", 22, TextAnchor.UpperLeft);
+        UiBuild.Place(ui.PatientsText.RectTransform, new Vector2(0, 1), new Vector2(18, -18), new Vector2(300, 30), new Vector2(0, 1));
 
-        ui.infoText = Label("Info", root, "", 54, TextAnchor.MiddleCenter);
-        Place(ui.infoText.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(800, 80), new Vector2(0.5f, 0.5f));
+        ui.infoText = UiBuild.Label("Info", root, "", 54, TextAnchor.MiddleCenter);
+        UiBuild.Place(ui.infoText.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(800, 80), new Vector2(0.5f, 0.5f));
         Tween(ui.infoText.GameObject, "ShowInfo", hidden: true);
 
         Button(root, "PauseButton", "II", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(64, 64), new Vector2(1, 1), ui.OnPauseButton);
@@ -46,8 +46,8 @@ internal static class InGamePanelLayout
 
         ui.fail = Sheet(root, "FailPanel", "LEVEL FAILED", "Fail");
         var failRt = ui.fail.GetComponent<RectTransform>()!;
-        ui.failClass = Label("FailClass", failRt, "", 40, TextAnchor.MiddleCenter);
-        Place(ui.failClass.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(600, 60), new Vector2(0.5f, 0.5f));
+        ui.failClass = UiBuild.Label("FailClass", failRt, "", 40, TextAnchor.MiddleCenter);
+        UiBuild.Place(ui.failClass.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(600, 60), new Vector2(0.5f, 0.5f));
         Button(failRt, "Retry", "Retry", new Vector2(0.5f, 0.5f), new Vector2(-150, -80), new Vector2(260, 64), new Vector2(0.5f, 0.5f), ui.OnRetryButton);
         Button(failRt, "Menu", "Menu", new Vector2(0.5f, 0.5f), new Vector2(150, -80), new Vector2(260, 64), new Vector2(0.5f, 0.5f), ui.OnMenuButton);
 
@@ -55,23 +55,23 @@ internal static class InGamePanelLayout
         var winRt = ui.win.GetComponent<RectTransform>()!;
         for (int i = 0; i < 3; i++)
         {
-            var star = Label("Star" + (i + 1), winRt, "★", 110, TextAnchor.MiddleCenter);
+            var star = UiBuild.Label("Star" + (i + 1), winRt, "★", 110, TextAnchor.MiddleCenter);
             star.Color = StarColor;
-            Place(star.RectTransform, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 130, 120 + (i == 1 ? 20 : 0)), new Vector2(120, 120), new Vector2(0.5f, 0.5f));
+            UiBuild.Place(star.RectTransform, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 130, 120 + (i == 1 ? 20 : 0)), new Vector2(120, 120), new Vector2(0.5f, 0.5f));
             Tween(star.GameObject, "Star" + (i + 1), hidden: true);
         }
         var over = new GameObject("WinOver").AddComponent<RectTransform>();
         over.Transform.SetParent(winRt.Transform, false);
-        Stretch(over);
+        UiBuild.Stretch(over);
         Tween(over.GameObject, "winOver", hidden: true);
         ui.starInfo = Row(over, "StarLine", "Stars", -10, out ui.starBonue);
         ui.timeInfo = Row(over, "TimeLine", "Time", -55, out ui.timeBonus);
-        ui.totalBonus = Label("Total", over, "0", 38, TextAnchor.MiddleCenter);
+        ui.totalBonus = UiBuild.Label("Total", over, "0", 38, TextAnchor.MiddleCenter);
         ui.totalBonus.Color = StarColor;
-        Place(ui.totalBonus.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -105), new Vector2(500, 50), new Vector2(0.5f, 0.5f));
+        UiBuild.Place(ui.totalBonus.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -105), new Vector2(500, 50), new Vector2(0.5f, 0.5f));
         var buttons = new GameObject("WinButtons").AddComponent<RectTransform>();
         buttons.Transform.SetParent(winRt.Transform, false);
-        Stretch(buttons);
+        UiBuild.Stretch(buttons);
         Tween(buttons.GameObject, "winOverButton", hidden: true);
         Button(buttons, "Next", "Next", new Vector2(0.5f, 0.5f), new Vector2(220, -190), new Vector2(200, 64), new Vector2(0.5f, 0.5f), ui.OnNextButton);
         Button(buttons, "Retry", "Retry", new Vector2(0.5f, 0.5f), new Vector2(0, -190), new Vector2(200, 64), new Vector2(0.5f, 0.5f), ui.OnRetryButton);
@@ -80,14 +80,14 @@ internal static class InGamePanelLayout
         var tip = Box("FreeModeTip", winRt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 300), new Vector2(0.5f, 0.5f), PanelColor);
         Tween(tip.GameObject, "freeModeTip", hidden: true);
         var tips = tip.GameObject.AddComponent<FreeModeTips>();
-        var tipText = Label("Text", tip.RectTransform, "FREE DRIVE IS OPEN!\nDrive the town freely from the menu.", 34, TextAnchor.MiddleCenter);
-        Place(tipText.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(600, 140), new Vector2(0.5f, 0.5f));
+        var tipText = UiBuild.Label("Text", tip.RectTransform, "FREE DRIVE IS OPEN!\nDrive the town freely from the menu.", 34, TextAnchor.MiddleCenter);
+        UiBuild.Place(tipText.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(600, 140), new Vector2(0.5f, 0.5f));
         Button(tip.RectTransform, "OK", "Menu", new Vector2(0.5f, 0.5f), new Vector2(-130, -90), new Vector2(220, 64), new Vector2(0.5f, 0.5f), tips.OnOKButton);
         Button(tip.RectTransform, "NO", "Later", new Vector2(0.5f, 0.5f), new Vector2(130, -90), new Vector2(220, 64), new Vector2(0.5f, 0.5f), tips.OnNOButton);
 
-        var popup = Label("CashAnim", root, "+0", 44, TextAnchor.MiddleCenter);
+        var popup = UiBuild.Label("CashAnim", root, "+0", 44, TextAnchor.MiddleCenter);
         popup.Color = StarColor;
-        Place(popup.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(300, 60), new Vector2(0.5f, 0.5f));
+        UiBuild.Place(popup.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(300, 60), new Vector2(0.5f, 0.5f));
         popup.GameObject.SetActive(false);
         ui.cashAnimText = popup;
         ui.cashAnim = ui.GameObject.GetComponent<GetRewardAnim>() ?? ui.GameObject.AddComponent<GetRewardAnim>();
@@ -98,20 +98,20 @@ internal static class InGamePanelLayout
 
     private static Text Row(RectTransform parent, string name, string caption, float y, out Text bonus)
     {
-        var line = Label(name, parent, "", 30, TextAnchor.MiddleLeft);
-        Place(line.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-250, y), new Vector2(300, 40), new Vector2(0, 0.5f));
-        var label = Label(name + "Caption", parent, caption, 30, TextAnchor.MiddleRight);
-        Place(label.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-270, y), new Vector2(160, 40), new Vector2(1, 0.5f));
-        bonus = Label(name + "Bonus", parent, "0", 30, TextAnchor.MiddleRight);
-        Place(bonus.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(250, y), new Vector2(180, 40), new Vector2(1, 0.5f));
+        var line = UiBuild.Label(name, parent, "", 30, TextAnchor.MiddleLeft);
+        UiBuild.Place(line.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-250, y), new Vector2(300, 40), new Vector2(0, 0.5f));
+        var label = UiBuild.Label(name + "Caption", parent, caption, 30, TextAnchor.MiddleRight);
+        UiBuild.Place(label.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-270, y), new Vector2(160, 40), new Vector2(1, 0.5f));
+        bonus = UiBuild.Label(name + "Bonus", parent, "0", 30, TextAnchor.MiddleRight);
+        UiBuild.Place(bonus.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(250, y), new Vector2(180, 40), new Vector2(1, 0.5f));
         return line;
     }
 
     private static GameObject Sheet(RectTransform root, string name, string title, string tween)
     {
         var panel = Box(name, root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 520), new Vector2(0.5f, 0.5f), PanelColor);
-        var head = Label("Title", panel.RectTransform, title, 48, TextAnchor.MiddleCenter);
-        Place(head.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(700, 60), new Vector2(0.5f, 1));
+        var head = UiBuild.Label("Title", panel.RectTransform, title, 48, TextAnchor.MiddleCenter);
+        UiBuild.Place(head.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(700, 60), new Vector2(0.5f, 1));
         var t = Tween(panel.GameObject, tween, hidden: false);
         t.showStartScale = new Vector3(0.6f, 0.6f, 1f);
         t.showTime = 0.25f;
@@ -150,8 +150,8 @@ internal static class InGamePanelLayout
         var b = img.GameObject.AddComponent<Button>();
         b.TargetGraphic = img;
         b.OnClick.AddListener(click);
-        var label = Label("Label", img.RectTransform, text, 30, TextAnchor.MiddleCenter);
-        Stretch(label.RectTransform);
+        var label = UiBuild.Label("Label", img.RectTransform, text, 30, TextAnchor.MiddleCenter);
+        UiBuild.Stretch(label.RectTransform);
         return b;
     }
 
@@ -161,34 +161,7 @@ internal static class InGamePanelLayout
         go.Transform.SetParent(parent.Transform, false);
         var img = go.AddComponent<Image>();
         img.Color = color;
-        Place(img.RectTransform, anchor, at, size, pivot);
+        UiBuild.Place(img.RectTransform, anchor, at, size, pivot);
         return img;
-    }
-
-    private static Text Label(string name, RectTransform parent, string text, int size, TextAnchor align)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var t = go.AddComponent<Text>();
-        t.Content = text;
-        t.FontSize = size;
-        t.Alignment = align;
-        t.RaycastTarget = false;
-        return t;
-    }
-
-    private static void Stretch(RectTransform rt)
-    {
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        rt.AnchoredPosition = Vector2.Zero;
-    }
-
-    private static void Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot)
-    {
-        rt.SetAnchorsAndPivot(anchor, pivot);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
     }
 }
