@@ -17,6 +17,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<WheelCollider> _wheels = new();
+    private readonly List<WheelCollider> _wheelPass = new();
     private readonly List<Collider> _proxies = new();
     private readonly List<Collider> _triggerList = new();
     private readonly List<MeshCollider> _meshes = new();
@@ -24,6 +25,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly uint[] _layerCollides = new uint[32];
     private readonly TriggerEvents _triggers;
     private readonly ContactEvents _contacts;
+    private bool _allLayersCollide = true;
     private int _nextId;
     private bool _anyDirty;
     private bool _stepping;
@@ -86,18 +88,22 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             _layerCollides[a] &= ~(1u << b);
             _layerCollides[b] &= ~(1u << a);
         }
+        _allLayersCollide = Array.TrueForAll(_layerCollides, m => m == uint.MaxValue);
     }
 
     /// <summary>Solver pairs: never with a trigger, and only between layers that collide.</summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        // Triggers in the world always have shapes in the trigger list (bound before the solver steps).
+        if (_allLayersCollide && _triggerList.Count == 0) return true;
         if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
         var ca = a.Owner;
         var cb = b.Owner;
         if (ca.IsTrigger || cb.IsTrigger) return false;
+        if (_allLayersCollide) return true;
         var ga = ca._gameObject;
         var gb = cb._gameObject;
-        return ga is null || gb is null || LayersCollide(ga.Layer, gb.Layer);
+        return ga is null || gb is null || (_layerCollides[ga.Layer] & (1u << gb.Layer)) != 0;
     }
 
     // ---- registration ----
@@ -292,10 +298,15 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     public void SyncForQuery()
     {
         if (_stepping) return;
+        PushGameMoves();
+    }
+
+    private void PushGameMoves()
+    {
         Flush();
         foreach (var rb in _bodies)
         {
-            if (rb.Transform.Version != rb._version) rb.PushPose();
+            if (rb._transform!.Version != rb._version) rb.PushPose();
         }
         SyncProxies();
         Flush();
@@ -306,29 +317,11 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     public void Step(float dt)
     {
         if (dt <= 0f) return;
-        Flush();
-        foreach (var rb in _bodies)
-        {
-            if (rb.Transform.Version != rb._version) rb.PushPose();
-        }
-        SyncProxies();
-        Flush();
+        PushGameMoves();
         _stepping = true;
         try
         {
-            if (_wheels.Count > 0)
-            {
-                foreach (var rb in _bodies) rb._wheelCount = 0;
-            }
-            foreach (var w in _wheels)
-            {
-                if (w._attached is { } wrb) wrb._wheelCount++;
-            }
-            foreach (var w in _wheels.ToArray())
-            {
-                w._bodyWheelCount = w._attached?._wheelCount ?? 1;
-                w.Simulate(this, dt);
-            }
+            if (_wheels.Count > 0) SimulateWheels(dt);
             foreach (var rb in _bodies) rb.BeforeStep(dt);
             World.Step(dt, false);
             foreach (var rb in _bodies) rb.AfterStep();
@@ -341,6 +334,30 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         StepCount++;
         _triggers.Step();
         _contacts.Step();
+    }
+
+    private void SimulateWheels(float dt)
+    {
+        foreach (var rb in _bodies) rb._wheelCount = 0;
+        foreach (var w in _wheels)
+        {
+            if (w._attached is { } wrb) wrb._wheelCount++;
+        }
+        // A wheel may leave the world while the wheels run: go over a copy.
+        _wheelPass.Clear();
+        _wheelPass.AddRange(_wheels);
+        try
+        {
+            foreach (var w in _wheelPass)
+            {
+                w._bodyWheelCount = w._attached?._wheelCount ?? 1;
+                w.Simulate(this, dt);
+            }
+        }
+        finally
+        {
+            _wheelPass.Clear();
+        }
     }
 
     // ---- ray casts ----

@@ -27,12 +27,17 @@ public sealed class Rigidbody : Component
     private float _dampingAngular = -1f;
 
     internal JBody? _body;
+    internal Transform? _transform;
     internal int _id;
     internal int _version = -1;
     internal int _wheelCount;
     internal Vector3 _dv;
     internal Vector3 _dw;
     internal Vector3 _preVelocity;
+    // The solver pose last written to the transform, so an unmoved body is not written again.
+    private bool _poseWritten;
+    private JVector _writtenPosition;
+    private JQuaternion _writtenOrientation;
     internal readonly List<Collider> _colliders = new();
 
     /// <summary>The mass in kilograms.</summary>
@@ -288,10 +293,12 @@ public sealed class Rigidbody : Component
     internal void PushPose()
     {
         if (_body is null) return;
-        var rot = Transform.WorldRotation;
-        _body.Position = Transform.Position + Vector3.Transform(_centerOfMass, rot);
+        var t = _transform ??= Transform;
+        var rot = t.WorldRotation;
+        _body.Position = t.Position + Vector3.Transform(_centerOfMass, rot);
         _body.Orientation = rot;
-        _version = Transform.Version;
+        _version = t.Version;
+        _poseWritten = false;
         if (!_body.IsActive && _body.World is { } world)
         {
             // A sleeping body is skipped by the broad phase; refresh its boxes so queries find it where it now is.
@@ -305,6 +312,7 @@ public sealed class Rigidbody : Component
 
     internal void CreateBody(Jitter2.World world)
     {
+        _transform = Transform;
         _body = world.CreateRigidBody();
         _body.Tag = this;
         _body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -348,40 +356,48 @@ public sealed class Rigidbody : Component
             _dv = _dw = Vector3.Zero;
             return;
         }
+        ref var d = ref b.Data;
         if (_dv != Vector3.Zero || _dw != Vector3.Zero)
         {
             b.Velocity += (JVector)_dv;
             b.AngularVelocity += (JVector)_dw;
-            if (!b.IsActive) b.SetActivationState(true);
+            if (!d.IsActive) b.SetActivationState(true);
             _dv = _dw = Vector3.Zero;
         }
-        if (!b.IsActive) return;
-        CapSpin(b);
-        _preVelocity = b.Velocity;
+        if (!d.IsActive) return;
+        CapSpin(b, d.AngularVelocity);
+        _preVelocity = d.Velocity;
     }
 
     /// <summary>After a step: the spin cap, then the pose written to the transform.</summary>
     internal void AfterStep()
     {
         var b = _body!;
-        if (_isKinematic || !b.IsActive)
+        var t = _transform!;
+        ref var d = ref b.Data;
+        if (_isKinematic || !d.IsActive)
         {
-            _version = Transform.Version;
+            _version = t.Version;
             return;
         }
-        CapSpin(b);
-        Quaternion rot = b.Orientation;
-        Vector3 pos = b.Position;
-        var t = Transform;
+        CapSpin(b, d.AngularVelocity);
+        JQuaternion q = d.Orientation;
+        JVector p = d.Position;
+        // Resting but awake: the solver left the pose as written and nothing moved the transform since.
+        if (_poseWritten && t.Version == _version && p == _writtenPosition && q == _writtenOrientation) return;
+        Quaternion rot = q;
+        Vector3 pos = p;
         var origin = pos - Vector3.Transform(_centerOfMass, rot);
         if (t.Parent is null) t.SetLocalPose(origin, rot, t.LocalScale);
         else t.SetPositionAndRotation(origin, rot);
         _version = t.Version;
+        _poseWritten = true;
+        _writtenPosition = p;
+        _writtenOrientation = q;
     }
 
-    private void CapSpin(JBody b)
+    private void CapSpin(JBody b, JVector w)
     {
-        var w = b.AngularVelocity;
         float max = MathF.Max(0f, MaxAngularVelocity);
         float len2 = w.LengthSquared();
         if (len2 > max * max && len2 > 0) b.AngularVelocity = w * (max / MathF.Sqrt(len2));

@@ -24,6 +24,7 @@ internal sealed class TriggerEvents
 
     public void Step()
     {
+        if (_current.Count == 0 && _world.Triggers.Count == 0) return;
         _found.Clear();
         foreach (var t in _world.Triggers)
         {

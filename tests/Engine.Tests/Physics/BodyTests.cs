@@ -24,6 +24,27 @@ public class BodyTests : IDisposable
         Assert.True(rb.IsSleeping());
     }
 
+    [Theory]
+    [InlineData("solid", true)]
+    [InlineData("trigger floor", false)]
+    [InlineData("ignored layers", false)]
+    [InlineData("ignored then restored", true)]
+    public void A_falling_box_lands_only_on_a_solid_floor_of_a_colliding_layer(string floor, bool lands)
+    {
+        var ground = PhysicsFixture.Box("floor", new Vector3(0, -0.5f, 0), body: false, size: 20f, trigger: floor == "trigger floor");
+        ground.Transform.Position = new Vector3(0, -10f, 0);
+        var box = PhysicsFixture.Box("box", new Vector3(0, 2, 0));
+        if (floor.StartsWith("ignored", StringComparison.Ordinal))
+        {
+            box.Layer = 9;
+            Physics.IgnoreLayerCollision(0, 9);
+            if (floor == "ignored then restored") Physics.IgnoreLayerCollision(0, 9, false);
+        }
+        _host.RunSeconds(2f);
+        if (lands) Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        else Assert.True(box.Transform.Position.Y < -1f);
+    }
+
     [Fact]
     public void Gravity_off_keeps_a_body_floating_and_kinematic_bodies_follow_only_their_transform()
     {
