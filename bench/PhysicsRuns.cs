@@ -26,16 +26,28 @@ public static class PhysicsRuns
     private static void Boxes(string[] args)
     {
         int steps = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 500;
+        const int warmUp = 2, measured = 8;
         double ours = 0, bare = 0;
-        for (int round = 0; round < 6; round++)
+        for (int round = 0; round < warmUp + measured; round++)
         {
-            double o = Ours(steps), b = Bare(steps);
-            if (round == 0) continue; // warm-up
+            // Alternate which side runs first, so neither always pays for a cold cache or a late JIT.
+            double o, b;
+            if (round % 2 == 0)
+            {
+                o = Ours(steps);
+                b = Bare(steps);
+            }
+            else
+            {
+                b = Bare(steps);
+                o = Ours(steps);
+            }
+            if (round < warmUp) continue;
             ours += o;
             bare += b;
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "200 boxes, {0} steps x5: ours {1:0.0} ms, bare Jitter2 {2:0.0} ms, ratio {3:0.00}", steps, ours, bare, ours / bare));
+            "200 boxes, {0} steps x{1}: ours {2:0.0} ms, bare Jitter2 {3:0.0} ms, ratio {4:0.00}", steps, measured, ours, bare, ours / bare));
     }
 
     private static double Ours(int steps)
