@@ -30,19 +30,15 @@ public static class DevAdsScene
     public static DevAdsScript Build(string? command)
     {
         var canvasGo = new GameObject("Canvas");
-        var canvas = canvasGo.AddComponent<Canvas>();
-        var scaler = canvasGo.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = UiScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
+        var canvas = UiBuild.ScreenCanvas(canvasGo);
         var root = canvas.RectTransform;
 
-        var bg = Panel("Background", root, new Color(0.1f, 0.13f, 0.17f));
+        var bg = UiBuild.Panel("Background", root, new Color(0.1f, 0.13f, 0.17f));
         UiBuild.Stretch(bg.RectTransform);
         var title = UiBuild.Label("Title", root, "DevAds · ads, rewards and the dialog", 30, TextAnchor.UpperLeft);
         UiBuild.Place(title.RectTransform, new Vector2(0, 1), new Vector2(40, -70), new Vector2(900, 44), new Vector2(0, 1));
 
-        var buttonImg = Panel("WatchAdButton", root, new Color(0.55f, 0.3f, 0.85f));
+        var buttonImg = UiBuild.Panel("WatchAdButton", root, new Color(0.55f, 0.3f, 0.85f));
         UiBuild.Place(buttonImg.RectTransform, new Vector2(0, 1), new Vector2(40, -140), new Vector2(300, 80), new Vector2(0, 1));
         buttonImg.GameObject.AddComponent<Button>().TargetGraphic = buttonImg;
         var on = UiBuild.Label("Available", buttonImg.RectTransform, "WATCH AD +100", 26, TextAnchor.MiddleCenter);
@@ -65,14 +61,5 @@ public static class DevAdsScene
         script.status = status;
         script.command = command;
         return script;
-    }
-
-    private static Image Panel(string name, RectTransform parent, Color color)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var img = go.AddComponent<Image>();
-        img.Color = color;
-        return img;
     }
 }

@@ -22,14 +22,10 @@ public static class DevUiScene
     public static void Build()
     {
         var canvasGo = new GameObject("Canvas");
-        var canvas = canvasGo.AddComponent<Canvas>();
-        var scaler = canvasGo.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = UiScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
+        var canvas = UiBuild.ScreenCanvas(canvasGo);
         var root = canvas.RectTransform;
 
-        var bg = Panel("Background", root, new Color(0.12f, 0.14f, 0.18f));
+        var bg = UiBuild.Panel("Background", root, new Color(0.12f, 0.14f, 0.18f));
         UiBuild.Stretch(bg.RectTransform);
 
         var title = UiBuild.Label("Title", root, "DevUI · 界面测试 · UI test", 32, TextAnchor.UpperLeft);
@@ -56,7 +52,7 @@ public static class DevUiScene
 
     private static Button MakeButton(RectTransform parent, string name, string text, Vector2 at)
     {
-        var img = Panel(name, parent, new Color(0.25f, 0.55f, 0.95f));
+        var img = UiBuild.Panel(name, parent, new Color(0.25f, 0.55f, 0.95f));
         UiBuild.Place(img.RectTransform, new Vector2(0, 1), at, new Vector2(240, 64), new Vector2(0, 1));
         var b = img.GameObject.AddComponent<Button>();
         b.TargetGraphic = img;
@@ -71,9 +67,9 @@ public static class DevUiScene
         var rt = holder.AddComponent<RectTransform>();
         rt.Transform.SetParent(parent.Transform, false);
         UiBuild.Place(rt, new Vector2(0, 1), at, new Vector2(300, 48), new Vector2(0, 1));
-        var box = Panel("Background", rt, new Color(0.9f, 0.9f, 0.9f));
+        var box = UiBuild.Panel("Background", rt, new Color(0.9f, 0.9f, 0.9f));
         UiBuild.Place(box.RectTransform, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(40, 40), new Vector2(0, 0.5f));
-        var check = Panel("Checkmark", box.RectTransform, new Color(0.2f, 0.75f, 0.35f));
+        var check = UiBuild.Panel("Checkmark", box.RectTransform, new Color(0.2f, 0.75f, 0.35f));
         UiBuild.Place(check.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26), new Vector2(0.5f, 0.5f));
         var label = UiBuild.Label("Label", rt, "Siren on", 24, TextAnchor.MiddleLeft);
         UiBuild.Place(label.RectTransform, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(240, 40), new Vector2(0, 0.5f));
@@ -86,15 +82,15 @@ public static class DevUiScene
 
     private static Slider MakeSlider(RectTransform parent, Vector2 at)
     {
-        var bar = Panel("Slider", parent, new Color(0.3f, 0.3f, 0.35f));
+        var bar = UiBuild.Panel("Slider", parent, new Color(0.3f, 0.3f, 0.35f));
         UiBuild.Place(bar.RectTransform, new Vector2(0, 1), at, new Vector2(360, 24), new Vector2(0, 1));
         var fillArea = Empty("Fill Area", bar.RectTransform);
         UiBuild.Stretch(fillArea);
-        var fill = Panel("Fill", fillArea, new Color(0.95f, 0.6f, 0.2f));
+        var fill = UiBuild.Panel("Fill", fillArea, new Color(0.95f, 0.6f, 0.2f));
         UiBuild.Stretch(fill.RectTransform);
         var handleArea = Empty("Handle Slide Area", bar.RectTransform);
         UiBuild.Stretch(handleArea);
-        var handle = Panel("Handle", handleArea, Color.White);
+        var handle = UiBuild.Panel("Handle", handleArea, Color.White);
         handle.RectTransform.SizeDelta = new Vector2(28, 20);
         var s = bar.GameObject.AddComponent<Slider>();
         s.FillRect = fill.RectTransform;
@@ -106,7 +102,7 @@ public static class DevUiScene
 
     private static ScrollRect MakeScrollList(RectTransform parent)
     {
-        var view = Panel("ScrollView", parent, new Color(0.18f, 0.2f, 0.26f));
+        var view = UiBuild.Panel("ScrollView", parent, new Color(0.18f, 0.2f, 0.26f));
         UiBuild.Place(view.RectTransform, new Vector2(1, 1), new Vector2(-40, -110), new Vector2(420, 560), new Vector2(1, 1));
         view.GameObject.AddComponent<RectMask2D>();
         var content = Empty("Content", view.RectTransform);
@@ -123,7 +119,7 @@ public static class DevUiScene
         for (int i = 1; i <= RowCount; i++)
         {
             var shade = i % 2 == 0 ? 0.32f : 0.27f;
-            var row = Panel($"Row{i}", content, new Color(shade, shade, shade + 0.06f));
+            var row = UiBuild.Panel($"Row{i}", content, new Color(shade, shade, shade + 0.06f));
             row.RectTransform.SizeDelta = new Vector2(100, RowHeight);
             var text = UiBuild.Label("Label", row.RectTransform, $"Row {i}  ·  第 {i} 行", 22, TextAnchor.MiddleLeft);
             UiBuild.Stretch(text.RectTransform);
@@ -133,7 +129,7 @@ public static class DevUiScene
         sr.Content = content;
         sr.Horizontal = false;
 
-        var barImg = Panel("Scrollbar", view.RectTransform, new Color(0.1f, 0.1f, 0.12f));
+        var barImg = UiBuild.Panel("Scrollbar", view.RectTransform, new Color(0.1f, 0.1f, 0.12f));
         var barRt = barImg.RectTransform;
         barRt.AnchorMin = new Vector2(1, 0);
         barRt.AnchorMax = new Vector2(1, 1);
@@ -142,7 +138,7 @@ public static class DevUiScene
         barRt.AnchoredPosition = Vector2.Zero;
         var area = Empty("Sliding Area", barRt);
         UiBuild.Stretch(area);
-        var handle = Panel("Handle", area, new Color(0.7f, 0.7f, 0.75f));
+        var handle = UiBuild.Panel("Handle", area, new Color(0.7f, 0.7f, 0.75f));
         UiBuild.Stretch(handle.RectTransform);
         var bar = barImg.GameObject.AddComponent<Scrollbar>();
         bar.HandleRect = handle.RectTransform;
@@ -155,24 +151,15 @@ public static class DevUiScene
 
     private static VirtualJoystick MakeJoystick(RectTransform parent)
     {
-        var baseImg = Panel("Joystick", parent, new Color(1f, 1f, 1f, 0.25f));
+        var baseImg = UiBuild.Panel("Joystick", parent, new Color(1f, 1f, 1f, 0.25f));
         UiBuild.Place(baseImg.RectTransform, new Vector2(0, 0), new Vector2(60, 40), new Vector2(180, 180), new Vector2(0, 0));
-        var stickImg = Panel("Stick", baseImg.RectTransform, new Color(1f, 1f, 1f, 0.8f));
+        var stickImg = UiBuild.Panel("Stick", baseImg.RectTransform, new Color(1f, 1f, 1f, 0.8f));
         stickImg.RectTransform.SizeDelta = new Vector2(70, 70);
         stickImg.RaycastTarget = false;
         var j = baseImg.GameObject.AddComponent<VirtualJoystick>();
         j.Stick = stickImg.RectTransform;
         j.Radius = 60;
         return j;
-    }
-
-    private static Image Panel(string name, RectTransform parent, Color color)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var img = go.AddComponent<Image>();
-        img.Color = color;
-        return img;
     }
 
     private static RectTransform Empty(string name, RectTransform parent)

@@ -12,12 +12,7 @@ internal static class InGamePanelLayout
     {
         var canvasGo = new GameObject("InGameCanvas");
         canvasGo.Transform.SetParent(ui.Transform, false);
-        var canvas = canvasGo.AddComponent<Canvas>();
-        canvas.SortingOrder = 10;
-        var scaler = canvasGo.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = UiScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
+        var canvas = UiBuild.ScreenCanvas(canvasGo, 10);
         var root = canvas.RectTransform;
 
         var clock = Box("Clock", root, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(230, 54), new Vector2(0.5f, 1), PanelColor);
@@ -157,10 +152,7 @@ internal static class InGamePanelLayout
 
     private static Image Box(string name, RectTransform parent, Vector2 anchor, Vector2 at, Vector2 size, Vector2 pivot, Color color)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var img = go.AddComponent<Image>();
-        img.Color = color;
+        var img = UiBuild.Panel(name, parent, color);
         UiBuild.Place(img.RectTransform, anchor, at, size, pivot);
         return img;
     }

@@ -192,11 +192,7 @@ public class InfoWindowsCtrl : MonoBehaviour
         // No place for dialogs in this scene: give the dialog a screen canvas of its own.
         Log.Error("InfoWindowsCtrl.AddInfo --> no active \"" + ParentName + "\" in the scene; making one");
         var go = new GameObject(ParentName);
-        go.AddComponent<Canvas>().SortingOrder = 100;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = UiScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
+        UiBuild.ScreenCanvas(go, 100);
         return go;
     }
 }
