@@ -44,6 +44,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>This renderer's own copies of its materials (made on first read; changing them touches no one else).</summary>
+    [NotContent]
     public Material?[] Materials
     {
         get
@@ -55,6 +56,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>This renderer's own copy of its first material.</summary>
+    [NotContent]
     public Material? Material
     {
         get
