@@ -95,9 +95,10 @@ public class FadeEffect : MonoBehaviour, IGuiDepth
     private void AtBlack(bool changeScene)
     {
         _fadingOut = false;
+        // The fade back is set up first, so a failing receiver cannot leave the screen black.
+        FadeBack(ftime, keeptime);
         if (changeScene) SceneManager.LoadScene(SceneName);
         else if (mobj) mobj!.SendMessage(mfun, null, SendMessageOptions.RequireReceiver);
-        FadeBack(ftime, keeptime);
     }
 
     private void FadeBack(float time, float delay) =>
