@@ -96,12 +96,12 @@ public class SplashScreen : MonoBehaviour
             {
                 var t = copy.Transform;
                 var from = t.LocalScale;
-                SimpleTweens.To(this, t, logo.showDuration + logo.keepDuration + logo.hideDuration, scaleStart, true, 1, false,
-                    k => { if (t) t.LocalScale = from * (1f + 0.1f * k); }, null, null);
+                Tweens.Scale(t, from * 1.1f, logo.showDuration + logo.keepDuration + logo.hideDuration)
+                    .SetEase(Ease.Linear).SetDelay(scaleStart).SetRealTime().SetOwner(this);
                 scaleStart += logo.showDuration + logo.keepDuration + logo.hideDuration;
             }
         }
-        SimpleTweens.Delay(this, total, true, () => callBack?.Invoke());
+        Tweens.DelayedCall(total, () => callBack?.Invoke(), this, true);
     }
 
     /// <summary>Marks the logos finished.</summary>
