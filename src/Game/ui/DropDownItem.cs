@@ -333,7 +333,7 @@ public class DropDownItem : MonoBehaviour
         if (itemButtonRoot)
         {
             SetAnchorAndPivot(itemButtonRoot!, anchor);
-            itemButtonRoot.AnchoredPosition = Vector2.Zero;
+            itemButtonRoot!.AnchoredPosition = Vector2.Zero;
         }
         if (itemTemplate)
         {
