@@ -43,19 +43,29 @@ public static class EventSystem
     public static List<GameObject> RaycastAll(Vector2 screenPoint)
     {
         var hits = new List<GameObject>();
+        Raycast(screenPoint, hits);
+        return hits;
+    }
+
+    /// <summary>The top-most graphic's object under a screen point.</summary>
+    public static GameObject? RaycastTop(Vector2 screenPoint) => Raycast(screenPoint, null);
+
+    // Screen canvases first (they lie over the world), then the world-space ones through the cameras.
+    // With no list it stops at the first hit.
+    private static GameObject? Raycast(Vector2 screenPoint, List<GameObject>? hits)
+    {
         var items = CanvasWalker.Collect();
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var it = items[i];
             if (!it.BlocksRaycasts || !it.Graphic.RaycastTarget) continue;
             if (it.Clip is { } clip && !clip.Contains(screenPoint)) continue;
-            if (it.Graphic.Raycast(screenPoint)) hits.Add(it.Graphic.GameObject);
+            if (!it.Graphic.Raycast(screenPoint)) continue;
+            if (hits is null) return it.Graphic.GameObject;
+            hits.Add(it.Graphic.GameObject);
         }
-        return hits;
+        return null;
     }
-
-    /// <summary>The top-most graphic's object under a screen point.</summary>
-    public static GameObject? RaycastTop(Vector2 screenPoint) => RaycastAll(screenPoint).FirstOrDefault();
 
     /// <summary>True when the mouse is over some graphic.</summary>
     public static bool IsPointerOverGameObject() => _pointer.PointerEnter is { IsDestroyed: false };

@@ -10,12 +10,21 @@ public class Mask : MonoBehaviour
     /// <summary>The element's rect transform.</summary>
     public RectTransform RectTransform => GameObject.GetOrAddComponent<RectTransform>();
 
+    private static readonly System.Numerics.Vector3[] _corners = new System.Numerics.Vector3[4];
+
     /// <summary>The clip on screen: the bounds of the element's corners.</summary>
     public Rect ScreenClip()
     {
-        var c = new System.Numerics.Vector3[4];
+        var c = _corners;
         RectTransform.GetWorldCorners(c);
-        float x0 = c.Min(v => v.X), x1 = c.Max(v => v.X), y0 = c.Min(v => v.Y), y1 = c.Max(v => v.Y);
+        float x0 = c[0].X, x1 = c[0].X, y0 = c[0].Y, y1 = c[0].Y;
+        for (int i = 1; i < 4; i++)
+        {
+            x0 = MathF.Min(x0, c[i].X);
+            x1 = MathF.Max(x1, c[i].X);
+            y0 = MathF.Min(y0, c[i].Y);
+            y1 = MathF.Max(y1, c[i].Y);
+        }
         return Rect.MinMaxRect(x0, y0, x1, y1);
     }
 }

@@ -255,6 +255,7 @@ public sealed class RectTransform : Component
         set();
         Push();
         foreach (var c in Transform.Children) c.GameObject.GetComponent<RectTransform>()?.SyncDown();
+        CanvasUpdate.MarkChanged(this);
     }
 
     /// <summary>Brings this element and everything below it up to date with their parents' rectangles.</summary>
