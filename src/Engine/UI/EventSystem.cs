@@ -4,7 +4,8 @@ namespace RescueDrive.Engine;
 
 /// <summary>
 /// The pointer event system. Each frame the mouse (standing in for touch, pointer 0) is hit-tested against the
-/// canvases' graphics, top-most first (draw order reversed, canvas groups and masks honoured), and the events
+/// canvases' graphics, top-most first (draw order reversed, canvas groups and masks honoured; screen canvases
+/// before world-space ones, which are hit through the cameras' rays), and the events
 /// go out: enter, exit, down, up, click, begin drag, drag, end drag; the selected object gets update-selected.
 /// </summary>
 public static class EventSystem
@@ -64,7 +65,7 @@ public static class EventSystem
             if (hits is null) return it.Graphic.GameObject;
             hits.Add(it.Graphic.GameObject);
         }
-        return null;
+        return WorldCanvases.Raycast(screenPoint, hits);
     }
 
     /// <summary>True when the mouse is over some graphic.</summary>
