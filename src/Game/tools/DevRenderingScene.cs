@@ -65,6 +65,7 @@ public static class DevRenderingScene
         gem.AddComponent<MeshRenderer>().SharedMaterials = new Material?[] { Lit(Color.White, null), Lit(new Color(0.3f, 0.3f, 0.35f), null) };
         gem.Transform.Position = new Vector3(0, 2.8f, 3.5f);
         gem.AddComponent<DevSpinner>().Speed = 40f;
+        gem.AddComponent<Wireframe>();
 
         var jet = new GameObject("WaterJet").AddComponent<ParticleSystem>();
         jet.Transform.Position = new Vector3(-6f, 0.2f, 4f);
