@@ -146,6 +146,24 @@ internal static class CanvasWalker
         Walk(canvas.GameObject, 1f, true, null, into);
     }
 
+    /// <summary>
+    /// Hit-tests listed graphics at a point, top-most (last listed) first, honouring hit blocking and clips;
+    /// adds every hit object to the list, or with no list returns the first.
+    /// </summary>
+    public static GameObject? Hit(List<Item> items, System.Numerics.Vector2 point, List<GameObject>? hits)
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var it = items[i];
+            if (!it.BlocksRaycasts || !it.Graphic.RaycastTarget) continue;
+            if (it.Clip is { } clip && !clip.Contains(point)) continue;
+            if (!it.Graphic.Raycast(point)) continue;
+            if (hits is null) return it.Graphic.GameObject;
+            hits.Add(it.Graphic.GameObject);
+        }
+        return null;
+    }
+
     private static void Walk(GameObject go, float alpha, bool blocks, Rect? clip, List<Item> items)
     {
         if (go._destroyed || !go.ActiveInHierarchy) return;

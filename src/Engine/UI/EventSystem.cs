@@ -55,17 +55,7 @@ public static class EventSystem
     // With no list it stops at the first hit.
     private static GameObject? Raycast(Vector2 screenPoint, List<GameObject>? hits)
     {
-        var items = CanvasWalker.Collect();
-        for (int i = items.Count - 1; i >= 0; i--)
-        {
-            var it = items[i];
-            if (!it.BlocksRaycasts || !it.Graphic.RaycastTarget) continue;
-            if (it.Clip is { } clip && !clip.Contains(screenPoint)) continue;
-            if (!it.Graphic.Raycast(screenPoint)) continue;
-            if (hits is null) return it.Graphic.GameObject;
-            hits.Add(it.Graphic.GameObject);
-        }
-        return WorldCanvases.Raycast(screenPoint, hits);
+        return CanvasWalker.Hit(CanvasWalker.Collect(), screenPoint, hits) ?? WorldCanvases.Raycast(screenPoint, hits);
     }
 
     /// <summary>True when the mouse is over some graphic.</summary>

@@ -68,20 +68,7 @@ internal static class WorldCanvases
         try
         {
             CanvasWalker.Collect(canvas, _items);
-            foreach (var it in _items)
-            {
-                if (!it.Visible || it.Alpha <= 0f) continue;
-                var color = it.Graphic.DrawColor(it.Alpha);
-                if (color.A <= 0f) continue;
-                try
-                {
-                    it.Graphic.Paint(_painter, color);
-                }
-                catch (Exception ex)
-                {
-                    Log.Exception(ex, $"drawing '{it.Graphic.Name}'", it.Graphic);
-                }
-            }
+            foreach (var it in _items) CanvasDrawing.Paint(_painter, it);
         }
         finally
         {
@@ -150,15 +137,7 @@ internal static class WorldCanvases
                 try
                 {
                     CanvasWalker.Collect(canvas, _items);
-                    for (int i = _items.Count - 1; i >= 0; i--)
-                    {
-                        var it = _items[i];
-                        if (!it.BlocksRaycasts || !it.Graphic.RaycastTarget) continue;
-                        if (it.Clip is { } clip && !clip.Contains(point)) continue;
-                        if (!it.Graphic.Raycast(point)) continue;
-                        if (hits is null) return it.Graphic.GameObject;
-                        hits.Add(it.Graphic.GameObject);
-                    }
+                    if (CanvasWalker.Hit(_items, point, hits) is { } top) return top;
                 }
                 finally
                 {
