@@ -4,7 +4,12 @@ using RescueDrive.Engine;
 
 namespace RescueDrive.Bench;
 
-/// <summary>One headless frame with 1,000 objects that have a frame call, 100 routines and 100 delayed calls.</summary>
+/// <summary>
+/// One headless frame with 1,000 objects that have a frame call, 100 routines and 100 delayed calls.
+/// Measured on the shared build machine (Release, .NET 10): about 75 µs and 952 B allocated per frame, most of
+/// those bytes the routines' own new waits (before the canvas registry and the allocation-free frame path:
+/// about 108 µs and 27.9 KB). The aim is under 2 KB per frame.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameLoopBench
 {

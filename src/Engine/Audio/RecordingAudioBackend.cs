@@ -8,6 +8,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 {
     private const int MaxCalls = 2000;
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<int> _ended = new();
     private int _next;
 
     /// <summary>A voice's state.</summary>
@@ -89,12 +90,15 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void Update(float realDelta)
     {
-        foreach (var (id, v) in _voices.ToList())
+        if (_voices.Count == 0) return;
+        _ended.Clear();
+        foreach (var (id, v) in _voices)
         {
             if (v.Paused) continue;
             v.Elapsed += realDelta * MathF.Abs(v.Pitch);
-            if (!v.Loop && v.Elapsed >= v.Clip.Length) _voices.Remove(id);
+            if (!v.Loop && v.Elapsed >= v.Clip.Length) _ended.Add(id);
         }
+        foreach (var id in _ended) _voices.Remove(id);
     }
 
     public void Shutdown() => _voices.Clear();

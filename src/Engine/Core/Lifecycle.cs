@@ -91,6 +91,7 @@ internal static class Lifecycle
         bool want = go._activeSelf && (parent is not null ? parent.GameObject._activeInHierarchy : go._scene?.IsLoaded == true);
         if (want == go._activeInHierarchy) return;
         go._activeInHierarchy = want;
+        HierarchyVersion.Bump();
         foreach (var c in go._components.ToArray())
         {
             if (go._activeInHierarchy != want) break;
@@ -204,6 +205,7 @@ internal static class Lifecycle
         var parent = go.Transform.Parent;
         var scene = go._scene;
         TearDown(go);
+        HierarchyVersion.Bump();
         if (parent is not null) parent._children.Remove(go.Transform);
         else scene?.RemoveRoot(go);
     }

@@ -78,13 +78,41 @@ internal static class MessageTable
     {
         result = null;
         if (!For(target.GetType()).TryGetValue(method, out var handlers)) return false;
+        // Plain loops: a lambda over arg would make a closure on every call, and this runs every frame.
         Handler? pick = null;
-        if (arg is not null) pick = handlers.FirstOrDefault(h => h.ParamType is not null && h.ParamType.IsInstanceOfType(arg));
-        pick ??= handlers.FirstOrDefault(h => h.ParamType is null);
-        if (pick is null && arg is null) pick = handlers.FirstOrDefault();
+        if (arg is not null)
+        {
+            foreach (var h in handlers)
+            {
+                if (h.ParamType is not null && h.ParamType.IsInstanceOfType(arg))
+                {
+                    pick = h;
+                    break;
+                }
+            }
+        }
         if (pick is null)
         {
-            pick = handlers.FirstOrDefault(h => h.ParamType is not null && TryConvert(arg, h.ParamType, out _));
+            foreach (var h in handlers)
+            {
+                if (h.ParamType is null)
+                {
+                    pick = h;
+                    break;
+                }
+            }
+        }
+        if (pick is null && arg is null && handlers.Length > 0) pick = handlers[0];
+        if (pick is null)
+        {
+            foreach (var h in handlers)
+            {
+                if (h.ParamType is not null && TryConvert(arg, h.ParamType, out _))
+                {
+                    pick = h;
+                    break;
+                }
+            }
             if (pick is null) return false;
             TryConvert(arg, pick.ParamType!, out arg);
         }

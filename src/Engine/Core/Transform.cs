@@ -262,6 +262,7 @@ public sealed class Transform : Component
             var list = _parent._children;
             list.Remove(this);
             list.Insert(Math.Clamp(index, 0, list.Count), this);
+            HierarchyVersion.Bump();
         }
         else
         {
@@ -313,6 +314,7 @@ public sealed class Transform : Component
             _localPosition = parent is null ? pos : parent.InverseTransformPoint(pos);
         }
         MarkLocalDirty();
+        HierarchyVersion.Bump();
         Lifecycle.RefreshActive(GameObject);
     }
 

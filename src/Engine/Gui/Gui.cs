@@ -2,7 +2,7 @@ namespace RescueDrive.Engine;
 
 /// <summary>
 /// The immediate-mode overlay, called from a component's OnGUI: full-screen textures with a tint alpha,
-/// a few buttons and labels. Screen rectangles are in pixels with the origin at the bottom left. Drawing and
+/// a few buttons, toggles and labels. Screen rectangles are in pixels with the origin at the bottom left. Drawing and
 /// clicks happen only in the Repaint call of the GUI pass (see <see cref="GuiEvent"/>).
 /// </summary>
 public static class Gui
@@ -18,6 +18,10 @@ public static class Gui
 
     /// <summary>A button; true in the frame it was clicked.</summary>
     public static bool Button(Rect screenRect, string text) => GuiEvent.Drawing && Backend.Button(screenRect, text);
+
+    /// <summary>A labelled check box showing a state; returns the new state (flipped in the frame it was clicked).</summary>
+    public static bool Toggle(Rect screenRect, bool value, string text) =>
+        GuiEvent.Drawing && Backend.Toggle(screenRect, value, text) ? !value : value;
 
     /// <summary>A line of text.</summary>
     public static void Label(Rect screenRect, string text, int fontSize = 20, Color? color = null)

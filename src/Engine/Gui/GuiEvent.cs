@@ -27,11 +27,14 @@ public sealed class GuiEvent
     /// <summary>True while the overlay may draw: inside the Repaint call, or outside the GUI pass.</summary>
     internal static bool Drawing => Current is not { } e || e.Type == GuiEventType.Repaint;
 
-    /// <summary>This frame's events from the engine's input, in delivery order, Repaint last.</summary>
+    private static readonly List<GuiEvent> _frame = new();
+
+    /// <summary>This frame's events from the engine's input, in delivery order, Repaint last (the list is reused).</summary>
     internal static List<GuiEvent> FromInput()
     {
         var pos = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
-        var list = new List<GuiEvent>();
+        var list = _frame;
+        list.Clear();
         for (int b = 0; b < 3; b++)
         {
             if (Input.GetMouseButtonDown(b)) list.Add(new GuiEvent { Type = GuiEventType.MouseDown, MousePosition = pos, Button = b });
@@ -59,9 +62,10 @@ public sealed class GuiEvent
     {
         try
         {
-            foreach (var e in FromInput())
+            var events = FromInput();
+            for (int i = 0; i < events.Count; i++)
             {
-                Current = e;
+                Current = events[i];
                 ComponentRegistry.RunOnGUI();
             }
         }

@@ -11,4 +11,7 @@ public interface IGuiBackend
 
     /// <summary>Draws a line of text.</summary>
     void Label(Rect screenRect, string text, int fontSize, Color color);
+
+    /// <summary>Draws a labelled check box showing a state and reports whether it was clicked this frame.</summary>
+    bool Toggle(Rect screenRect, bool value, string text) => false;
 }

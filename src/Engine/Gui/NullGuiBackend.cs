@@ -1,6 +1,6 @@
 namespace RescueDrive.Engine;
 
-/// <summary>Accepts every overlay call and counts them; buttons are never clicked unless a test says so.</summary>
+/// <summary>Accepts every overlay call and counts them; buttons and toggles are never clicked unless a test says so.</summary>
 public sealed class NullGuiBackend : IGuiBackend
 {
     /// <summary>How many overlay calls arrived.</summary>
@@ -9,7 +9,7 @@ public sealed class NullGuiBackend : IGuiBackend
     /// <summary>The tint of the last texture drawn.</summary>
     public Color LastTint { get; private set; }
 
-    /// <summary>The text of a button that reports a click once.</summary>
+    /// <summary>The text of a button or toggle that reports a click once.</summary>
     public string? ClickNext { get; set; }
 
     public void DrawTexture(Rect screenRect, Texture? texture, Color tint)
@@ -27,4 +27,6 @@ public sealed class NullGuiBackend : IGuiBackend
     }
 
     public void Label(Rect screenRect, string text, int fontSize, Color color) => Calls++;
+
+    public bool Toggle(Rect screenRect, bool value, string text) => Button(screenRect, text);
 }

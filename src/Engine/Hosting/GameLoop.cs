@@ -55,7 +55,7 @@ public static class GameLoop
         try
         {
             Time.BeginFrame(realDelta);
-            foreach (var m in _modules) Guard("BeginFrame", m, m.BeginFrame);
+            RunModules(Stage.BeginFrame);
 
             _fixedAccumulator += Time.DeltaTime;
             int steps = 0;
@@ -70,7 +70,7 @@ public static class GameLoop
                 try
                 {
                     ComponentRegistry.RunFixedUpdate();
-                    foreach (var m in _modules) Guard("FixedStep", m, () => m.FixedStep(fdt));
+                    RunModules(Stage.FixedStep, fdt);
                 }
                 finally
                 {
@@ -84,13 +84,13 @@ public static class GameLoop
             ComponentRegistry.RunUpdate();
             DelayedCalls.Run();
             RoutineScheduler.RunFrame();
-            foreach (var m in _modules) Guard("AfterRoutines", m, m.AfterRoutines);
+            RunModules(Stage.AfterRoutines);
             ComponentRegistry.RunLateUpdate();
-            foreach (var m in _modules) Guard("Animate", m, m.Animate);
-            foreach (var m in _modules) Guard("Draw", m, m.Draw);
+            RunModules(Stage.Animate);
+            RunModules(Stage.Draw);
             GuiEvent.RunPass();
             RoutineScheduler.RunEndOfFrame();
-            foreach (var m in _modules) Guard("EndFrame", m, m.EndFrame);
+            RunModules(Stage.EndFrame);
             Lifecycle.CollectTimedDestroys();
             Lifecycle.RunPendingDestroys();
             SceneManager.AdvanceLoads();
@@ -99,6 +99,33 @@ public static class GameLoop
         finally
         {
             InFrame = false;
+        }
+    }
+
+    private enum Stage { BeginFrame, FixedStep, AfterRoutines, Animate, Draw, EndFrame }
+
+    // Runs one stage of every module, each guarded; no delegate is made per call.
+    private static void RunModules(Stage stage, float dt = 0f)
+    {
+        for (int i = 0; i < _modules.Count; i++)
+        {
+            var m = _modules[i];
+            try
+            {
+                switch (stage)
+                {
+                    case Stage.BeginFrame: m.BeginFrame(); break;
+                    case Stage.FixedStep: m.FixedStep(dt); break;
+                    case Stage.AfterRoutines: m.AfterRoutines(); break;
+                    case Stage.Animate: m.Animate(); break;
+                    case Stage.Draw: m.Draw(); break;
+                    default: m.EndFrame(); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{m.GetType().Name}.{stage}");
+            }
         }
     }
 

@@ -15,6 +15,8 @@ internal sealed class InputModule : IEngineModule
         Input.Reset();
         VirtualInput.Reset();
         EventSystem.Reset();
+        CanvasWalker.Reset();
+        CanvasUpdate.Reset();
         InputInjection.Clear();
         Screen.ResetOrientation();
         CanvasDrawing.Painter = headless ? null : new Draw2DCanvasPainter();

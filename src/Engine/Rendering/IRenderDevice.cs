@@ -20,6 +20,16 @@ internal interface IRenderDevice
     /// <summary>Draws world quads, in the order given.</summary>
     void DrawWorldQuads(List<WorldQuad> quads);
 
+    /// <summary>
+    /// Inside a camera: screen quads and text that follow are drawn on a plane in the world instead, their pixel
+    /// coordinates (y up) taken through the matrix from plane to world; depth-tested against the scene without
+    /// writing depth, both sides shown, clips ignored. Ends with <see cref="EndPlane"/>.
+    /// </summary>
+    void BeginPlane(in Matrix4x4 planeToWorld);
+
+    /// <summary>Ends the plane: screen quads and text go to the screen again.</summary>
+    void EndPlane();
+
     /// <summary>Ends the camera: the screen is the target again.</summary>
     void EndCamera();
 

@@ -56,6 +56,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
     private readonly Stack<Rectangle> _clips = new();
     private readonly Mesh _skyMesh = Primitives.CreateMesh(PrimitiveType.Sphere);
     private bool _inTarget;
+    private bool _inPlane;
     private bool _warnedBig;
 
     public RaylibRenderDevice()
@@ -241,6 +242,30 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         }
         Rlgl.SetTexture(0);
         if (additive is not null) Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void BeginPlane(in Matrix4x4 planeToWorld)
+    {
+        // Screen drawing puts y down from the screen's height and z at the batch depth: undo both, so the
+        // plane's pixel (x, y) lands at planeToWorld × (x, y, 0).
+        var toPlane = Matrix4x4.CreateScale(1f, -1f, 0f) * Matrix4x4.CreateTranslation(0f, Screen.Height, 0f) * planeToWorld;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.PushMatrix();
+        // The row-vector matrix's memory is the column-major layout rlgl reads.
+        Rlgl.MultMatrixf((float*)&toPlane);
+        _inPlane = true;
+    }
+
+    public void EndPlane()
+    {
+        if (!_inPlane) return;
+        _inPlane = false;
+        Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

@@ -15,7 +15,11 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     /// <summary>The calls of the current frame, as short lines ("camera Main Skybox", "mesh Cube", ...).</summary>
     public List<string> Journal { get; } = new();
 
-    public void BeginFrame() => Journal.Clear();
+    public void BeginFrame()
+    {
+        Journal.Clear();
+        Planes.Clear();
+    }
 
     public void BeginCamera(in CameraPass pass)
     {
@@ -44,6 +48,17 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world) => Journal.Add("mesh " + mesh.Name);
 
     public void DrawWorldQuads(List<WorldQuad> quads) => Journal.Add("quads " + quads.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The matrix of every plane begun this frame, in order.</summary>
+    public List<Matrix4x4> Planes { get; } = new();
+
+    public void BeginPlane(in Matrix4x4 planeToWorld)
+    {
+        Journal.Add("plane");
+        Planes.Add(planeToWorld);
+    }
+
+    public void EndPlane() => Journal.Add("plane end");
 
     public void EndCamera() => Journal.Add("end");
 

@@ -92,6 +92,7 @@ internal sealed class RenderModule : IEngineModule
                 Graphics.Stats.WorldQuads += _quads.Count;
                 _device.DrawWorldQuads(_quads);
             }
+            WorldCanvases.Draw(cam);
         }
         finally
         {

@@ -23,19 +23,48 @@ public sealed class Scene
     /// <summary>How many top-level objects it holds.</summary>
     public int RootCount => _roots.Count;
 
-    /// <summary>The top-level objects in order.</summary>
-    public GameObject[] GetRootGameObjects() => _roots.Where(r => !r._destroyed).ToArray();
+    /// <summary>The top-level objects in order, as a new array.</summary>
+    public GameObject[] GetRootGameObjects()
+    {
+        int live = 0;
+        foreach (var r in _roots)
+        {
+            if (!r._destroyed) live++;
+        }
+        var array = new GameObject[live];
+        int i = 0;
+        foreach (var r in _roots)
+        {
+            if (!r._destroyed) array[i++] = r;
+        }
+        return array;
+    }
+
+    /// <summary>Fills a list (cleared first) with the top-level objects in order, without making an array.</summary>
+    public void GetRootGameObjects(List<GameObject> rootGameObjects)
+    {
+        rootGameObjects.Clear();
+        foreach (var r in _roots)
+        {
+            if (!r._destroyed) rootGameObjects.Add(r);
+        }
+    }
+
+    /// <summary>The top-level objects as held (destroyed ones may still be there); read only, never kept.</summary>
+    internal List<GameObject> Roots => _roots;
 
     internal void AddRoot(GameObject go)
     {
         go._scene = this;
         _roots.Add(go);
+        HierarchyVersion.Bump();
     }
 
     internal void RemoveRoot(GameObject go)
     {
         _roots.Remove(go);
         if (ReferenceEquals(go._scene, this)) go._scene = null;
+        HierarchyVersion.Bump();
     }
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
@@ -44,6 +73,7 @@ public sealed class Scene
     {
         if (!_roots.Remove(go)) return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+        HierarchyVersion.Bump();
     }
 
     public override string ToString() => Name;

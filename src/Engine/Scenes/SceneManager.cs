@@ -80,6 +80,9 @@ public static class SceneManager
         yield return _persistent;
     }
 
+    /// <summary>The loaded scenes without the kept one, as held; read only, never changed while walked.</summary>
+    internal static List<Scene> Loaded => _loaded;
+
     /// <summary>How many scenes are loaded, not counting the kept one.</summary>
     public static int SceneCount => _loaded.Count;
 

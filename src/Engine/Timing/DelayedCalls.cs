@@ -16,10 +16,17 @@ internal static class DelayedCalls
     }
 
     private static readonly List<Entry> _entries = new();
+    private static readonly List<(double Due, int Index, Entry Entry)> _due = new();
+    private static readonly Comparison<(double Due, int Index, Entry Entry)> _byDue =
+        static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Index.CompareTo(b.Index);
 
     public static int Count => _entries.Count(e => !e.Cancelled);
 
-    public static void Reset() => _entries.Clear();
+    public static void Reset()
+    {
+        _entries.Clear();
+        _due.Clear();
+    }
 
     public static void Add(MonoBehaviour owner, string method, float delay, float period)
     {
@@ -61,9 +68,17 @@ internal static class DelayedCalls
     {
         if (_entries.Count == 0) return;
         double now = Time.TimeAsDouble;
-        var due = _entries.Where(e => !e.Cancelled && e.Due <= now + 1e-7).OrderBy(e => e.Due).ToList();
-        foreach (var e in due)
+        _due.Clear();
+        for (int i = 0; i < _entries.Count; i++)
         {
+            var entry = _entries[i];
+            if (!entry.Cancelled && entry.Due <= now + 1e-7) _due.Add((entry.Due, i, entry));
+        }
+        // Same due time: the order they were asked for.
+        _due.Sort(_byDue);
+        for (int i = 0; i < _due.Count; i++)
+        {
+            var e = _due[i].Entry;
             if (e.Cancelled) continue;
             if (!EngineObject.Exists(e.Owner))
             {
@@ -74,6 +89,7 @@ internal static class DelayedCalls
             else e.Cancelled = true;
             MessageTable.TryInvoke(e.Owner, e.Method, null, out _);
         }
-        _entries.RemoveAll(e => e.Cancelled);
+        _due.Clear();
+        _entries.RemoveAll(static e => e.Cancelled);
     }
 }

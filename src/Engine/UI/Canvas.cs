@@ -40,6 +40,17 @@ public sealed class Canvas : MonoBehaviour
     /// <summary>The scale the canvas applies (the root's scaler's factor).</summary>
     public float ScaleFactor => RootCanvas.GetComponent<CanvasScaler>() is { Enabled: true } s ? s.FactorFor(Screen.Width, Screen.Height) : 1f;
 
+    /// <summary>True when the canvas must be laid out again (something in it changed).</summary>
+    internal bool _layoutDirty = true;
+
+    protected override void OnEnable()
+    {
+        _layoutDirty = true;
+        CanvasWalker.Add(this);
+    }
+
+    protected override void OnDisable() => CanvasWalker.Remove(this);
+
     /// <summary>Fits a root overlay canvas to the screen.</summary>
     internal void FitToScreen()
     {

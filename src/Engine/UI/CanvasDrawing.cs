@@ -24,23 +24,29 @@ public static class CanvasDrawing
                     if (it.Clip is { } c) painter.PushClip(c);
                     clip = it.Clip;
                 }
-                if (!it.Visible || it.Alpha <= 0f) continue;
-                var color = it.Graphic.DrawColor(it.Alpha);
-                if (color.A <= 0f) continue;
-                try
-                {
-                    it.Graphic.Paint(painter, color);
-                }
-                catch (Exception ex)
-                {
-                    Log.Exception(ex, $"drawing '{it.Graphic.Name}'", it.Graphic);
-                }
+                Paint(painter, it);
             }
         }
         finally
         {
             if (clip is not null) painter.PopClip();
             painter.End();
+        }
+    }
+
+    /// <summary>Paints one listed graphic unless hidden or fully clear; a fault is logged with its name.</summary>
+    internal static void Paint(ICanvasPainter painter, in CanvasWalker.Item it)
+    {
+        if (!it.Visible || it.Alpha <= 0f) return;
+        var color = it.Graphic.DrawColor(it.Alpha);
+        if (color.A <= 0f) return;
+        try
+        {
+            it.Graphic.Paint(painter, color);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"drawing '{it.Graphic.Name}'", it.Graphic);
         }
     }
 }

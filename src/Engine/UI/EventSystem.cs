@@ -4,7 +4,8 @@ namespace RescueDrive.Engine;
 
 /// <summary>
 /// The pointer event system. Each frame the mouse (standing in for touch, pointer 0) is hit-tested against the
-/// canvases' graphics, top-most first (draw order reversed, canvas groups and masks honoured), and the events
+/// canvases' graphics, top-most first (draw order reversed, canvas groups and masks honoured; screen canvases
+/// before world-space ones, which are hit through the cameras' rays), and the events
 /// go out: enter, exit, down, up, click, begin drag, drag, end drag; the selected object gets update-selected.
 /// </summary>
 public static class EventSystem
@@ -43,19 +44,19 @@ public static class EventSystem
     public static List<GameObject> RaycastAll(Vector2 screenPoint)
     {
         var hits = new List<GameObject>();
-        var items = CanvasWalker.Collect();
-        for (int i = items.Count - 1; i >= 0; i--)
-        {
-            var it = items[i];
-            if (!it.BlocksRaycasts || !it.Graphic.RaycastTarget) continue;
-            if (it.Clip is { } clip && !clip.Contains(screenPoint)) continue;
-            if (it.Graphic.Raycast(screenPoint)) hits.Add(it.Graphic.GameObject);
-        }
+        Raycast(screenPoint, hits);
         return hits;
     }
 
     /// <summary>The top-most graphic's object under a screen point.</summary>
-    public static GameObject? RaycastTop(Vector2 screenPoint) => RaycastAll(screenPoint).FirstOrDefault();
+    public static GameObject? RaycastTop(Vector2 screenPoint) => Raycast(screenPoint, null);
+
+    // Screen canvases first (they lie over the world), then the world-space ones through the cameras.
+    // With no list it stops at the first hit.
+    private static GameObject? Raycast(Vector2 screenPoint, List<GameObject>? hits)
+    {
+        return CanvasWalker.Hit(CanvasWalker.Collect(), screenPoint, hits) ?? WorldCanvases.Raycast(screenPoint, hits);
+    }
 
     /// <summary>True when the mouse is over some graphic.</summary>
     public static bool IsPointerOverGameObject() => _pointer.PointerEnter is { IsDestroyed: false };

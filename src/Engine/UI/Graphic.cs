@@ -57,13 +57,11 @@ public abstract class Graphic : MonoBehaviour, ITweenColorTarget
     /// <summary>Draws the graphic; corners and colour are ready for the painter.</summary>
     protected internal abstract void Paint(ICanvasPainter painter, Color color);
 
-    /// <summary>The element's screen corners: lower-left, upper-left, upper-right, lower-right.</summary>
+    /// <summary>The element's screen corners (its canvas's plane for a world-space canvas): lower-left, upper-left, upper-right, lower-right.</summary>
     protected Vector2[] ScreenCorners()
     {
         var c3 = new Vector3[4];
         RectTransform.GetWorldCorners(c3);
-        return new[] { Flat(c3[0]), Flat(c3[1]), Flat(c3[2]), Flat(c3[3]) };
+        return new[] { CanvasSpace.ToSpace(c3[0]), CanvasSpace.ToSpace(c3[1]), CanvasSpace.ToSpace(c3[2]), CanvasSpace.ToSpace(c3[3]) };
     }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

@@ -2,18 +2,37 @@ using System.Numerics;
 
 namespace RescueDrive.Engine;
 
-/// <summary>Places the active children of its element; runs every frame before hit tests and drawing.</summary>
+/// <summary>Places the active children of its element; runs before hit tests and drawing whenever its canvas changed.</summary>
 [DisallowMultipleComponent]
 public abstract class LayoutGroup : MonoBehaviour
 {
+    private RectOffset _padding = new();
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+
     /// <summary>Space kept free inside the edges.</summary>
-    public RectOffset Padding { get; set; } = new();
+    public RectOffset Padding
+    {
+        get => _padding;
+        set => SetLayoutValue(ref _padding, value);
+    }
 
     /// <summary>Where the children sit when they do not fill the space.</summary>
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment
+    {
+        get => _childAlignment;
+        set => SetLayoutValue(ref _childAlignment, value);
+    }
 
     /// <summary>The element's rect transform.</summary>
     public RectTransform RectTransform => GameObject.GetOrAddComponent<RectTransform>();
+
+    /// <summary>Stores a setting and marks the canvas for a new layout when it changed.</summary>
+    protected void SetLayoutValue<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        CanvasUpdate.MarkChanged(this);
+    }
 
     /// <summary>Places the children now.</summary>
     public abstract void SetLayout();

@@ -197,11 +197,11 @@ public sealed class RectTransform : Component, ITweenRectTarget
         for (int i = 0; i < 4; i++) corners[i] = Transform.TransformPoint(corners[i]);
     }
 
-    /// <summary>The world point turned into this element's own space (xy), after bringing the chain up to date.</summary>
+    /// <summary>The world point (on a world-space canvas being hit, a point of its plane) turned into this element's own space (xy), after bringing the chain up to date.</summary>
     public Vector2 WorldToLocal(Vector2 world)
     {
         SyncUp();
-        var p = Transform.InverseTransformPoint(new Vector3(world, 0f));
+        var p = Transform.InverseTransformPoint(CanvasSpace.FromSpace(world));
         return new Vector2(p.X, p.Y);
     }
 
@@ -255,6 +255,7 @@ public sealed class RectTransform : Component, ITweenRectTarget
         set();
         Push();
         foreach (var c in Transform.Children) c.GameObject.GetComponent<RectTransform>()?.SyncDown();
+        CanvasUpdate.MarkChanged(this);
     }
 
     /// <summary>Brings this element and everything below it up to date with their parents' rectangles.</summary>

@@ -138,7 +138,7 @@ public sealed class Text : Graphic
         int col = (int)Alignment % 3;
         int row = (int)Alignment / 3;
         float top = row == 0 ? rect.YMax : row == 1 ? rect.Center.Y + blockH * 0.5f : rect.YMin + blockH;
-        float scale = RectTransform.Transform.LossyScale.X;
+        float scale = CanvasSpace.ScaleInSpace(RectTransform.Transform.LossyScale.X);
         var font = Font ?? Font.Default;
         foreach (var line in lines)
         {
@@ -146,8 +146,8 @@ public sealed class Text : Graphic
             foreach (var (text, runColor) in line.Runs)
             {
                 var c = runColor is { } rc ? new Color(rc.R, rc.G, rc.B, rc.A * color.A) : color;
-                var p = RectTransform.Transform.TransformPoint(new Vector3(x, top, 0));
-                painter.DrawText(text, new Vector2(p.X, p.Y), FontSize * scale, c, font);
+                var p = CanvasSpace.ToSpace(RectTransform.Transform.TransformPoint(new Vector3(x, top, 0)));
+                painter.DrawText(text, p, FontSize * scale, c, font);
                 x += TextMeasure.Measure(text, FontSize, font).X;
             }
             top -= lineH;

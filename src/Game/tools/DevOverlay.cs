@@ -31,7 +31,7 @@ public sealed class DevOverlay : MonoBehaviour
         string[] buttons = { "Blizzard", "FastSnow", "FluffySnow", "Close" };
         for (int i = 0; i < buttons.Length; i++)
         {
-            if (Gui.Button(new Rect(16, 16 + (buttons.Length - 1 - i) * 40, 140, 32), buttons[i])) _last = buttons[i];
+            if (Gui.Button(new Rect(16, 40 + (buttons.Length - 1 - i) * 40, 140, 32), buttons[i])) _last = buttons[i];
         }
     }
 }

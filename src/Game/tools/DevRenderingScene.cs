@@ -5,7 +5,7 @@ namespace RescueDrive;
 
 /// <summary>
 /// The developer scene "DevRendering": every primitive, a procedural mesh, the sky, water, particles, a glow,
-/// a second camera drawing into a texture, an overlay camera and the GUI overlay.
+/// a world-space sign, a second camera drawing into a texture, an overlay camera and the GUI overlay.
 /// </summary>
 public static class DevRenderingScene
 {
@@ -65,6 +65,7 @@ public static class DevRenderingScene
         gem.AddComponent<MeshRenderer>().SharedMaterials = new Material?[] { Lit(Color.White, null), Lit(new Color(0.3f, 0.3f, 0.35f), null) };
         gem.Transform.Position = new Vector3(0, 2.8f, 3.5f);
         gem.AddComponent<DevSpinner>().Speed = 40f;
+        gem.AddComponent<Wireframe>();
 
         var jet = new GameObject("WaterJet").AddComponent<ParticleSystem>();
         jet.Transform.Position = new Vector3(-6f, 0.2f, 4f);
@@ -100,6 +101,7 @@ public static class DevRenderingScene
         flare.Color = new Color(1f, 0.35f, 0.2f);
         flare.Size = 3.5f;
         flare.GameObject.AddComponent<DevPulse>();
+        DevWorldSign.Build(new Vector3(3.5f, 5.2f, 6f));
 
         var main = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         main.Transform.Position = new Vector3(0, 5.5f, -13f);

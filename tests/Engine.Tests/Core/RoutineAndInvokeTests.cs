@@ -152,6 +152,30 @@ public class RoutineAndInvokeTests : IDisposable
         Assert.True(_host.Logs.Has(LogLevel.Error, "NoSuchMethod"));
     }
 
+    private sealed class Caller : MonoBehaviour
+    {
+        public readonly List<string> Seen = new();
+
+        public void A() => Seen.Add("A");
+        public void B() => Seen.Add("B");
+        public void C() => Seen.Add("C");
+    }
+
+    [Fact]
+    public void Calls_falling_due_in_one_frame_fire_by_due_time_then_in_the_order_asked()
+    {
+        var r = new GameObject("r").AddComponent<Caller>();
+        r.Invoke(nameof(Caller.C), 0.3f);
+        r.Invoke(nameof(Caller.B), 0.1f);
+        r.Invoke(nameof(Caller.A), 0.2f);
+        r.Invoke(nameof(Caller.C), 0.1f);
+        r.InvokeRepeating(nameof(Caller.A), 0.1f, 0.25f);
+        _host.Step(1, 0.32f);
+        Assert.Equal(new[] { "B", "C", "A", "A", "C" }, r.Seen);
+        _host.Step(1, 0.1f);
+        Assert.Equal(new[] { "B", "C", "A", "A", "C", "A" }, r.Seen);
+    }
+
     [Fact]
     public void A_long_hitch_is_capped()
     {

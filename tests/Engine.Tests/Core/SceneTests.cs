@@ -39,6 +39,25 @@ public class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Root_objects_fill_a_given_list_in_order_without_the_destroyed_ones()
+    {
+        _host.LoadScene("ingame");
+        var a = new GameObject("A");
+        var b = new GameObject("B");
+        new GameObject("C").Transform.SetParent(a.Transform);
+        b.Transform.SetAsFirstSibling();
+        var gone = new GameObject("Gone");
+        EngineObject.Destroy(gone);
+        _host.Step();
+        var list = new List<GameObject> { a, a, a };
+
+        SceneManager.GetActiveScene().GetRootGameObjects(list);
+
+        Assert.Equal(new[] { "B", "World", "A" }, list.Select(g => g.Name));
+        Assert.Equal(list, SceneManager.GetActiveScene().GetRootGameObjects());
+    }
+
+    [Fact]
     public void A_load_asked_for_during_a_frame_switches_in_at_its_end()
     {
         _host.LoadScene("Cover");

@@ -61,4 +61,49 @@ public class GuiEventTests
             Gui.Backend = saved;
         }
     }
+
+    private sealed class Switch : MonoBehaviour
+    {
+        public bool On;
+        public readonly List<bool> Returned = new();
+
+        protected override void OnGUI()
+        {
+            On = Gui.Toggle(new Rect(10, 10, 180, 16), On, "Wireframe");
+            Returned.Add(On);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    public void A_toggle_returns_its_state_flipped_only_by_a_click_in_the_repaint(bool start, bool click, bool after)
+    {
+        using var host = HeadlessHost.Start();
+        var backend = new NullGuiBackend();
+        var saved = Gui.Backend;
+        Gui.Backend = backend;
+        try
+        {
+            var s = new GameObject("gui").AddComponent<Switch>();
+            s.On = start;
+            host.Step();
+            s.Returned.Clear();
+            if (click) backend.ClickNext = "Wireframe";
+            InputInjection.MouseDown(0);
+            host.Step();
+
+            // The mouse-down call returns the state unchanged; the repaint call flips it once.
+            Assert.Equal(new[] { start, after }, s.Returned);
+            Assert.Equal(after, s.On);
+            host.Step();
+            Assert.Equal(after, s.On);
+        }
+        finally
+        {
+            Gui.Backend = saved;
+        }
+    }
 }

@@ -1,0 +1,166 @@
+using System.Numerics;
+using RescueDrive.Engine;
+
+namespace RescueDrive.Engine.Tests;
+
+public class CanvasUpdateTests
+{
+    // A vertical list of three 30-high rows, 6 apart, in a 200 × 300 box.
+    private static (VerticalLayoutGroup Group, List<RectTransform> Rows) List()
+    {
+        var box = UiKit.Rect("Box", UiKit.Canvas().Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(200, 300));
+        var rows = new List<RectTransform>();
+        for (int i = 0; i < 3; i++) rows.Add(UiKit.Rect("R" + i, box.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(50, 30)));
+        var group = box.GameObject.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = 6;
+        group.ChildForceExpandHeight = false;
+        return (group, rows);
+    }
+
+    // Distance of a row's top edge below the box's top edge.
+    private static float Below(VerticalLayoutGroup group, RectTransform row)
+    {
+        var b = new Vector3[4];
+        var c = new Vector3[4];
+        group.RectTransform.GetWorldCorners(b);
+        row.GetWorldCorners(c);
+        return b[1].Y - c[1].Y;
+    }
+
+    [Fact]
+    public void An_unchanged_canvas_is_not_laid_out_again_while_other_objects_move()
+    {
+        using var host = HeadlessHost.Start();
+        var (group, rows) = List();
+        var spinner = new GameObject("Spinner");
+        host.Step(2);
+        int before = CanvasUpdate.Layouts;
+
+        for (int i = 0; i < 10; i++)
+        {
+            spinner.Transform.LocalRotation = Rotation.Euler(0, i * 10f, 0);
+            host.Step();
+        }
+
+        Assert.Equal(before, CanvasUpdate.Layouts);
+        Assert.Equal(72f, Below(group, rows[2]), 3);
+    }
+
+    public static TheoryData<string, float> Changes => new()
+    {
+        { "row 0 grows", 92f },
+        { "row 1 deactivated", 36f },
+        { "spacing widened", 100f },
+        { "row 2 moved first", 0f },
+        { "row added on top", 108f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_inside_the_canvas_lays_it_out_again_on_the_next_frame(string change, float row2Below)
+    {
+        using var host = HeadlessHost.Start();
+        var (group, rows) = List();
+        host.Step(2);
+        Assert.Equal(72f, Below(group, rows[2]), 3);
+        int before = CanvasUpdate.Layouts;
+
+        switch (change)
+        {
+            case "row 0 grows": rows[0].SizeDelta = new Vector2(50, 50); break;
+            case "row 1 deactivated": rows[1].GameObject.SetActive(false); break;
+            case "spacing widened": group.Spacing = 20; break;
+            case "row 2 moved first": rows[2].Transform.SetAsFirstSibling(); break;
+            case "row added on top":
+                var extra = UiKit.Rect("Extra", group.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(50, 30));
+                extra.Transform.SetAsFirstSibling();
+                break;
+        }
+        host.Step();
+
+        Assert.True(CanvasUpdate.Layouts > before, change);
+        Assert.Equal(row2Below, Below(group, rows[2]), 3);
+    }
+
+    [Fact]
+    public void Only_the_canvas_that_changed_is_laid_out()
+    {
+        using var host = HeadlessHost.Start();
+        var (_, rowsA) = List();
+        List();
+        host.Step(2);
+        int before = CanvasUpdate.Layouts;
+
+        rowsA[0].SizeDelta = new Vector2(50, 40);
+        host.Step();
+
+        Assert.Equal(before + 1, CanvasUpdate.Layouts);
+    }
+
+    [Fact]
+    public void A_new_screen_size_fits_and_lays_out_the_canvas_again()
+    {
+        using var host = HeadlessHost.Start();
+        var canvas = UiKit.Canvas();
+        var bar = UiKit.Rect("Bar", canvas.Transform, new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(100, 20));
+        host.Step(2);
+        Assert.Equal(720f, bar.WorldPosition.Y, 3);
+
+        Screen.SetSize(1024, 600);
+        host.Step();
+
+        Assert.Equal(600f, bar.WorldPosition.Y, 3);
+        Assert.Equal(new Vector2(1024, 600), canvas.RectTransform.Rect.Size);
+    }
+}
+
+public class RootCanvasOrderTests
+{
+    private static Image Cover(string name)
+    {
+        var canvas = UiKit.Canvas(name);
+        return UiKit.Image(name + "Face", canvas.Transform, new Vector2(640, 360), new Vector2(400, 400));
+    }
+
+    private static string? Top() => EventSystem.RaycastTop(new Vector2(640, 360))?.Name;
+
+    [Fact]
+    public void Sorting_order_then_scene_order_decides_the_top_canvas_and_follows_changes()
+    {
+        using var host = HeadlessHost.Start();
+        var a = Cover("A");
+        var b = Cover("B");
+        host.Step();
+        Assert.Equal("BFace", Top());
+
+        a.Canvas!.SortingOrder = 5;
+        host.Step();
+        Assert.Equal("AFace", Top());
+
+        b.Transform.Parent!.SetAsFirstSibling();
+        a.Canvas.SortingOrder = 0;
+        host.Step();
+        Assert.Equal("AFace", Top());
+    }
+
+    [Fact]
+    public void Kept_and_nested_canvases_take_their_places()
+    {
+        using var host = HeadlessHost.Start();
+        var kept = Cover("Kept");
+        EngineObject.DontDestroyOnLoad(kept.Transform.Parent!.GameObject);
+        Cover("Scene");
+        host.Step();
+        Assert.Equal("KeptFace", Top());
+
+        var inner = Cover("Inner");
+        inner.Transform.Parent!.SetParent(GameObject.Find("Scene")!.Transform, true);
+        host.Step();
+        Assert.Equal("KeptFace", Top());
+        Assert.Equal(2, CanvasWalker.RootCanvases().Count);
+
+        kept.Transform.Parent!.GameObject.SetActive(false);
+        host.Step();
+        Assert.Equal("InnerFace", Top());
+    }
+}
