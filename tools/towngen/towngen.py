@@ -483,7 +483,7 @@ def dialog_window():
 
 def black_screen():
     # the level's short black cover: opaque at once, it fades out over the tween's show length
-    black = ui("BlackScreen", rect((0, 0), (1, 1), (0, 0), (0, 0)), [{"type": "Image", "Color": "#000000FF", "enabled": False},
+    black = ui("BlackScreen", rect((0, 0), (1, 1), (0, 0), (0, 0)), [{"type": "Image", "Color": "#000000FF", "RaycastTarget": False, "enabled": False},
                {"type": "UITween", "tweenName": "BlackScreen", "tweenType": "uiColor", "showStartColor": "#000000FF",
                 "showTargetColor": "#00000000", "hideColor": "#00000000", "showTime": 0.5, "hideTime": 0.2,
                 "showEase": "InCubic", "ignoreTimeScale": False}, {"type": "BlackScreen"}])
