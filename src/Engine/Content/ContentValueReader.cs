@@ -243,6 +243,12 @@ internal sealed class ContentValueReader
         if (path is null) { error = $"expected {{\"ref\": id}} or a resource path for {type.Name}"; return false; }
         if (path.Length == 0) return true;
         var asset = Resources.Load(path, type);
+        if (asset is null && type == typeof(Sprite))
+        {
+            // A missing picture is not fatal: the image keeps drawing its plain colour.
+            Log.Warning($"{_file}: no sprite at \"{path}\" (missing or not a PNG); the image draws its plain colour");
+            return true;
+        }
         if (asset is null) { error = $"missing {type.Name} \"{path}\""; return false; }
         value = asset;
         return true;

@@ -44,7 +44,7 @@ public static class MemberAccess
             }
             foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (p.GetIndexParameters().Length > 0 || !p.CanRead) continue;
+                if (p.GetIndexParameters().Length > 0 || !p.CanRead || p.IsDefined(typeof(NotContentAttribute))) continue;
                 if (!p.CanWrite)
                 {
                     // Event lists that a class owns (a button's OnClick) take their bindings from content.

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -7,7 +8,7 @@ namespace RescueDrive.Engine;
 /// <summary>
 /// Deep copies of object trees (templates and scene objects). Content members are copied; references to
 /// objects and components inside the copied tree point into the copy, references outside stay as they are;
-/// lists and [Serializable] records are copied, not shared.
+/// arrays, lists, [Serializable] records and the game's plain classes are copied, not shared.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -82,9 +83,10 @@ internal static class ObjectCloner
     {
         map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var copy = CopyTree(original, null, map);
+        var plain = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         foreach (var (src, dst) in map)
         {
-            if (src is Component sc && dst is Component dc && sc is not Transform) CopyMembers(sc, dc, map);
+            if (src is Component sc && dst is Component dc && sc is not Transform) CopyMembers(sc, dc, map, plain);
         }
         return copy;
     }
@@ -126,13 +128,13 @@ internal static class ObjectCloner
         return go;
     }
 
-    private static void CopyMembers(object src, object dst, Dictionary<EngineObject, EngineObject> map)
+    private static void CopyMembers(object src, object dst, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> plain)
     {
         foreach (var m in MemberAccess.Of(src.GetType()).Values)
         {
             try
             {
-                m.Set(dst, CopyValue(m.Get(src), map, 0));
+                m.Set(dst, CopyValue(m.Get(src), map, plain, 0));
             }
             catch (Exception ex)
             {
@@ -141,7 +143,12 @@ internal static class ObjectCloner
         }
     }
 
-    private static object? CopyValue(object? v, Dictionary<EngineObject, EngineObject> map, int depth)
+    /// <summary>
+    /// The copy of one member value. Engine objects are remapped into the copied tree; arrays, lists and plain
+    /// classes get their own instance, once per original within one copied tree (so cycles and shared
+    /// members keep their shape); everything else is kept as it is.
+    /// </summary>
+    private static object? CopyValue(object? v, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> plain, int depth)
     {
         switch (v)
         {
@@ -162,47 +169,79 @@ internal static class ObjectCloner
                 return copy;
         }
         var type = v.GetType();
-        if (type.IsPrimitive || type.IsEnum || depth > 16) return v;
+        if (type.IsPrimitive || type.IsEnum) return v;
+        if (!type.IsValueType && plain.TryGetValue(v, out var done)) return done;
+        if (depth > MaxDepth)
+        {
+            Log.Warning($"copying a {type.Name}: nested deeper than {MaxDepth} levels, the rest is shared with the original");
+            return v;
+        }
         if (v is Array arr)
         {
             var na = Array.CreateInstance(type.GetElementType()!, arr.Length);
-            for (int i = 0; i < arr.Length; i++) na.SetValue(CopyValue(arr.GetValue(i), map, depth + 1), i);
+            plain[v] = na;
+            for (int i = 0; i < arr.Length; i++) na.SetValue(CopyValue(arr.GetValue(i), map, plain, depth + 1), i);
             return na;
         }
         if (v is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var nl = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in list) nl.Add(CopyValue(item, map, depth + 1));
+            plain[v] = nl;
+            foreach (var item in list) nl.Add(CopyValue(item, map, plain, depth + 1));
             return nl;
         }
-        if (type.IsValueType)
-        {
-            if (type.Namespace == "System.Numerics" || !type.IsDefined(typeof(SerializableAttribute))) return v;
-        }
-        else if (!type.IsDefined(typeof(SerializableAttribute)) || typeof(Delegate).IsAssignableFrom(type))
-        {
-            return v;
-        }
-        object rec;
-        try
-        {
-            rec = type.IsValueType ? v : Activator.CreateInstance(type, true)!;
-        }
-        catch
-        {
-            return v;
-        }
+        if (!CopiedByMember(type)) return v;
         if (type.IsValueType)
         {
             // Boxed copy of a struct: its reference members are copied in place.
             object boxed = v;
-            foreach (var m in MemberAccess.Of(type).Values) m.Set(boxed, CopyValue(m.Get(boxed), map, depth + 1));
+            foreach (var m in MemberAccess.Of(type).Values) m.Set(boxed, CopyValue(m.Get(boxed), map, plain, depth + 1));
             return boxed;
         }
+        object rec;
+        try
+        {
+            rec = Activator.CreateInstance(type, true)!;
+        }
+        catch (Exception ex)
+        {
+            Log.Warning($"copying a {type.Name}: it cannot be made empty ({ex.GetType().Name}), so the copy shares the original's");
+            return v;
+        }
+        plain[v] = rec;
         foreach (var m in MemberAccess.Of(type).Values)
         {
-            m.Set(rec, CopyValue(m.Get(v), map, depth + 1));
+            m.Set(rec, CopyValue(m.Get(v), map, plain, depth + 1));
         }
         return rec;
+    }
+
+    private const int MaxDepth = 64;
+
+    private static readonly ConcurrentDictionary<Type, bool> _byMember = new();
+
+    /// <summary>
+    /// Whether values of a type are copied member by member: [Serializable] records, and the plain classes and
+    /// structs of the engine and the game (not handles such as tweens, waits or scenes, nor delegates).
+    /// </summary>
+    private static bool CopiedByMember(Type type) => _byMember.GetOrAdd(type, static t =>
+    {
+        if (typeof(Delegate).IsAssignableFrom(t) || t.IsPointer || t.IsByRefLike) return false;
+        if (t.IsValueType && t.Namespace == "System.Numerics") return false;
+        if (t.IsDefined(typeof(SerializableAttribute))) return true;
+        if (typeof(Tween).IsAssignableFrom(t) || typeof(IRoutineWait).IsAssignableFrom(t) || typeof(IEnumerator).IsAssignableFrom(t)
+            || typeof(IDisposable).IsAssignableFrom(t) || t == typeof(Scene)) return false;
+        if (!OwnAssembly(t.Assembly)) return false;
+        // A struct of plain values copies as a whole already.
+        return !t.IsValueType || MemberAccess.Of(t).Values.Any(m => !m.Type.IsValueType || m.Type.IsGenericType);
+    });
+
+    /// <summary>The engine's assembly and those built on it (the game, tests).</summary>
+    private static bool OwnAssembly(Assembly a)
+    {
+        var engine = typeof(ObjectCloner).Assembly;
+        if (a == engine) return true;
+        var name = engine.GetName().Name;
+        return a.GetReferencedAssemblies().Any(r => r.Name == name);
     }
 }

@@ -49,19 +49,19 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkLocalDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); MarkLocalDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; MarkLocalDirty(); }
     }
 
     /// <summary>Local Euler angles in degrees, each read back in 0..360.</summary>
@@ -140,7 +140,7 @@ public sealed class Transform : Component
         _localPosition = position;
         _localRotation = Quaternion.Normalize(rotation);
         _localScale = scale;
-        MarkDirty();
+        MarkLocalDirty();
     }
 
     public Vector3 TransformPoint(Vector3 local)
@@ -312,7 +312,7 @@ public sealed class Transform : Component
             _localRotation = parent is null ? rot : Quaternion.Normalize(Quaternion.Inverse(parent.WorldRotation) * rot);
             _localPosition = parent is null ? pos : parent.InverseTransformPoint(pos);
         }
-        MarkDirty();
+        MarkLocalDirty();
         Lifecycle.RefreshActive(GameObject);
     }
 
@@ -320,6 +320,15 @@ public sealed class Transform : Component
     public void DetachChildren()
     {
         foreach (var c in _children.ToArray()) c.SetParent(null, true);
+    }
+
+    /// <summary>Bumped only when this transform's own local pose or parent changes (not when a parent moves).</summary>
+    internal int LocalVersion { get; private set; }
+
+    private void MarkLocalDirty()
+    {
+        LocalVersion++;
+        MarkDirty();
     }
 
     internal void MarkDirty()

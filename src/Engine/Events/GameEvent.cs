@@ -1,7 +1,7 @@
 namespace RescueDrive.Engine;
 
 /// <summary>An event list without an argument: content bindings first, then listeners added in code.</summary>
-public sealed class GameEvent : GameEventBase
+public class GameEvent : GameEventBase
 {
     private readonly List<Action> _listeners = new();
 
@@ -21,5 +21,6 @@ public sealed class GameEvent : GameEventBase
         foreach (var l in _listeners.ToArray()) InvokeGuarded(l, l);
     }
 
-    internal override GameEventBase CloneEmpty() => new GameEvent();
+    // A named subclass clones to its own kind.
+    internal override GameEventBase CloneEmpty() => (GameEventBase)Activator.CreateInstance(GetType())!;
 }

@@ -1,7 +1,7 @@
 namespace RescueDrive.Engine;
 
 /// <summary>An event list with one argument (an int, a string, an object...).</summary>
-public sealed class GameEvent<T> : GameEventBase
+public class GameEvent<T> : GameEventBase
 {
     private readonly List<Action<T>> _listeners = new();
 
@@ -21,5 +21,6 @@ public sealed class GameEvent<T> : GameEventBase
         foreach (var l in _listeners.ToArray()) InvokeGuarded(l, () => l(arg));
     }
 
-    internal override GameEventBase CloneEmpty() => new GameEvent<T>();
+    // A named subclass clones to its own kind.
+    internal override GameEventBase CloneEmpty() => (GameEventBase)Activator.CreateInstance(GetType())!;
 }

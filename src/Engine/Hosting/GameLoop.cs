@@ -11,8 +11,18 @@ public static class GameLoop
     private static readonly List<IEngineModule> _modules = new();
     private static double _fixedAccumulator;
 
-    /// <summary>The most physics steps one frame may run.</summary>
-    public static int MaxStepsPerFrame { get; set; } = 8;
+    /// <summary>
+    /// The most physics steps one frame may run: enough to cover the longest frame the clock allows
+    /// (the frame-time cap at the current speed), so physics never falls behind game time.
+    /// </summary>
+    public static int MaxStepsPerFrame => StepsToCover(Time.MaximumDeltaTime * Math.Max(1f, Time.TimeScale), Time.FixedDeltaTime);
+
+    /// <summary>How many fixed steps of a length it takes to cover a span of game seconds (at least one).</summary>
+    internal static int StepsToCover(double seconds, float step)
+    {
+        if (!(step > 0f) || !double.IsFinite(seconds) || seconds <= 0) return 1;
+        return (int)Math.Clamp(Math.Ceiling(seconds / step - 1e-4), 1, 100_000);
+    }
 
     /// <summary>True while a frame runs; destroys and scene loads asked for then are deferred.</summary>
     public static bool InFrame { get; private set; }
@@ -50,7 +60,8 @@ public static class GameLoop
             _fixedAccumulator += Time.DeltaTime;
             int steps = 0;
             float fdt = Time.FixedDeltaTime;
-            while (_fixedAccumulator >= fdt - 1e-7 && steps < MaxStepsPerFrame)
+            int maxSteps = MaxStepsPerFrame;
+            while (_fixedAccumulator >= fdt - 1e-7 && steps < maxSteps)
             {
                 _fixedAccumulator -= fdt;
                 steps++;
@@ -67,7 +78,7 @@ public static class GameLoop
                 }
                 RoutineScheduler.RunAfterFixed();
             }
-            if (steps == MaxStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, fdt);
+            if (steps == maxSteps) _fixedAccumulator = Math.Min(_fixedAccumulator, fdt);
 
             Lifecycle.RunPendingStarts();
             ComponentRegistry.RunUpdate();

@@ -60,6 +60,12 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>The window state a headless run pretends to have; see <see cref="SetWindowState"/>.</summary>
+    public HostWindowEvents Window { get; } = new();
+
+    /// <summary>Acts as if the window gained or lost focus or was minimised or restored; the messages go out at once.</summary>
+    public void SetWindowState(bool focused, bool minimised) => Window.Observe(focused, minimised);
+
     /// <summary>Loads a scene at once and runs one frame so its first-frame calls have run.</summary>
     public void LoadScene(string name)
     {

@@ -28,16 +28,11 @@ public sealed class WindowHost
     {
         int frame = 0;
         double elapsed = 0;
-        bool focused = true;
+        var windowEvents = new HostWindowEvents();
         while (!Raylib.WindowShouldClose() && !AppInfo.IsQuitRequested)
         {
             if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            bool nowFocused = Raylib.IsWindowFocused();
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                EngineRuntime.BroadcastFocus(focused);
-            }
+            windowEvents.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             double dt = Raylib.GetFrameTime();
             if (frame == 0 || dt <= 0) dt = 1.0 / 60.0;
             bool last = (frames is { } n && frame + 1 >= n) || (seconds is { } s && elapsed + dt >= s);

@@ -22,6 +22,7 @@ public abstract class Collider : Component
     internal bool _ownsHost;
     internal RigidBodyShape[] _shapes = Array.Empty<RigidBodyShape>();
     internal int _proxyVersion = -1;
+    internal int _poseStamp;
     internal Vector3 _boundScale = Vector3.One;
     internal int _receiverCheckCount = -1;
     internal bool _wantsCollisionMessages;

@@ -204,6 +204,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             if (shapes.Length > 0) rb._body!.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
             c._host = rb._body;
             c._ownsHost = false;
+            c._poseStamp = PoseStamp(t, rb.Transform);
             rb._colliders.Add(c);
             rb.RefreshMass();
         }
@@ -317,6 +318,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     public void Step(float dt)
     {
         if (dt <= 0f) return;
+        ReplaceMovedParts();
         PushGameMoves();
         _stepping = true;
         try
@@ -334,6 +336,30 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         StepCount++;
         _triggers.Step();
         _contacts.Step();
+    }
+
+    /// <summary>
+    /// A solid collider is placed in its body when it joins; one whose pose under the body changed since
+    /// (a lowered ladder, a swung hook) is placed again, once per step.
+    /// </summary>
+    private void ReplaceMovedParts()
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Transform;
+            foreach (var c in rb._colliders)
+            {
+                if (!c._bindingDirty && PoseStamp(c.Transform, body) != c._poseStamp) MarkDirty(c);
+            }
+        }
+    }
+
+    /// <summary>A number that changes whenever a local pose between a collider and its body's object changes.</summary>
+    private static int PoseStamp(Transform collider, Transform body)
+    {
+        int stamp = 0;
+        for (var t = collider; t is not null && t != body; t = t.Parent) stamp += t.LocalVersion;
+        return stamp;
     }
 
     private void SimulateWheels(float dt)

@@ -1,7 +1,7 @@
 namespace RescueDrive.Engine;
 
 /// <summary>A light. The main directional light (colour × intensity, along its forward axis) lights every lit material.</summary>
-public sealed class Light : Component
+public sealed class Light : Component, ITweenColorTarget
 {
     internal static readonly List<Light> Active = new();
 

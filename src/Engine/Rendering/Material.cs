@@ -6,7 +6,7 @@ namespace RescueDrive.Engine;
 /// A shader and its named properties: colours ("_Color", "_Tint", "_horizonColor"), floats ("_Exposure",
 /// "_Rotation"), vectors and textures ("_MainTex") with their offset and scale.
 /// </summary>
-public sealed class Material : EngineObject
+public sealed class Material : EngineObject, ITweenMaterialTarget
 {
     /// <summary>The main texture's property name.</summary>
     public const string MainTex = "_MainTex";

@@ -6,7 +6,7 @@ namespace RescueDrive.Engine;
 /// Base of everything drawn in the world: its materials, and whether any camera saw it in the last frame
 /// ("OnBecameVisible" / "OnBecameInvisible" are sent as messages when that changes).
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ITweenMaterialTarget
 {
     internal static readonly List<Renderer> Active = new();
     private Material?[] _shared = Array.Empty<Material?>();
@@ -44,6 +44,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>This renderer's own copies of its materials (made on first read; changing them touches no one else).</summary>
+    [NotContent]
     public Material?[] Materials
     {
         get
@@ -55,6 +56,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>This renderer's own copy of its first material.</summary>
+    [NotContent]
     public Material? Material
     {
         get
@@ -69,6 +71,15 @@ public abstract class Renderer : Component
     public abstract Bounds Bounds { get; }
 
     internal Material?[] RawMaterials => _shared;
+
+    /// <summary>A colour of this renderer's own first material (black when it has none).</summary>
+    public Color GetColor(string property) => Material is { } m && m ? m.GetColor(property) : Color.Black;
+
+    /// <summary>Writes a colour of this renderer's own first material; nothing when it has none.</summary>
+    public void SetColor(string property, Color color)
+    {
+        if (Material is { } m && m) m.SetColor(property, color);
+    }
 
     private void MakeInstances()
     {

@@ -20,6 +20,12 @@ internal static class RenderingLoaders
             var t = new Texture2D(2, 2, TextureFormat.RGB24) { Name = Path.GetFileName(path) };
             return t.LoadImage(File.ReadAllBytes(file)) ? t : null;
         });
+        // A sprite is a whole PNG texture with its pivot at the centre.
+        Resources.RegisterLoader<Sprite>(new[] { ".png" }, (file, path) =>
+        {
+            var t = new Texture2D(2, 2, TextureFormat.RGBA32) { Name = Path.GetFileName(path) };
+            return t.LoadImage(File.ReadAllBytes(file)) ? Sprite.Create(t) : null;
+        });
         Resources.RegisterLoader<Font>(new[] { ".ttf", ".otf" }, (file, path) => new Font(Path.GetFileName(path), File.ReadAllBytes(file)));
         Resources.RegisterLoader<Material>(new[] { ".mat" }, (file, path) => ReadMaterial(file, path));
         Resources.RegisterLoader<Model>(new[] { ".obj", ".gltf", ".glb", ".iqm", ".vox", ".m3d" }, (file, path) => Model.Load(file, path));

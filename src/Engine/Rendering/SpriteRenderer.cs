@@ -3,7 +3,7 @@ using System.Numerics;
 namespace RescueDrive.Engine;
 
 /// <summary>Draws a sprite in the world on the object's XY plane, tinted by a colour (alpha fades it).</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ITweenColorTarget
 {
     /// <summary>The sprite drawn; none draws nothing.</summary>
     public Sprite? Sprite { get; set; }

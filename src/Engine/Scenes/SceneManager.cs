@@ -31,6 +31,7 @@ public static class SceneManager
     {
         foreach (var s in _loaded.ToArray()) DestroyRoots(s);
         DestroyRoots(_persistent);
+        foreach (var s in _loaded.ToArray()) DestroyRoots(s);
         _loaded.Clear();
         _async.Clear();
         _pending.Clear();
@@ -244,8 +245,29 @@ public static class SceneManager
         }
     }
 
+    /// <summary>
+    /// Destroys a scene's objects. Objects made by their disable and destroy calls would join the dying scene
+    /// and outlive it unseen, so they are destroyed too, each named in a warning (those kept across loads stay).
+    /// </summary>
     private static void DestroyRoots(Scene scene)
     {
         foreach (var root in scene.GetRootGameObjects()) Lifecycle.DestroyImmediate(root);
+        for (int round = 0; round < MaxGhostRounds; round++)
+        {
+            var ghosts = scene.GetRootGameObjects();
+            if (ghosts.Length == 0) return;
+            foreach (var ghost in ghosts)
+            {
+                Log.Warning($"'{ghost.Name}' was created while scene '{scene.Name}' unloaded; destroyed with the scene.", ghost);
+                Lifecycle.DestroyImmediate(ghost);
+            }
+        }
+        foreach (var left in scene.GetRootGameObjects())
+        {
+            Log.Error($"'{left.Name}' was created while scene '{scene.Name}' unloaded by objects that keep making more; destroyed, and what it makes is left behind.", left);
+            Lifecycle.DestroyImmediate(left);
+        }
     }
+
+    private const int MaxGhostRounds = 8;
 }

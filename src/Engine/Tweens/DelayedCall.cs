@@ -44,7 +44,7 @@ public sealed class DelayedCall : Tween
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, "delayed call");
+            Log.Exception(ex, "Delayed call " + Describe() + " threw");
         }
     }
 

@@ -80,8 +80,18 @@ public sealed class Sequence : Tween
             double local = now - p.Start - t.Delay;
             if (local < 0 && (!back || !t.Started)) continue;
             double total = double.IsInfinity(t.TotalDuration) ? t.Duration : t.TotalDuration;
-            t.Goto(Math.Clamp(local, 0, total));
+            try
+            {
+                t.Goto(Math.Clamp(local, 0, total));
+            }
+            catch (Exception ex)
+            {
+                // A faulty part stops the whole sequence, named by the part that threw.
+                t.Fail(ex, "its update");
+                return;
+            }
             t.RaiseUpdate();
+            if (IsKilled) return;
             if (!back && !p.Done && local >= total - 1e-6)
             {
                 p.Done = true;

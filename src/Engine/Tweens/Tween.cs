@@ -11,6 +11,7 @@ public abstract class Tween
     private Action? _onUpdate;
     private double _position;
     private float _delayLeft;
+    private bool _failed;
 
     internal Tween(float duration)
     {
@@ -290,9 +291,27 @@ public abstract class Tween
         Apply(e, round);
     }
 
-    internal void RaiseUpdate() => Guard(_onUpdate, "tween update callback");
+    internal void RaiseUpdate() => Guard(_onUpdate, "its update call");
 
-    internal void RaiseComplete() => Guard(_onComplete, "tween complete callback");
+    internal void RaiseComplete() => Guard(_onComplete, "its completion call");
+
+    /// <summary>A fault inside the tween: logged once, naming the tween, and the tween (with its sequence) ends.</summary>
+    internal void Fail(Exception ex, string where)
+    {
+        bool first = !_failed;
+        _failed = true;
+        for (Tween? t = this; t is not null; t = t.Parent) t.IsKilled = true;
+        if (first) Log.Exception(ex, "Tween " + Describe() + " threw in " + where + " and was stopped");
+    }
+
+    /// <summary>How a log line names the tween: its id, else its target, else its owner.</summary>
+    internal string Describe()
+    {
+        if (Id is not null) return "id \"" + Id + "\"";
+        if (Target is not null) return "on " + Target;
+        if (Owner is not null) return "of " + Owner;
+        return "(" + GetType().Name + " without id or target)";
+    }
 
     private void Finish()
     {
@@ -302,7 +321,7 @@ public abstract class Tween
         RaiseComplete();
     }
 
-    private static void Guard(Action? a, string what)
+    private void Guard(Action? a, string where)
     {
         if (a is null) return;
         try
@@ -311,7 +330,7 @@ public abstract class Tween
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, what);
+            Fail(ex, where);
         }
     }
 

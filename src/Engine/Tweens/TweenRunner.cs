@@ -13,12 +13,40 @@ internal static class TweenRunner
 
     public static void Detach(Tween t) => _tweens.Remove(t);
 
-    /// <summary>Advances every tween by one frame; tweens made during the pass start next frame.</summary>
+    /// <summary>
+    /// Advances every tween by one frame; tweens made during the pass start next frame. Each tween is stepped on
+    /// its own: one that throws (getter, setter or callback) is logged once and stopped, and the rest go on.
+    /// </summary>
     public static void Update(float scaledDelta, float realDelta)
     {
         int n = _tweens.Count;
-        for (int i = 0; i < n && i < _tweens.Count; i++) _tweens[i].Advance(scaledDelta, realDelta);
+        for (int i = 0; i < n && i < _tweens.Count; i++) Step(_tweens[i], scaledDelta, realDelta);
         _tweens.RemoveAll(t => t.IsKilled);
+    }
+
+    private static void Step(Tween t, float scaledDelta, float realDelta)
+    {
+        try
+        {
+            t.Advance(scaledDelta, realDelta);
+        }
+        catch (Exception ex)
+        {
+            t.Fail(ex, "its update");
+        }
+    }
+
+    /// <summary>Completes one tween now; a fault while it jumps to its end stops it like one in the frame pass.</summary>
+    public static void Complete(Tween t)
+    {
+        try
+        {
+            t.Complete();
+        }
+        catch (Exception ex)
+        {
+            t.Fail(ex, "its completion");
+        }
     }
 
     public static IEnumerable<Tween> Live() => _tweens.Where(t => !t.IsKilled);

@@ -130,7 +130,7 @@ public static class Tweens
     private static int CompleteWhere(Func<Tween, bool> which)
     {
         var hit = TweenRunner.Live().Where(which).ToList();
-        foreach (var t in hit) t.Complete();
+        foreach (var t in hit) TweenRunner.Complete(t);
         return hit.Count;
     }
 }

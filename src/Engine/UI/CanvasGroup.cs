@@ -2,7 +2,7 @@ namespace RescueDrive.Engine;
 
 /// <summary>Alpha and interactivity over a subtree; groups multiply down unless one ignores its parents.</summary>
 [DisallowMultipleComponent]
-public sealed class CanvasGroup : MonoBehaviour
+public sealed class CanvasGroup : MonoBehaviour, ITweenAlphaTarget
 {
     /// <summary>Opacity multiplied into every graphic below.</summary>
     public float Alpha = 1f;
@@ -15,6 +15,12 @@ public sealed class CanvasGroup : MonoBehaviour
 
     /// <summary>True stops the parents' groups from applying here.</summary>
     public bool IgnoreParentGroups;
+
+    float ITweenAlphaTarget.Alpha
+    {
+        get => Alpha;
+        set => Alpha = value;
+    }
 
     /// <summary>The combined alpha for an object: every enabled group on it and above it.</summary>
     public static float AlphaFor(GameObject go)

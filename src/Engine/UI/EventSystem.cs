@@ -103,6 +103,7 @@ public static class EventSystem
         if (released) Release(p, hit);
         HandleEnterExit(p, hit);
         if (down && !pressed) Move(p);
+        Scroll(p, hit);
 
         if (CurrentSelectedGameObject is { } sel)
             ExecuteEvents.Execute<IUpdateSelectedHandler>(sel, new BaseEventData(), (h, d) => h.OnUpdateSelected(d));
@@ -127,6 +128,15 @@ public static class EventSystem
         p.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(hit);
         if (p.PointerDrag is not null)
             ExecuteEvents.Execute<IInitializePotentialDragHandler>(p.PointerDrag, p, (h, d) => h.OnInitializePotentialDrag((PointerEventData)d));
+    }
+
+    // The wheel goes to the element under the pointer or its nearest parent that takes it.
+    private static void Scroll(PointerEventData p, GameObject? hit)
+    {
+        var wheel = Input.MouseScrollDelta;
+        p.ScrollDelta = wheel;
+        if (wheel == Vector2.Zero || hit is null) return;
+        ExecuteEvents.ExecuteHierarchy<IScrollHandler>(hit, p, (h, d) => h.OnScroll((PointerEventData)d));
     }
 
     private static void Move(PointerEventData p)

@@ -7,7 +7,7 @@ namespace RescueDrive.Engine;
 /// (buttons, toggles) set for their states. Drawn colour = colour × tint × the canvas groups' alpha.
 /// </summary>
 [RequireComponent(typeof(RectTransform))]
-public abstract class Graphic : MonoBehaviour
+public abstract class Graphic : MonoBehaviour, ITweenColorTarget
 {
     /// <summary>The base colour.</summary>
     [SerializeField]

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace RescueDrive.Engine;
 
 /// <summary>A sprite (or plain colour) over the element's rectangle, optionally filled to a share.</summary>
-public class Image : Graphic
+public class Image : Graphic, ITweenFillTarget
 {
     private float _fillAmount = 1f;
 

@@ -17,6 +17,9 @@ public sealed class PointerEventData : BaseEventData
     /// <summary>How far it moved since the last frame.</summary>
     public Vector2 Delta { get; set; }
 
+    /// <summary>The wheel's turn this frame (notches; y positive away from the user).</summary>
+    public Vector2 ScrollDelta { get; set; }
+
     /// <summary>Where it went down.</summary>
     public Vector2 PressPosition { get; set; }
 

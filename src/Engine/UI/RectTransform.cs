@@ -11,7 +11,7 @@ namespace RescueDrive.Engine;
 /// the anchored position; a new rect takes the local position it finds as its anchored position.
 /// </summary>
 [DisallowMultipleComponent]
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, ITweenRectTarget
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);

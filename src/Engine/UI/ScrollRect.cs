@@ -7,7 +7,7 @@ namespace RescueDrive.Engine;
 /// content stops at its ends, elastic content stretches past them with resistance and springs back, unrestricted
 /// content goes anywhere. After a drag the content coasts with its velocity while inertia is on.
 /// </summary>
-public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
@@ -41,6 +41,9 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
 
     /// <summary>Share of the speed kept after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Units the content moves per wheel notch.</summary>
+    public float ScrollSensitivity { get; set; } = 40f;
 
     /// <summary>The content's speed, units per second.</summary>
     public Vector2 Velocity { get; set; }
@@ -139,6 +142,29 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     public virtual void OnEndDrag(PointerEventData eventData)
     {
         if (eventData.Button == 0) _dragging = false;
+    }
+
+    /// <summary>Moves the content along its scrolling axis by the wheel's turn; it stops at the ends unless unrestricted.</summary>
+    public virtual void OnScroll(PointerEventData eventData)
+    {
+        if (!IsActiveAndEnabled || Content is null) return;
+        UpdateBounds();
+        // The wheel's y is away from the user; turning it away shows what lies above (or to the left).
+        var delta = new Vector2(eventData.ScrollDelta.X, -eventData.ScrollDelta.Y);
+        if (Vertical && !Horizontal)
+        {
+            if (MathF.Abs(delta.X) > MathF.Abs(delta.Y)) delta.Y = delta.X;
+            delta.X = 0f;
+        }
+        else if (Horizontal && !Vertical)
+        {
+            if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = -delta.Y;
+            delta.Y = 0f;
+        }
+        var position = Content.AnchoredPosition + delta * ScrollSensitivity;
+        if (MovementType != MovementType.Unrestricted) position += CalculateOffset(position - Content.AnchoredPosition);
+        Velocity = Vector2.Zero;
+        SetContentPosition(position);
     }
 
     /// <inheritdoc/>

@@ -69,7 +69,7 @@ public class Cover : SDKComponent
         CheckFreeMode();
         UITween.ShowTween("Cover");
         Main.Sington();
-        SimpleTweens.Delay(this, 0.5f, true, ShowFreeTip);
+        Tweens.DelayedCall(0.5f, ShowFreeTip, this, true);
     }
 
     private static void ShowFreeTip()

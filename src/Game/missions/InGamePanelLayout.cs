@@ -127,7 +127,7 @@ internal static class InGamePanelLayout
         t.showTime = 0.3f;
         t.hideTime = 0.2f;
         t.ignoreTimeScale = true;
-        t.showEase = UITween.TweenEase.OutBack;
+        t.showEase = Ease.OutBack;
         if (hidden) go.Transform.LocalScale = Vector3.Zero;
         return t;
     }

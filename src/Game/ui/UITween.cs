@@ -17,26 +17,6 @@ public class UITween : MonoBehaviour
         uiColor = 4,
     }
 
-    /// <summary>The easing of a pass.</summary>
-    public enum TweenEase
-    {
-        Linear,
-        InQuad,
-        OutQuad,
-        InOutQuad,
-        InCubic,
-        OutCubic,
-        OutBack,
-    }
-
-    /// <summary>How passes repeat.</summary>
-    public enum TweenLoop
-    {
-        Restart,
-        Yoyo,
-        Incremental,
-    }
-
     /// <summary>The loop count that never ends.</summary>
     public const int EndlessLoops = -1;
 
@@ -53,30 +33,29 @@ public class UITween : MonoBehaviour
     /// <summary>Wait before the hide moves.</summary>
     public float hideDelayTime;
     /// <summary>Ease of the show pass.</summary>
-    public TweenEase showEase = TweenEase.Linear;
+    public Ease showEase = Ease.Linear;
     /// <summary>Use the custom show curve.</summary>
     public bool useShowAnmation;
     /// <summary>Use the custom hide curve.</summary>
     public bool useHideAnmation;
 
-    /// <summary>Custom show curve as (time, value) keys from 0 to 1.</summary>
-    public List<Vector2> showAnimationCurve = new();
-
-    /// <summary>Custom hide curve as (time, value) keys from 0 to 1.</summary>
-    public List<Vector2> hideAnimationgCurve = new();
+    /// <summary>Custom show ease (progress in, eased progress out); used when it has keys.</summary>
+    public AnimationCurve showAnimationCurve = new();
+    /// <summary>Custom hide ease (progress in, eased progress out); used when it has keys.</summary>
+    public AnimationCurve hideAnimationgCurve = new();
 
     /// <summary>Ease of the hide pass.</summary>
-    public TweenEase hideEase = TweenEase.Linear;
+    public Ease hideEase = Ease.Linear;
     /// <summary>Run on real time.</summary>
     public bool ignoreTimeScale = true;
     /// <summary>Passes of a show; -1 never ends.</summary>
     public int showLoopTime = 1;
     /// <summary>How show passes repeat.</summary>
-    public TweenLoop showLoopType = TweenLoop.Restart;
+    public LoopType showLoopType = LoopType.Restart;
     /// <summary>Passes of a hide; -1 never ends.</summary>
     public int hideLoopTime = 1;
     /// <summary>How hide passes repeat.</summary>
-    public TweenLoop hideLoopType = TweenLoop.Restart;
+    public LoopType hideLoopType = LoopType.Restart;
     /// <summary>Show once before the first frame.</summary>
     public bool autoPlay;
     /// <summary>Show every tween of this name once before the first frame.</summary>
@@ -139,14 +118,14 @@ public class UITween : MonoBehaviour
     /// <summary>Hidden colour.</summary>
     public Color hideColor;
 
-    private Component? _rectTransform;
-    private Component? _image;
-    private SimpleTweens.Motion? _pass;
+    private RectTransform? _rectTransform;
+    private Graphic? _image;
+    private Tween? _pass;
 
     protected override void Awake()
     {
         isTweening = false;
-        _rectTransform = GetRectTrandform();
+        _rectTransform = GetComponent<RectTransform>();
     }
 
     protected override void Start()
@@ -175,34 +154,47 @@ public class UITween : MonoBehaviour
     {
         float delay = show ? showDelayTime : hideDelayTime;
         string message = show ? "WUROUIShow" : "WUROUIHide";
-        SimpleTweens.Delay(this, delay, ignoreTimeScale, () => { if (this) SendMessage(message); }, mustRun: true);
+        // The message goes out after the delay whatever happens to the pass, even through a kill-all.
+        Tweens.DelayedCall(delay, () => { if (this) SendMessage(message); }, this, ignoreTimeScale).SetMustRun();
         if (tweenType is < UITweenType.uiPosition or > UITweenType.uiColor) return;
         if (!HasElement()) return;
         // A new pass replaces this component's own running one, so a hide cannot be overtaken by an older show.
-        SimpleTweens.Kill(_pass);
-        if (!isRelated) Write(show ? StartValue() : TargetValue());
-        var end = show ? TargetValue() : HiddenValue();
-        var ease = show ? EaseOf(useShowAnmation, showAnimationCurve, showEase) : EaseOf(useHideAnmation, hideAnimationgCurve, hideEase);
-        var loop = show ? showLoopType : hideLoopType;
-        Vector4 from = Vector4.Zero;
-        Vector4 to = end;
-        _pass = SimpleTweens.To(this, AnimatedObject(), show ? showTime : hideTime, delay, ignoreTimeScale,
-            show ? showLoopTime : hideLoopTime, loop == TweenLoop.Yoyo,
-            t => Write(Blend(from, to, ease(t))),
-            () =>
-            {
-                from = Read();
-                to = isRelated ? from + end : end;
-            },
-            TweenOver);
+        _pass?.Kill();
+        if (!isRelated) Write(show ? 0 : 1);
+        var pass = NewPass(show ? 1 : 2, show ? showTime : hideTime);
+        if (pass is null) return;
+        pass.SetEase(show ? showEase : hideEase);
+        var curve = show ? (useShowAnmation ? showAnimationCurve : null) : (useHideAnmation ? hideAnimationgCurve : null);
+        if (curve is { Length: > 0 }) pass.SetEase(curve);
+        pass.SetDelay(delay)
+            .SetLoops(show ? showLoopTime : hideLoopTime, show ? showLoopType : hideLoopType)
+            .SetRealTime(ignoreTimeScale)
+            .SetRelative(isRelated)
+            .SetOwner(this)
+            .OnComplete(TweenOver);
+        _pass = pass;
         isTweening = true;
     }
 
-    private Vector4 Blend(Vector4 a, Vector4 b, float t)
+    // The library tween of this kind towards value 1 (shown) or 2 (hidden); positions and sizes never snap.
+    private Tween? NewPass(int which, float time)
     {
-        if (tweenType != UITweenType.uiRotate) return Vector4.Lerp(a, b, t);
-        // Rotations turn the short way.
-        return new Vector4(a.X + Mathf.DeltaAngle(a.X, b.X) * t, a.Y + Mathf.DeltaAngle(a.Y, b.Y) * t, a.Z + Mathf.DeltaAngle(a.Z, b.Z) * t, 0);
+        switch (tweenType)
+        {
+            case UITweenType.uiPosition when isTransfromPosition:
+                return Tweens.LocalMove(Transform, Pick(which, showStartPosition, showTargetPosition, hidePosition), time);
+            case UITweenType.uiPosition:
+                return GetRectTrandform()?.TweenAnchorPos3D(Pick(which, showStartPosition, showTargetPosition, hidePosition), time);
+            case UITweenType.uiScale:
+                return Tweens.Scale(Transform, Pick(which, showStartScale, showTargetScale, hideScale), time);
+            case UITweenType.uiRotate:
+                return Tweens.LocalRotate(Transform, Pick(which, showStartAngle, showTargetAngle, hideAngle), time, RotateMode.Fast);
+            case UITweenType.uiRectTransfrom:
+                return GetRectTrandform()?.TweenSizeDelta(Pick(which, showStartSize, showTargetSize, hideSize), time);
+            default:
+                var color = Pick(which, showStartColor, showTargetColor, hideColor);
+                return isSprite ? GetSpriteRender()?.TweenColor(color, time) : GetImage()?.TweenColor(color, time);
+        }
     }
 
     private void TweenOver()
@@ -227,7 +219,7 @@ public class UITween : MonoBehaviour
             else HideTween(name);
         }
         if (delay == 0f) Run();
-        else SimpleTweens.Delay(this, delay, ignoreTimeScale, Run);
+        else Tweens.DelayedCall(delay, Run, this, ignoreTimeScale);
     }
 
     /// <summary>Snaps to the show-start value.</summary>
@@ -252,9 +244,11 @@ public class UITween : MonoBehaviour
     private void Snap(int which)
     {
         if (tweenType is < UITweenType.uiPosition or > UITweenType.uiColor) return;
-        if (AnimatedObject() is { } target) SimpleTweens.Kill(target);
-        SimpleTweens.Kill(_pass);
-        if (HasElement()) Write(which == 0 ? StartValue() : which == 1 ? TargetValue() : HiddenValue());
+        // Stops (without completion) every tween on the animated object, so no follow-up plays.
+        if (tweenType <= UITweenType.uiRotate) Tweens.Kill(Transform);
+        if (AnimatedObject() is { } target) Tweens.Kill(target);
+        _pass?.Kill();
+        if (HasElement()) Write(which);
         isTweening = false;
     }
 
@@ -265,13 +259,21 @@ public class UITween : MonoBehaviour
     public void HideUIByName() => HideTween(tweenName);
 
     /// <summary>The element's rect transform, when it has one.</summary>
-    public Component? GetRectTrandform() => _rectTransform ??= GameObject.GetComponent("RectTransform");
+    public RectTransform? GetRectTrandform()
+    {
+        if (!_rectTransform) _rectTransform = GetComponent<RectTransform>();
+        return _rectTransform;
+    }
 
-    /// <summary>The element's UI graphic, when it has one.</summary>
-    public Component? GetImage() => _image ??= GameObject.GetComponent("Graphic");
+    /// <summary>The element's UI graphic (image or text), when it has one.</summary>
+    public Graphic? GetImage()
+    {
+        if (!_image) _image = GetComponent<Graphic>();
+        return _image;
+    }
 
     /// <summary>The element's sprite renderer, when it has one.</summary>
-    public Component? GetSpriteRender() => GameObject.GetComponent("SpriteRenderer");
+    public SpriteRenderer? GetSpriteRender() => GetComponent<SpriteRenderer>();
 
     /// <summary>Shows every active tween of that name.</summary>
     public static void ShowTween(string tweenId) => ForEach(tweenId, t => t.Show());
@@ -299,91 +301,55 @@ public class UITween : MonoBehaviour
         }
     }
 
-    // What each kind animates. Kinds that need the canvas (anchored position, size, colour) find no element
-    // until the UI canvas provides rect transforms and graphics, and are skipped.
+    // Whether the element has what its kind animates; one without it is skipped.
     private bool HasElement() => tweenType switch
     {
         UITweenType.uiPosition => isTransfromPosition || GetRectTrandform() is not null,
         UITweenType.uiScale or UITweenType.uiRotate => true,
         UITweenType.uiRectTransfrom => GetRectTrandform() is not null,
-        _ => (isSprite ? GetSpriteRender() : GetImage()) is not null,
-    } && CanWrite();
-
-    private bool CanWrite() => tweenType is UITweenType.uiScale or UITweenType.uiRotate || (tweenType == UITweenType.uiPosition && isTransfromPosition);
+        _ => isSprite ? GetSpriteRender() is not null : GetImage() is not null,
+    };
 
     private object? AnimatedObject() => tweenType switch
     {
+        UITweenType.uiPosition when !isTransfromPosition => GetRectTrandform(),
         UITweenType.uiRectTransfrom => GetRectTrandform(),
         UITweenType.uiColor => isSprite ? GetSpriteRender() : GetImage(),
         _ => Transform,
     };
 
-    private Vector4 StartValue() => Pick(showStartPosition, showStartScale, showStartAngle, showStartSize, showStartColor);
-
-    private Vector4 TargetValue() => Pick(showTargetPosition, showTargetScale, showTargetAngle, showTargetSize, showTargetColor);
-
-    private Vector4 HiddenValue() => Pick(hidePosition, hideScale, hideAngle, hideSize, hideColor);
-
-    private Vector4 Pick(Vector3 pos, Vector3 scale, Vector3 angle, Vector2 size, Color color) => tweenType switch
+    private static T Pick<T>(int which, T start, T shown, T hidden) => which switch
     {
-        UITweenType.uiPosition => new Vector4(pos, 0),
-        UITweenType.uiScale => new Vector4(scale, 0),
-        UITweenType.uiRotate => new Vector4(angle, 0),
-        UITweenType.uiRectTransfrom => new Vector4(size, 0, 0),
-        _ => new Vector4(color.R, color.G, color.B, color.A),
+        0 => start,
+        1 => shown,
+        _ => hidden,
     };
 
-    private Vector4 Read() => tweenType switch
-    {
-        UITweenType.uiPosition => new Vector4(Transform.LocalPosition, 0),
-        UITweenType.uiScale => new Vector4(Transform.LocalScale, 0),
-        UITweenType.uiRotate => new Vector4(Transform.LocalEulerAngles, 0),
-        _ => Vector4.Zero,
-    };
-
-    private void Write(Vector4 v)
+    // Sets the property to the show-start (0), shown (1) or hidden (2) value of the kind.
+    private void Write(int which)
     {
         switch (tweenType)
         {
             case UITweenType.uiPosition when isTransfromPosition:
-                Transform.LocalPosition = new Vector3(v.X, v.Y, v.Z);
+                Transform.LocalPosition = Pick(which, showStartPosition, showTargetPosition, hidePosition);
+                break;
+            case UITweenType.uiPosition:
+                GetRectTrandform()!.AnchoredPosition3D = Pick(which, showStartPosition, showTargetPosition, hidePosition);
                 break;
             case UITweenType.uiScale:
-                Transform.LocalScale = new Vector3(v.X, v.Y, v.Z);
+                Transform.LocalScale = Pick(which, showStartScale, showTargetScale, hideScale);
                 break;
             case UITweenType.uiRotate:
-                Transform.LocalEulerAngles = new Vector3(v.X, v.Y, v.Z);
+                Transform.LocalEulerAngles = Pick(which, showStartAngle, showTargetAngle, hideAngle);
+                break;
+            case UITweenType.uiRectTransfrom:
+                GetRectTrandform()!.SizeDelta = Pick(which, showStartSize, showTargetSize, hideSize);
+                break;
+            default:
+                var color = Pick(which, showStartColor, showTargetColor, hideColor);
+                if (isSprite) GetSpriteRender()!.Color = color;
+                else GetImage()!.Color = color;
                 break;
         }
-    }
-
-    private static Func<float, float> EaseOf(bool useCurve, List<Vector2> curve, TweenEase ease)
-    {
-        if (useCurve && curve.Count > 0) return t => Evaluate(curve, t);
-        return ease switch
-        {
-            TweenEase.InQuad => t => t * t,
-            TweenEase.OutQuad => t => t * (2f - t),
-            TweenEase.InOutQuad => t => t < 0.5f ? 2f * t * t : -1f + (4f - 2f * t) * t,
-            TweenEase.InCubic => t => t * t * t,
-            TweenEase.OutCubic => t => 1f - MathF.Pow(1f - t, 3f),
-            TweenEase.OutBack => t => 1f + 2.70158f * MathF.Pow(t - 1f, 3f) + 1.70158f * MathF.Pow(t - 1f, 2f),
-            _ => t => t,
-        };
-    }
-
-    private static float Evaluate(List<Vector2> keys, float t)
-    {
-        if (t <= keys[0].X) return keys[0].Y;
-        for (int i = 1; i < keys.Count; i++)
-        {
-            if (t <= keys[i].X)
-            {
-                var a = keys[i - 1];
-                var b = keys[i];
-                return b.X <= a.X ? b.Y : a.Y + (b.Y - a.Y) * (t - a.X) / (b.X - a.X);
-            }
-        }
-        return keys[^1].Y;
     }
 }

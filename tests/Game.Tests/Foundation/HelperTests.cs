@@ -72,7 +72,7 @@ public class HelperTests
         Assert.Equal("Loading", SceneLoading.GetCurrentSceneName());
         var dd = new GameObject("chooser").AddComponent<DropDownItem>();
         int changes = 0;
-        dd.ValueChangeEvent += _ => changes++;
+        dd.ValueChangeEvent.AddListener(_ => changes++);
         dd.Init(new List<string> { "Cover", "Garage" }, "Garage");
         Assert.Equal(("Garage", 0), (dd.Value, changes));
         dd.Value = "Nowhere";

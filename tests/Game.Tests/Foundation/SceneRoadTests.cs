@@ -39,7 +39,7 @@ public class SceneRoadTests
         host.Step(2, 1f / 60f);
         Assert.Equal("Loading", SceneManager.GetActiveScene().Name);
         Assert.Equal("Garage", ChangeScene.lastSceneName);
-        Assert.Equal(0, SimpleTweens.Count);
+        Assert.Equal(0, Tweens.ActiveCount);
 
         // "Loading" sets the speed to 1 and starts the load after 1 s of game time; the overlay goes after its fade back.
         host.Step();
@@ -57,6 +57,67 @@ public class SceneRoadTests
         }, 30));
         Assert.True(loading.isStart);
         Assert.True(seen.Any(v => v > 0f && v < 1f), string.Join(",", seen));
+    }
+
+    [Fact]
+    public void The_road_at_full_black_kills_every_library_tween_and_runs_only_must_run_calls()
+    {
+        using var host = StartIn("Garage");
+        var kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        var log = new List<string>();
+        Tweens.Scale(kept.Transform, 3f, 10f).SetRealTime().OnComplete(() => log.Add("scale done"));
+        Tweens.DelayedCall(10f, () => log.Add("coins"), kept, true).SetMustRun();
+        Tweens.DelayedCall(10f, () => log.Add("plain"), kept, true);
+        Loading.LoadScene("ingame", "Loading");
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "Loading", 100));
+        Assert.Equal(new[] { "coins" }, log);
+        float scaleAtBlack = kept.Transform.LocalScale.X;
+        Assert.InRange(scaleAtBlack, 1.01f, 1.5f);
+        host.RunSeconds(11f);
+        Assert.Equal(new[] { "coins" }, log);
+        Assert.Equal(scaleAtBlack, kept.Transform.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    [InlineData(0.1f)]
+    public void A_kept_fading_change_caught_by_the_road_still_fades_back_and_later_fades_work(float roadAfter)
+    {
+        using var host = StartIn("Cover");
+        FadeEffect.DoChangeScene("Garage", 0.5f, 0.2f);
+        var fade = FadeEffect.single!;
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "Garage", 100));
+        // The road reaches full black 0.5 s after it starts, while the overlay is still fading back.
+        host.RunSeconds(roadAfter, 1f / 60f);
+        Loading.LoadScene("ingame", "Loading");
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "Loading", 100));
+        Assert.True(host.RunUntil(() => !fade, 120), "veil left at " + (fade ? fade.faderAlpha : 0f));
+        Assert.False(FadeEffect.single);
+
+        var receiver = new GameObject("car").AddComponent<Receiver>();
+        EngineObject.DontDestroyOnLoad(receiver.GameObject);
+        FadeEffect.DoFade(0.3f, receiver.GameObject, "DoRide", 0f);
+        Assert.True(FadeEffect.single);
+        host.RunSeconds(0.8f, 1f / 60f);
+        Assert.Equal(1, receiver.Rides);
+        Assert.False(FadeEffect.single);
+    }
+
+    [Fact]
+    public void A_fade_stopped_before_full_black_drops_its_message_and_fades_back()
+    {
+        using var host = StartIn("ingame");
+        var receiver = new GameObject("car").AddComponent<Receiver>();
+        FadeEffect.DoFade(1f, receiver.GameObject, "DoRide", 0f);
+        var fade = FadeEffect.single!;
+        host.RunSeconds(0.5f, 0.05f);
+        Tweens.KillAll();
+        host.RunSeconds(0.6f, 0.05f);
+        Assert.False(fade);
+        Assert.Equal(0, receiver.Rides);
+        Assert.True(host.Logs.Has(LogLevel.Warning, "the message \"DoRide\" is dropped"));
     }
 
     [Fact]

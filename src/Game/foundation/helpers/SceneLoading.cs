@@ -51,7 +51,7 @@ public class SceneLoading : MonoBehaviour
             foreach (var dd in changeButton.Where(d => d))
             {
                 dd.Init(sceneListPrefa.sceneList, GetCurrentSceneName());
-                dd.ValueChangeEvent += LoadScene;
+                dd.ValueChangeEvent.AddListener(LoadScene);
             }
         }
         SetFillAmount(loadingSprite, 0f);

@@ -55,7 +55,7 @@ public class ChangeScene : MonoBehaviour, IGuiDepth
             nowalpha = 1f;
             isOut = false;
             lastSceneName = SceneManager.GetActiveScene().Name;
-            SimpleTweens.KillAll();
+            Tweens.KillAll();
             SceneManager.LoadScene(loadName);
             return;
         }

@@ -33,6 +33,9 @@ public class FadeEffect : MonoBehaviour, IGuiDepth
     /// <summary>The black cover's opacity.</summary>
     public float faderAlpha;
 
+    private Tween? _phase;
+    private bool _fadingOut;
+
     /// <summary>Fades to black, messages the object, fades back; refused while another runs.</summary>
     public static void DoFade(float ftime, GameObject? messobj, string messfun, float keeptime)
     {
@@ -85,14 +88,38 @@ public class FadeEffect : MonoBehaviour, IGuiDepth
     private void FadeOut(bool changeScene)
     {
         faderAlpha = 0f;
-        SimpleTweens.To(this, this, ftime, 0f, true, 1, false, t => faderAlpha = t, null, () => AtBlack(changeScene));
+        _fadingOut = true;
+        _phase = Fade(1f, ftime, 0f).OnComplete(() => AtBlack(changeScene));
     }
 
     private void AtBlack(bool changeScene)
     {
+        _fadingOut = false;
+        // The fade back is set up first, so a failing receiver cannot leave the screen black.
+        FadeBack(ftime, keeptime);
         if (changeScene) SceneManager.LoadScene(SceneName);
         else if (mobj) mobj!.SendMessage(mfun, null, SendMessageOptions.RequireReceiver);
-        SimpleTweens.To(this, this, ftime, keeptime, true, 1, false, t => faderAlpha = 1f - t, null, () => Destroy(GameObject));
+    }
+
+    private void FadeBack(float time, float delay) =>
+        _phase = Fade(0f, time, delay).OnComplete(() => Destroy(GameObject));
+
+    private Tween Fade(float to, float time, float delay) =>
+        Tweens.To(() => faderAlpha, a => faderAlpha = a, to, time)
+            .SetEase(Ease.Linear).SetRealTime().SetDelay(delay).SetTarget(this);
+
+    // A kill-all (the scene road's at full black) stops the running fade without completing it. The overlay
+    // then fades back from where it stands and goes, so no veil stays and later fades are not refused.
+    protected override void Update()
+    {
+        if (_phase is null || _phase.IsActive || _phase.IsComplete) return;
+        if (_fadingOut)
+        {
+            _fadingOut = false;
+            string skipped = SceneName.Length > 0 ? "the change to \"" + SceneName + "\"" : "the message \"" + mfun + "\"";
+            Log.Warning("FadeEffect --> the fade was stopped before full black; " + skipped + " is dropped and the overlay fades back");
+        }
+        FadeBack(ftime * faderAlpha, 0f);
     }
 
     protected override void OnDestroy()

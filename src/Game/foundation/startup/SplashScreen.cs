@@ -104,7 +104,7 @@ public class SplashScreen : MonoBehaviour
                 if (logo.useScale)
                 {
                     var t = copy.Transform;
-                    scales.Append(Tweens.Scale(t, t.LocalScale * 1.1f, logo.showDuration + logo.keepDuration + logo.hideDuration));
+                    scales.Append(Tweens.Scale(t, t.LocalScale * 1.1f, logo.showDuration + logo.keepDuration + logo.hideDuration).SetEase(Ease.Linear));
                 }
             }
             colours.Append(ColourStep(image, logo.showColor, logo.showDuration));

@@ -1,0 +1,55 @@
+using System.Numerics;
+using RescueDrive.Engine;
+
+namespace RescueDrive.Engine.Tests;
+
+public class SpriteAndWheelTests
+{
+    [Fact]
+    public void A_png_loads_as_a_whole_texture_sprite_and_a_missing_sprite_is_a_warning()
+    {
+        using var content = new TempContent();
+        var png = ImageCodec.EncodePng(new ImageData(6, 4, 4, new byte[6 * 4 * 4]));
+        Directory.CreateDirectory(Path.Combine(content.Root, "Icons"));
+        File.WriteAllBytes(Path.Combine(content.Root, "Icons", "coin.png"), png);
+        content.Write("Thing.json", """
+            { "name": "Thing", "components": [ { "type": "Image", "Sprite": "Icons/coin" } ],
+              "children": [ { "name": "Gone", "components": [ { "type": "Image", "Sprite": "Icons/none" } ] } ] }
+            """);
+        using var host = HeadlessHost.Start(new EngineOptions { ContentRoot = content.Root });
+        var s = Resources.Load<Sprite>("Icons/coin");
+        Assert.NotNull(s);
+        Assert.Equal(new Vector2(6, 4), s!.NativeSize);
+        Assert.Equal(new Vector2(0.5f, 0.5f), s.Pivot);
+        var thing = Resources.Load<GameObject>("Thing")!;
+        Assert.Same(s, thing.GetComponent<Image>()!.Sprite);
+        Assert.Null(thing.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Sprite);
+        Assert.True(host.Logs.Has(LogLevel.Warning, "Icons/none"));
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_the_list_under_the_pointer_and_stops_at_its_end()
+    {
+        using var host = HeadlessHost.Start();
+        var sr = UiKit.List(UiKit.Canvas().Transform, MovementType.Elastic);
+        sr.Horizontal = false;
+        host.Step();
+        InputInjection.MoveMouse(UiDriver.CentreOf("Canvas/View")!.Value);
+        host.Step();
+        InputInjection.Scroll(new Vector2(0, -3));
+        host.Step();
+        Assert.Equal(3 * sr.ScrollSensitivity, sr.Content!.AnchoredPosition.Y, 2);
+        for (int i = 0; i < 10; i++)
+        {
+            InputInjection.Scroll(new Vector2(0, -5));
+            host.Step();
+        }
+        Assert.Equal(600, sr.Content.AnchoredPosition.Y, 2);
+        InputInjection.MoveMouse(new Vector2(5, 5));
+        host.Step();
+        InputInjection.Scroll(new Vector2(0, 5));
+        host.Step();
+        Assert.Equal(600, sr.Content.AnchoredPosition.Y, 2);
+    }
+}
