@@ -117,7 +117,7 @@ public class LevelMendTests
     }
 
     [Fact]
-    public void The_black_cover_is_a_full_screen_black_image_that_goes_off_after_its_time()
+    public void The_black_cover_is_a_full_screen_black_image_that_fades_and_goes_off()
     {
         var (host, _) = StartLevel();
         using var __ = host;
@@ -131,8 +131,11 @@ public class LevelMendTests
         host.Step(1, 1f / 60f);
         Assert.True(image.Enabled);
         Assert.True(image.Color.A > 0.9f && image.Color.R < 0.05f, $"colour {image.Color}");
-        Assert.Equal("BlackScreen", image.GetComponent<UITween>()!.tweenName);
-        host.RunSeconds(1.2f);
+        host.RunSeconds(0.2f);
+        Assert.True(image.Color.A > 0.6f, $"dark while the action runs: {image.Color}");
+        host.RunSeconds(0.4f);
+        Assert.True(image.Color.A < 0.05f, $"faded: {image.Color}");
+        host.RunSeconds(0.6f);
         Assert.False(image.Enabled);
     }
 
