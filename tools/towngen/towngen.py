@@ -450,7 +450,7 @@ def pedals(prefix):
     return [pedal("Gas", "Up", (-90, 170), "#2E9E4BDD", "GAS"), pedal("Brake", "Down", (-240, 160), "#B8322ADD", "BRAKE")]
 
 def controls():
-    wheel = ui("SteeringWheel", rect((0, 0), (0, 0), (150, 260), (200, 200)), [{"type": "Image", "Color": "#22252ACC"},
+    wheel = ui("SteeringWheel", rect((0, 0), (0, 0), (150, 285), (200, 200)), [{"type": "Image", "Color": "#22252ACC"},
                {"type": "SteeringWheel", "axisName": "Horizontal"}], [label("(  )", 46)])
     buttons = ui("DirButtons", rect((0, 0), (0, 0), (0, 0), (0, 0)), [{"type": "MobileButtonDirHandle", "axisName": "Horizontal",
                  "addButton": {"ref": "right"}, "subButton": {"ref": "left"}}], [

@@ -48,6 +48,7 @@ public class LevelMendTests
             var r = ScreenRect(path);
             Assert.False(Overlaps(r, banner), $"{path} at {r.X},{r.Y} {r.Width}x{r.Height} under the banner {banner.Y}..{banner.Y + banner.Height}");
         }
+        Assert.False(Overlaps(ScreenRect("InGamePanel/InGameCanvas/Gauges"), ScreenRect("DriveControls/Scheme0/SteeringWheel")));
     }
 
     [Theory]
