@@ -106,6 +106,15 @@ def cover_panel():
         button("HelpButton", "HELP", PANEL, rect((1, 1), (-220, -20), (120, 64), (1, 1)), [click("cover", "OnHelp")], size=26),
     ])
 
+def quit_button():
+    # opens the exit question, as Escape does
+    return button("QuitButton", "QUIT", PANEL, rect((1, 1), (-360, -20), (120, 64), (1, 1)),
+                  [click("cover", "OpenExitDialog", component="CheckExitGame")], size=26)
+
+def dialog_window():
+    # the place the message dialog opens under; above every other canvas of the scene
+    return canvas("FWindow", [], order=100)
+
 def toggle(name, ident, text, y):
     return node(name, [rect((0.5, 0.5), (0, y), (420, 64)), {"type": "Image", "Color": "#1E2A40FF"},
                        {"type": "Toggle", "Graphic": {"ref": ident + "Check"}, "IsOn": True}], [
@@ -144,7 +153,9 @@ def cover_canvas():
     setting["components"].append(tween("Setting"))
     win = unlock_window()
     win["children"][1]["components"].append(tween("FreeModePanel"))
-    return canvas("CoverCanvas", [cover_panel(), setting, win])
+    panel = cover_panel()
+    panel["children"].append(quit_button())
+    return canvas("CoverCanvas", [panel, setting, win])
 
 def views():
     def v(name, dist, off, ang, spin):
@@ -181,6 +192,7 @@ def cover_scene():
             {"type": "ScreenSleepManager"},
             {"type": "AppVersionAction"}]},
         cover_canvas(),
+        dialog_window(),
         towngen.group("Town", town),
     ]}
 

@@ -362,7 +362,7 @@ BAY = (HOSPITAL[0] - 8, 0, HOSPITAL[1] - 12)
 FIRE_APRON = (FIRE[0], 0, FIRE[1] - 12)
 
 TIPS = {
-    "Level1": "Drive through the yellow gates, then park in the green bay at the hospital and hold still.",
+    "Level1": "Drive through the yellow gates, then park in the blue bay at the hospital and hold still.",
     "Level2": "Blue areas show tips. Follow the gates to the fire station and park on the apron.",
 }
 
@@ -416,7 +416,8 @@ def scene():
     objs.append({"name": "OpBlack", "id": "opblack", "active": False})
     objs.append({"name": "AudioManager", "components": [{"type": "AudioManager"}]})
     objs.append({"name": "PlaylistController", "components": [{"type": "PlaylistController"}]})
-    objs.append({"name": "DriveCarChange", "components": [{"type": "DriveCarChange"}]})
+    objs.append({"name": "DriveCarChange", "components": [{"type": "DriveCarChange", "CarUserUI": [{"ref": "carcontrols"}],
+                 "PlaneUserUI": [{"ref": "planecontrols"}]}]})
     objs.append({"name": "TrafficSystem", "id": "traffic", "components": [{"type": "EasyTrafficSystem"}]})
     objs.append({"name": "MissionArrow", "id": "arrow", "components": [{"type": "MissionArrow"}]})
     objs.append({"name": "InGameMission", "id": "mission", "components": [{"type": "InGameMission"}]})
@@ -435,6 +436,8 @@ def scene():
         "cameraList": ["Camera", "CameraCar3"], "cameraListPlane": ["Camera", "FristView"],
         "freeHide": [{"ref": "hide1"}, {"ref": "hide2"}], "Flyreward": {"ref": "flyreward"}, "gameState": "running"}]})
     objs.append(controls())
+    objs.append(heli_controls())
+    objs.append(dialog_window())
     town = roads() + blocks() + outskirts()
     objs.append(group("Town", town))
     return objs
@@ -444,10 +447,10 @@ def pedals(prefix):
         stick = {"type": "OnScreenJoystick", "UseHorizontal": False, "VerticalAxisName": "Vertical"}
         return ui(name, rect((1, 0), (1, 0), pos, (130, 170)), [{"type": "Image", "Color": color}, stick,
                   {"type": kind, "joystick": {"ref": prefix + name}}], [label(text, 30)], id=prefix + name)
-    return [pedal("Gas", "Up", (-90, 120), "#2E9E4BDD", "GAS"), pedal("Brake", "Down", (-240, 110), "#B8322ADD", "BRAKE")]
+    return [pedal("Gas", "Up", (-90, 170), "#2E9E4BDD", "GAS"), pedal("Brake", "Down", (-240, 160), "#B8322ADD", "BRAKE")]
 
 def controls():
-    wheel = ui("SteeringWheel", rect((0, 0), (0, 0), (150, 260), (200, 200)), [{"type": "Image", "Color": "#22252ACC"},
+    wheel = ui("SteeringWheel", rect((0, 0), (0, 0), (150, 285), (200, 200)), [{"type": "Image", "Color": "#22252ACC"},
                {"type": "SteeringWheel", "axisName": "Horizontal"}], [label("(  )", 46)])
     buttons = ui("DirButtons", rect((0, 0), (0, 0), (0, 0), (0, 0)), [{"type": "MobileButtonDirHandle", "axisName": "Horizontal",
                  "addButton": {"ref": "right"}, "subButton": {"ref": "left"}}], [
@@ -459,7 +462,32 @@ def controls():
     schemes = [ui("Scheme0", rect(*full), [], [wheel] + pedals("p0"), id="s0", active=False),
                ui("Scheme1", rect(*full), [], [buttons] + pedals("p1"), id="s1", active=False),
                ui("Scheme2", rect(*full), [], [tilt] + pedals("p2"), id="s2", active=False)]
-    return canvas("DriveControls", 5, schemes, [{"type": "CarControlUI", "contrls": [{"ref": "s0"}, {"ref": "s1"}, {"ref": "s2"}]}])
+    return canvas("DriveControls", 5, schemes, [{"type": "CarControlUI", "contrls": [{"ref": "s0"}, {"ref": "s1"}, {"ref": "s2"}]}],
+                  id="carcontrols")
+
+def heli_controls():
+    # two sticks: turn and climb on the left, forward and sideways on the right; shown while the helicopter flies
+    def stick(name, anchor, pos, h, v, text):
+        knob = ui("Knob", rect((0.5, 0.5), (0.5, 0.5), (0, 0), (70, 70)), [{"type": "Image", "Color": "#FFFFFFCC"}], id=name + "Knob")
+        return ui(name, rect(anchor, anchor, pos, (200, 200)), [{"type": "Image", "Color": "#22252ACC"},
+                  {"type": "OnScreenJoystick", "HorizontalAxisName": h, "VerticalAxisName": v, "Stick": {"ref": name + "Knob"}, "Radius": 60}],
+                  [knob, ui("Caption", rect((0, 1), (1, 1), (0, 20), (0, 30)), [{"type": "Text", "Content": text, "FontSize": 22,
+                   "Alignment": "MiddleCenter", "RaycastTarget": False}])])
+    return canvas("PlaneControls", 5, [stick("TurnClimb", (0, 0), (170, 200), "LeftHorizontal", "LeftVertical", "TURN / CLIMB"),
+                                       stick("Fly", (1, 0), (-170, 200), "Horizontal", "Vertical", "FLY")],
+                  id="planecontrols", active=False)
+
+def dialog_window():
+    # the place the message dialog opens under, above every other canvas of the level
+    return canvas("FWindow", 100, [])
+
+def black_screen():
+    # the level's short black cover: opaque at once, it fades out over the tween's show length
+    black = ui("BlackScreen", rect((0, 0), (1, 1), (0, 0), (0, 0)), [{"type": "Image", "Color": "#000000FF", "RaycastTarget": False, "enabled": False},
+               {"type": "UITween", "tweenName": "BlackScreen", "tweenType": "uiColor", "showStartColor": "#000000FF",
+                "showTargetColor": "#00000000", "hideColor": "#00000000", "showTime": 0.5, "hideTime": 0.2,
+                "showEase": "InCubic", "ignoreTimeScale": False}, {"type": "BlackScreen"}])
+    return canvas("BlackCanvas", 90, [black])
 
 def write(rel, data):
     path = os.path.join(ROOT, rel)
@@ -469,9 +497,7 @@ def write(rel, data):
         f.write("\n")
 
 def main():
-    old = json.load(open(os.path.join(ROOT, "Scenes", "ingame.json"), encoding="utf-8"))
-    keep = [o for o in old["objects"] if o["name"] == "BlackScreen"]
-    write("Scenes/ingame.json", {"scene": "ingame", "objects": keep + scene()})
+    write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + scene()})
     write("Car/car1.json", car1())
     write("Plane/plane1.json", plane1())
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},

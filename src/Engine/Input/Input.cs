@@ -21,6 +21,16 @@ public static class Input
     private static readonly HashSet<string> _buttonsNow = new(StringComparer.Ordinal);
     private static readonly HashSet<string> _buttonsBefore = new(StringComparer.Ordinal);
     private static Vector2 _mouseDelta;
+    private static readonly HashSet<object> _holds = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>True while something covering the screen (a full-screen ad, a modal overlay) takes all input from the game.</summary>
+    public static bool IsHeld => _holds.Count > 0;
+
+    /// <summary>Takes keys, buttons, sticks and the mouse buttons from the game from the next frame on, until released.</summary>
+    public static void Hold(object owner) => _holds.Add(owner);
+
+    /// <summary>Ends an owner's hold; the game reads the devices again once no hold is left.</summary>
+    public static void Release(object owner) => _holds.Remove(owner);
 
     /// <summary>What W/S/A/D steer; the game sets it when the player changes vehicle.</summary>
     public static KeyboardDriveMode DriveMode { get; set; } = KeyboardDriveMode.Car;
@@ -117,6 +127,7 @@ public static class Input
         _buttonsNow.Clear();
         _buttonsBefore.Clear();
         _mouseDelta = Vector2.Zero;
+        _holds.Clear();
         DriveMode = KeyboardDriveMode.Car;
     }
 
@@ -126,6 +137,7 @@ public static class Input
         bool hadPosition = _now.MousePosition != Vector2.Zero || _before.MousePosition != Vector2.Zero;
         _before.CopyFrom(_now);
         _now.CopyFrom(reading);
+        if (IsHeld) _now.ClearActions();
         _mouseDelta = hadPosition ? _now.MousePosition - _before.MousePosition : Vector2.Zero;
         _buttonsBefore.Clear();
         _buttonsBefore.UnionWith(_buttonsNow);

@@ -18,6 +18,19 @@ internal sealed class InputFrame
     public float RightTrigger;
     public bool GamepadJump;
 
+    // Everything but the pointer's position: what a hold takes from the game.
+    public void ClearActions()
+    {
+        Keys.Clear();
+        Array.Clear(Mouse);
+        Scroll = Vector2.Zero;
+        Typed = "";
+        Acceleration = null;
+        LeftStick = RightStick = Vector2.Zero;
+        LeftTrigger = RightTrigger = 0f;
+        GamepadJump = false;
+    }
+
     public void CopyFrom(InputFrame o)
     {
         Keys.Clear();

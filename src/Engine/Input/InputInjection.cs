@@ -13,6 +13,9 @@ public static class InputInjection
     /// <summary>True makes the window read the injected state instead of its devices (scripted runs).</summary>
     public static bool OverrideDevices { get; set; }
 
+    /// <summary>True makes the window take its keys from the injected state and everything else (the mouse) from its devices.</summary>
+    public static bool OverrideKeys { get; set; }
+
     /// <summary>Holds a key down from the next frame on.</summary>
     public static void KeyDown(KeyCode key) => Pending.Keys.Add(key);
 
@@ -43,6 +46,14 @@ public static class InputInjection
         Pending.CopyFrom(new InputFrame());
         Pending.MousePosition = new Vector2(-1, -1);
         OverrideDevices = false;
+        OverrideKeys = false;
+    }
+
+    // A device reading with the injected keys in place of the keyboard's.
+    internal static void TakeKeys(InputFrame deviceReading)
+    {
+        deviceReading.Keys.Clear();
+        deviceReading.Keys.UnionWith(Pending.Keys);
     }
 
     private static void SetButton(int button, bool down)

@@ -33,6 +33,7 @@ internal sealed class InputModule : IEngineModule
         else
         {
             RaylibInputSource.Poll(_reading);
+            if (InputInjection.OverrideKeys) InputInjection.TakeKeys(_reading);
         }
         // The renderer clears its overlay list when it starts, after this module was made.
         if (CanvasDrawing.Painter is IOverlayPass pass && !Graphics.OverlayPasses.Contains(pass)) Graphics.AddOverlayPass(pass);

@@ -4,7 +4,8 @@ namespace RescueDrive.Engine;
 /// The ad network's stand-in: fill, load delay and failure codes are set by the caller; events wait in a
 /// queue and are raised by <see cref="Tick"/> (the event receiver's frame call). It draws a placeholder
 /// banner, a full-screen interstitial with a close button and a rewarded video with a countdown that pays
-/// only when it runs to its end. Every call is recorded in <see cref="Calls"/>.
+/// only when it runs to its end. While a full-screen ad is up it holds the game's input (<see cref="Input.Hold"/>):
+/// only its own close button works. Every call is recorded in <see cref="Calls"/>.
 /// </summary>
 public sealed class FakeAdNetwork : IAdNetworkSdk
 {
@@ -147,7 +148,7 @@ public sealed class FakeAdNetwork : IAdNetworkSdk
             return;
         }
         _interstitialReady = false;
-        _overlay = Overlay.Interstitial;
+        SetOverlay(Overlay.Interstitial);
         Raise(() => InterstitialAdOpenedEvent?.Invoke());
         Raise(() => InterstitialAdShowSucceededEvent?.Invoke());
     }
@@ -156,7 +157,7 @@ public sealed class FakeAdNetwork : IAdNetworkSdk
     public void CloseInterstitial()
     {
         if (_overlay != Overlay.Interstitial) return;
-        _overlay = Overlay.None;
+        SetOverlay(Overlay.None);
         if (InterstitialRewards) Raise(() => InterstitialAdRewardedEvent?.Invoke());
         Raise(() => InterstitialAdClosedEvent?.Invoke());
     }
@@ -239,7 +240,7 @@ public sealed class FakeAdNetwork : IAdNetworkSdk
             Raise(() => RewardedVideoAdShowFailedEvent?.Invoke(ShowFailure));
             return;
         }
-        _overlay = Overlay.Rewarded;
+        SetOverlay(Overlay.Rewarded);
         RewardedRemaining = Math.Max(0f, RewardedDuration);
         bool wasAvailable = _rewardedAvailable;
         _rewardedAvailable = false;
@@ -252,7 +253,7 @@ public sealed class FakeAdNetwork : IAdNetworkSdk
     public void CloseRewardedEarly()
     {
         if (_overlay != Overlay.Rewarded) return;
-        _overlay = Overlay.None;
+        SetOverlay(Overlay.None);
         Raise(() => RewardedVideoAdClosedEvent?.Invoke());
         LoadRewarded();
     }
@@ -269,7 +270,7 @@ public sealed class FakeAdNetwork : IAdNetworkSdk
             RewardedRemaining = Math.Max(0f, RewardedRemaining - Math.Max(0f, seconds));
             if (RewardedRemaining <= 0f)
             {
-                _overlay = Overlay.None;
+                SetOverlay(Overlay.None);
                 Raise(() => RewardedVideoAdEndedEvent?.Invoke());
                 Raise(() => RewardedVideoAdRewardedEvent?.Invoke(Reward));
                 Raise(() => RewardedVideoAdClosedEvent?.Invoke());
@@ -296,17 +297,28 @@ public sealed class FakeAdNetwork : IAdNetworkSdk
         }
     }
 
+    /// <summary>Where the banner placeholder sits on the screen (y-up pixels), at its last size and position.</summary>
+    public Rect BannerRect
+    {
+        get
+        {
+            float scale = Math.Max(0.5f, Screen.Height / 720f);
+            float h = 50f * scale;
+            float w = BannerSize == AdBannerSize.Smart ? Screen.Width : 320f * scale;
+            float x = (Screen.Width - w) / 2f;
+            float y = BannerPosition == AdBannerPosition.TOP ? Screen.Height - h : 0f;
+            return new Rect(x, y, w, h);
+        }
+    }
+
     /// <summary>Draws the banner placeholder and the full-screen ads; called in the GUI pass.</summary>
     public void DrawOverlay()
     {
         float scale = Math.Max(0.5f, Screen.Height / 720f);
         if (BannerVisible && _overlay == Overlay.None)
         {
-            float h = 50f * scale;
-            float w = BannerSize == AdBannerSize.Smart ? Screen.Width : 320f * scale;
-            float x = (Screen.Width - w) / 2f;
-            float y = BannerPosition == AdBannerPosition.TOP ? Screen.Height - h : 0f;
-            var rect = new Rect(x, y, w, h);
+            var rect = BannerRect;
+            float x = rect.X, y = rect.Y, w = rect.Width, h = rect.Height;
             Gui.DrawTexture(rect, null, new Color(0.85f, 0.85f, 0.85f, 1f));
             Gui.Label(new Rect(x + 10, y + h * 0.25f, w - 20, h * 0.5f), "Test banner", (int)(20 * scale), Color.Black);
         }
@@ -329,6 +341,13 @@ public sealed class FakeAdNetwork : IAdNetworkSdk
             if (rewarded) CloseRewardedEarly();
             else CloseInterstitial();
         }
+    }
+
+    private void SetOverlay(Overlay overlay)
+    {
+        _overlay = overlay;
+        if (overlay == Overlay.None) Input.Release(this);
+        else Input.Hold(this);
     }
 
     private void LoadRewarded()

@@ -96,7 +96,8 @@ public static class EventSystem
         bool released = !down && _wasDown;
         _wasDown = down;
 
-        var hit = RaycastTop(pos);
+        // Under an input hold nothing on the canvases is hit: a press in progress ends, hover leaves.
+        var hit = Input.IsHeld ? null : RaycastTop(pos);
         p.CurrentRaycastObject = hit;
 
         if (pressed) Press(p, hit);

@@ -6,6 +6,7 @@ using RescueDrive.Engine;
 /// The game's layer over the ad-network SDK: starts it once, keeps the banner state (wanted, loaded, options,
 /// locks), reloads after failures with a back-off, hands a rewarded video's payout to a one-shot callback and
 /// logs every SDK event. SDK events are queued and handled in a later frame, never inside the SDK's call.
+/// While a full-screen ad is up the game holds still: a freeze lock from the show until the ad closes or fails.
 /// </summary>
 public class AdNetworkManagers : MonoBehaviour
 {
@@ -274,8 +275,15 @@ public class AdNetworkManagers : MonoBehaviour
     public void ShowInterstitialAds()
     {
         Append("ShowInterstitialAds");
-        if (Sdk.IsInterstitialReady()) Sdk.ShowInterstitial();
-        else FetchIntrstitialAd();
+        if (Sdk.IsInterstitialReady())
+        {
+            HoldGameUnderAd();
+            Sdk.ShowInterstitial();
+        }
+        else
+        {
+            FetchIntrstitialAd();
+        }
     }
 
     /// <summary>Only logs.</summary>
@@ -287,8 +295,17 @@ public class AdNetworkManagers : MonoBehaviour
         rewardVideoCompleteCallBack = rewardCallback;
         bool available = Sdk.IsRewardedVideoAvailable();
         Append("ShowRewardVideo : " + TrueFalse(available));
-        if (available) Sdk.ShowRewardedVideo();
+        if (!available) return;
+        HoldGameUnderAd();
+        Sdk.ShowRewardedVideo();
     }
+
+    /// <summary>True while a full-screen ad holds the game frozen.</summary>
+    public static bool IsHoldingGame => _instance && TimeManager.UnSafeInstance is { } m && m.lockTimeFreezeItems.Contains(_instance!.GameObject);
+
+    private void HoldGameUnderAd() => TimeManager.FreezeTime(GameObject);
+
+    private void ReleaseGame() => TimeManager.UnFreezeTime(GameObject);
 
     /// <summary>Clears and runs the stored payout callback.</summary>
     public void CompleteRewardVideo()
@@ -472,6 +489,7 @@ public class AdNetworkManagers : MonoBehaviour
     private void OnInterstitialShowFailed(AdError e) => Later(() =>
     {
         Append("InterstitialAdShowFailEvent, code :  " + Num(e.Code) + ", description : " + e.Description);
+        ReleaseGame();
         FetchIntrstitialAd();
     });
 
@@ -482,6 +500,7 @@ public class AdNetworkManagers : MonoBehaviour
     private void OnInterstitialClosed() => Later(() =>
     {
         Append("InterstitialAdClosedEvent");
+        ReleaseGame();
         FetchIntrstitialAd();
     });
 
@@ -493,8 +512,11 @@ public class AdNetworkManagers : MonoBehaviour
         CompleteRewardVideo();
     });
 
-    private void OnRewardedVideoShowFailed(AdError e) =>
-        Later(() => Append("RewardedVideoAdShowFailedEvent, code :  " + Num(e.Code) + ", description : " + e.Description));
+    private void OnRewardedVideoShowFailed(AdError e) => Later(() =>
+    {
+        Append("RewardedVideoAdShowFailedEvent, code :  " + Num(e.Code) + ", description : " + e.Description);
+        ReleaseGame();
+    });
 
     private void OnRewardedVideoClicked(AdPlacement p) => Later(() => Append("RewardedVideoAdClickedEvent, name = " + p.RewardName));
 
@@ -503,7 +525,11 @@ public class AdNetworkManagers : MonoBehaviour
 
     private void OnRewardedVideoOpened() => Later(() => Append("RewardedVideoAdOpenedEvent"));
 
-    private void OnRewardedVideoClosed() => Later(() => Append("RewardedVideoAdClosedEvent"));
+    private void OnRewardedVideoClosed() => Later(() =>
+    {
+        Append("RewardedVideoAdClosedEvent");
+        ReleaseGame();
+    });
 
     private void OnRewardedVideoStarted() => Later(() => Append("RewardedVideoAdStartedEvent"));
 

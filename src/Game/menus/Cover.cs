@@ -54,6 +54,8 @@ public class Cover : SDKComponent
 
     protected override void Start()
     {
+        // The ads facade starts with the title, so the first level's interstitial has loaded by then.
+        SDKManager.Instance();
         if (WatchReward)
         {
             WatchReward!.finishWatchAdAction = SuccessWatchADs;

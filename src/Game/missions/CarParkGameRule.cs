@@ -216,6 +216,7 @@ public class CarParkGameRule : MonoBehaviour
     private bool _failPending;
     private bool _timeOutFired;
     private bool _freshPending;
+    private bool _stopByFinish;
     private readonly HashSet<Transform> _doneTaskRoots = new();
 
     /// <summary>The controller of the current scene, or none outside a level.</summary>
@@ -407,6 +408,9 @@ public class CarParkGameRule : MonoBehaviour
             return;
         }
         if (win || _failShown) return;
+        // A stop of a zone win or a fail screen ends the level; only the finish trigger's stop waits for this post.
+        if (gameState == GameState.stop && !_stopByFinish) return;
+        if (gameState == GameState.pause) uiCtrl?.ClosePause();
         win = true;
         TimeManager.scale = 0.5f;
         AudioManager.StopAllPlaylists();
@@ -470,7 +474,8 @@ public class CarParkGameRule : MonoBehaviour
             r.nowStars = stars;
             user.totalStars += gain;
         }
-        main.GetNowLevelData(user.nowlevel + 1).isunlcok = true;
+        // The last level has no next one to open.
+        if (GameDataExtensions.ExistKey("level" + Inv(user.nowlevel + 1))) main.GetNowLevelData(user.nowlevel + 1).isunlcok = true;
         int seconds = (int)time;
         int timeCoins = seconds * r.itemmoney;
         uiCtrl?.SetWinInfo(starCoins, timeCoins, "x" + Inv(gain) + "     x" + Inv(levelMoney), "x" + Inv(seconds) + "     x" + Inv(r.itemmoney));
@@ -536,6 +541,7 @@ public class CarParkGameRule : MonoBehaviour
     {
         if (gameState == GameState.stop) return;
         gameState = GameState.stop;
+        _stopByFinish = true;
         followCamera?.ChangeCameraByName("GameOver2", true);
     }
 

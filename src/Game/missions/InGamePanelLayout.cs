@@ -8,6 +8,9 @@ internal static class InGamePanelLayout
     private static readonly Color ButtonColor = new(0.9f, 0.32f, 0.2f, 1f);
     private static readonly Color StarColor = new(1f, 0.82f, 0.15f, 1f);
 
+    /// <summary>Canvas units kept free at the top and the bottom edge for a banner ad (50 px at 720 lines, with room for taller screens).</summary>
+    public const float BannerBand = 72f;
+
     public static void Build(CarParkUICtrl ui)
     {
         var canvasGo = new GameObject("InGameCanvas");
@@ -15,11 +18,11 @@ internal static class InGamePanelLayout
         var canvas = UiBuild.ScreenCanvas(canvasGo, 10);
         var root = canvas.RectTransform;
 
-        var clock = Box("Clock", root, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(230, 54), new Vector2(0.5f, 1), PanelColor);
+        var clock = Box("Clock", root, new Vector2(0.5f, 1), new Vector2(0, -BannerBand - 10), new Vector2(230, 54), new Vector2(0.5f, 1), PanelColor);
         ui.gameTimeText = UiBuild.Label("Time", clock.RectTransform, "Time:00:00", 32, TextAnchor.MiddleCenter);
         UiBuild.Stretch(ui.gameTimeText.RectTransform);
 
-        var gauges = Box("Gauges", root, new Vector2(0, 0), new Vector2(16, 16), new Vector2(220, 92), new Vector2(0, 0), PanelColor);
+        var gauges = Box("Gauges", root, new Vector2(0, 0), new Vector2(16, BannerBand + 10), new Vector2(220, 92), new Vector2(0, 0), PanelColor);
         ui.speedText = UiBuild.Label("Speed", gauges.RectTransform, "0KM/H", 28, TextAnchor.UpperLeft);
         UiBuild.Place(ui.speedText.RectTransform, new Vector2(0, 1), new Vector2(14, -8), new Vector2(200, 36), new Vector2(0, 1));
         ui.speedImage = Bar("SpeedBar", gauges.RectTransform, new Vector2(14, -44), new Color(0.25f, 0.8f, 0.35f, 1f));
@@ -27,13 +30,13 @@ internal static class InGamePanelLayout
         UiBuild.Place(ui.heightText.RectTransform, new Vector2(0, 1), new Vector2(14, -62), new Vector2(200, 24), new Vector2(0, 1));
 
         ui.PatientsText = UiBuild.Label("Patients", root, "", 22, TextAnchor.UpperLeft);
-        UiBuild.Place(ui.PatientsText.RectTransform, new Vector2(0, 1), new Vector2(18, -18), new Vector2(300, 30), new Vector2(0, 1));
+        UiBuild.Place(ui.PatientsText.RectTransform, new Vector2(0, 1), new Vector2(18, -BannerBand - 16), new Vector2(300, 30), new Vector2(0, 1));
 
         ui.infoText = UiBuild.Label("Info", root, "", 54, TextAnchor.MiddleCenter);
         UiBuild.Place(ui.infoText.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(800, 80), new Vector2(0.5f, 0.5f));
         Tween(ui.infoText.GameObject, "ShowInfo", hidden: true);
 
-        Button(root, "PauseButton", "II", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(64, 64), new Vector2(1, 1), ui.OnPauseButton);
+        Button(root, "PauseButton", "II", new Vector2(1, 1), new Vector2(-16, -BannerBand - 10), new Vector2(64, 64), new Vector2(1, 1), ui.OnPauseButton);
 
         ui.pause = Sheet(root, "PausePanel", "PAUSED", "Pause");
         Button(ui.pause.GetComponent<RectTransform>()!, "Resume", "Resume", new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(260, 64), new Vector2(0.5f, 0.5f), ui.OnResumeButton);

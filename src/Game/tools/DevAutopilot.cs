@@ -2,7 +2,7 @@ using RescueDrive.Engine;
 
 /// <summary>
 /// Plays the level by itself in the window: takes over the keys from the devices and lets the key autopilot
-/// press them. Added to "ingame" only when the environment variable RD_AUTOPILOT is "1".
+/// press them while the real mouse still works the on-screen buttons. Added to "ingame" only when the environment variable RD_AUTOPILOT is "1".
 /// </summary>
 public sealed class DevAutopilot : MonoBehaviour
 {
@@ -18,13 +18,13 @@ public sealed class DevAutopilot : MonoBehaviour
         };
     }
 
-    protected override void OnEnable() => InputInjection.OverrideDevices = true;
+    protected override void OnEnable() => InputInjection.OverrideKeys = true;
 
     protected override void Update() => KeyAutopilot.PressKeys(_frame++);
 
     protected override void OnDisable()
     {
         KeyAutopilot.ReleaseAll();
-        InputInjection.OverrideDevices = false;
+        InputInjection.OverrideKeys = false;
     }
 }

@@ -52,7 +52,7 @@ public class InfoWindowsCtrl : MonoBehaviour
     /// <summary>The watch-ad button group.</summary>
     public GameObject? watchADs;
 
-    /// <summary>Part of the template.</summary>
+    /// <summary>The close button: shuts the dialog without an answer.</summary>
     public GameObject? close;
 
     /// <summary>The offer's coin price.</summary>
@@ -137,10 +137,10 @@ public class InfoWindowsCtrl : MonoBehaviour
         DestroyInfo();
     }
 
-    /// <summary>Sends the watched-ad answer, then closes.</summary>
+    /// <summary>Sends the watched-ad answer (none when it is empty), then closes.</summary>
     public void SuccessFullyUnlock()
     {
-        Send(messFunction2);
+        if (!string.IsNullOrEmpty(messFunction2)) Send(messFunction2);
         DestroyInfo();
     }
 
@@ -154,6 +154,7 @@ public class InfoWindowsCtrl : MonoBehaviour
         Bind(yes, OnYes);
         Bind(Buy, OnYes);
         Bind(no, OnNo);
+        Bind(close, DestroyInfo);
     }
 
     /// <inheritdoc />

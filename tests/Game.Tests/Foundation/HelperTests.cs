@@ -105,7 +105,7 @@ public class SmallBehaviourTests
         Assert.Same(l, EventTriggerListener.Get(go));
         GameObject? clicked = null;
         l.onClick = g => clicked = g;
-        go.SendMessage("OnPointerClick", new object());
+        go.SendMessage("OnPointerClick", new PointerEventData());
         Assert.Same(go, clicked);
     }
 

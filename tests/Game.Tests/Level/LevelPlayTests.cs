@@ -87,6 +87,10 @@ public class LevelPlayTests
         host.LoadScene("Cover");
         EngineObject.FindObjectOfType<Cover>()!.OnPlayer();
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "ingame", 1200));
+        // The facade started with the menu, so the level opens with its interstitial; the level goes on once it closes.
+        var ads = (FakeAdNetwork)AdNetworkSdk.Current;
+        Assert.True(host.RunUntil(() => ads.InterstitialShowing, 60));
+        ads.CloseInterstitial();
         Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
     }
 }

@@ -57,7 +57,10 @@ public class TimeManager : MonoBehaviour
     public static void FreezeTime(EngineObject holder)
     {
         var m = GetInstance();
-        if (holder is not null && !m.lockTimeFreezeItems.Contains(holder)) m.lockTimeFreezeItems.Add(holder);
+        if (holder is null || m.lockTimeFreezeItems.Contains(holder)) return;
+        m.lockTimeFreezeItems.Add(holder);
+        // Frozen from this moment, not from the keeper's next frame call.
+        Time.TimeScale = 0f;
     }
 
     /// <summary>Releases the holder's lock; nothing when no keeper exists.</summary>

@@ -8,7 +8,8 @@ public class ExitGameGui : MonoBehaviour
 
     protected override void OnGUI()
     {
-        if (!dialog) return;
+        // Under a full-screen ad the question waits, out of reach of clicks meant for the ad.
+        if (!dialog || AdNetworkManagers.IsHoldingGame) return;
         float cx = Screen.Width * 0.5f;
         float cy = Screen.Height * 0.5f;
         Gui.DrawTexture(new Rect(0, 0, Screen.Width, Screen.Height), null, new Color(0f, 0f, 0f, 0.6f));

@@ -1,7 +1,8 @@
 using RescueDrive.Engine;
 
 /// <summary>Relays pointer and selection events of its object to callbacks that take the object.</summary>
-public class EventTriggerListener : MonoBehaviour
+public class EventTriggerListener : MonoBehaviour, IPointerClickHandler, IPointerDownHandler, IPointerEnterHandler,
+    IPointerExitHandler, IPointerUpHandler, ISelectHandler, IUpdateSelectedHandler
 {
     /// <summary>Called on a click.</summary>
     public Action<GameObject>? onClick;
@@ -28,23 +29,23 @@ public class EventTriggerListener : MonoBehaviour
     public static EventTriggerListener Get(GameObject go) => go.GetComponent<EventTriggerListener>() ?? go.AddComponent<EventTriggerListener>();
 
     /// <summary>Pointer click.</summary>
-    public void OnPointerClick(object? eventData) => onClick?.Invoke(GameObject);
+    public void OnPointerClick(PointerEventData eventData) => onClick?.Invoke(GameObject);
 
     /// <summary>Pointer down.</summary>
-    public void OnPointerDown(object? eventData) => onDown?.Invoke(GameObject);
+    public void OnPointerDown(PointerEventData eventData) => onDown?.Invoke(GameObject);
 
     /// <summary>Pointer enter.</summary>
-    public void OnPointerEnter(object? eventData) => onEnter?.Invoke(GameObject);
+    public void OnPointerEnter(PointerEventData eventData) => onEnter?.Invoke(GameObject);
 
     /// <summary>Pointer exit.</summary>
-    public void OnPointerExit(object? eventData) => onExit?.Invoke(GameObject);
+    public void OnPointerExit(PointerEventData eventData) => onExit?.Invoke(GameObject);
 
     /// <summary>Pointer up.</summary>
-    public void OnPointerUp(object? eventData) => onUp?.Invoke(GameObject);
+    public void OnPointerUp(PointerEventData eventData) => onUp?.Invoke(GameObject);
 
     /// <summary>Selected.</summary>
-    public void OnSelect(object? eventData) => onSelect?.Invoke(GameObject);
+    public void OnSelect(BaseEventData eventData) => onSelect?.Invoke(GameObject);
 
     /// <summary>Selected and updated.</summary>
-    public void OnUpdateSelected(object? eventData) => onUpdateSelect?.Invoke(GameObject);
+    public void OnUpdateSelected(BaseEventData eventData) => onUpdateSelect?.Invoke(GameObject);
 }

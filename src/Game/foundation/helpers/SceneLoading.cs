@@ -14,11 +14,11 @@ public class SceneLoading : MonoBehaviour
     /// <summary>The scene choosers.</summary>
     public List<DropDownItem> changeButton = new();
 
-    /// <summary>The percentage text shown by the panel.</summary>
-    public string loadingPercentText = "";
+    /// <summary>The panel's percentage text.</summary>
+    public Text? loadingPercentText;
 
-    /// <summary>The bar's fill, 0 to 1.</summary>
-    public float loadingFill;
+    /// <summary>The panel's bar image, filled with the load's progress.</summary>
+    public Image? loadingSprite;
 
     private AsyncOperation? _loading;
 
@@ -54,15 +54,15 @@ public class SceneLoading : MonoBehaviour
                 dd.ValueChangeEvent.AddListener(LoadScene);
             }
         }
-        loadingFill = 0f;
+        SetFillAmount(loadingSprite, 0f);
     }
 
     protected override void Update()
     {
         if (!loadingProcessInfoRoot) return;
         bool running = _loading is { IsDone: false };
-        loadingFill = running ? _loading!.Progress : 0f;
-        loadingPercentText = running ? (_loading!.Progress * 100f).ToString("F2", CultureInfo.InvariantCulture) + "%" : "";
+        SetFillAmount(loadingSprite, running ? _loading!.Progress : 0f);
+        FillInfo(loadingPercentText, running ? (_loading!.Progress * 100f).ToString("F2", CultureInfo.InvariantCulture) + "%" : "");
         SetActive(loadingProcessInfoRoot, running);
     }
 
@@ -128,9 +128,15 @@ public class SceneLoading : MonoBehaviour
         if (target) SetActive(target!.GameObject, flag);
     }
 
-    /// <summary>Sets the panel's bar fill.</summary>
-    public void SetFillAmount(float value) => loadingFill = value;
+    /// <summary>Sets an image's fill when the image is there.</summary>
+    public void SetFillAmount(Image? image, float value)
+    {
+        if (image) image!.FillAmount = value;
+    }
 
-    /// <summary>Sets the panel's text.</summary>
-    public void FillInfo(string info) => loadingPercentText = info;
+    /// <summary>Sets a text when the text is there.</summary>
+    public void FillInfo(Text? text, string info)
+    {
+        if (text) text!.Content = info;
+    }
 }

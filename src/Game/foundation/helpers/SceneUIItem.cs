@@ -31,6 +31,9 @@ public class SceneUIItem : MonoBehaviour
     /// <summary>The last screen point.</summary>
     public Vector3 pointSave;
 
+    /// <summary>This label's own rectangle.</summary>
+    public RectTransform? rectTransform;
+
     protected override void Start()
     {
         canver = GameObject.Find(TargetCanvas);
@@ -47,7 +50,22 @@ public class SceneUIItem : MonoBehaviour
             Destroy(GameObject);
             return;
         }
+        var canvasRect = canver!.GetComponent<RectTransform>();
+        if (canvasRect is not null && Screen.Width > 0 && Screen.Height > 0)
+        {
+            var r = canvasRect.Rect;
+            xscale = r.Width / Screen.Width;
+            yscale = r.Height / Screen.Height;
+        }
+        rectTransform = GameObject.GetOrAddComponent<RectTransform>();
         Transform.SetParent(layer!.Transform, true);
         Transform.LocalScale = Vector3.One;
+    }
+
+    protected override void Update()
+    {
+        if (!target || !rectTransform || Camera.Main is not { } cam) return;
+        pointSave = cam.WorldToScreenPoint(target!.Transform.Position);
+        rectTransform!.AnchoredPosition = new Vector2(xscale * pointSave.X, yscale * pointSave.Y);
     }
 }

@@ -1,7 +1,9 @@
-/// <summary>The back key (Escape on the desktop); the input layer feeds it.</summary>
+using RescueDrive.Engine;
+
+/// <summary>The back key: Escape on the desktop, read from the engine's input unless a source is set.</summary>
 public static class BackKey
 {
-    /// <summary>Answers whether the back key went down this frame; none reads as up.</summary>
+    /// <summary>Answers whether the back key went down this frame; none reads the engine's back key.</summary>
     public static Func<bool>? Source { get; set; }
 
     /// <summary>True in the frame the back key went down.</summary>
@@ -9,11 +11,11 @@ public static class BackKey
     {
         try
         {
-            return Source?.Invoke() ?? false;
+            return Source?.Invoke() ?? Input.BackKeyDown;
         }
         catch (Exception ex)
         {
-            RescueDrive.Engine.Log.Exception(ex, "BackKey");
+            Log.Exception(ex, "BackKey");
             return false;
         }
     }

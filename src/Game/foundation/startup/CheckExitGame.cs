@@ -21,8 +21,19 @@ public class CheckExitGame : MonoBehaviour
         }
         if (!BackKey.GetDown()) return;
         if (SceneLoading.GetCurrentSceneName().Contains("Loading", StringComparison.Ordinal)) return;
-        if (exitGameInstance) return;
         if (PromotSystem.PromotSystemManagers.InShowingPromotMoregames || PromotSystem.PromotMoreGamesList.InShowingPromotMoregameList) return;
+        OpenExitDialog();
+    }
+
+    /// <summary>Opens the exit dialog (an interstitial first when asked) unless one is open; the menu's Quit button calls it.</summary>
+    public void OpenExitDialog()
+    {
+        if (exitGameInstance) return;
+        if (exitGamePrefab is null)
+        {
+            Log.Error(Name + " --> the exit dialog template is missing");
+            return;
+        }
         if (showAdaBeforeDialog) SDKManager.Instance()?.ShowInterstitialAds(SDKManager.InterstitialAdsType.InterstitialAd);
         exitGameInstance = Instantiate(exitGamePrefab);
         exitGameInstance.Name = "ExitGame";

@@ -1,6 +1,6 @@
 using RescueDrive.Engine;
 
-/// <summary>The exit dialog: Yes quits, No closes, More games opens the publisher's games.</summary>
+/// <summary>The exit dialog: Yes quits, No closes, More games opens the publisher's games. While open, it alone takes input.</summary>
 public class ExitGame : MonoBehaviour
 {
     /// <summary>Open the publisher's page rather than the list.</summary>
@@ -8,6 +8,11 @@ public class ExitGame : MonoBehaviour
 
     /// <summary>The more-games display to open.</summary>
     public MoreGameDialogType dialogType = MoreGameDialogType.SplashMoreGameList;
+
+    // The game beneath gets no keys or clicks while the question is open (its buttons read the pointer themselves).
+    protected override void OnEnable() => Input.Hold(this);
+
+    protected override void OnDisable() => Input.Release(this);
 
     /// <summary>Ends the application.</summary>
     public static void QuitGame()

@@ -81,27 +81,44 @@ public class SplashScreen : MonoBehaviour
     public void ShowLogo(Action? callBack)
     {
         hasFinishLogo = false;
-        float total = 0f;
-        float scaleStart = 0f;
+        // One sequence of colour steps (show, keep, hide but after the last), one of the scale growths beside it.
+        var colours = Tweens.Sequence();
+        colours.SetRealTime().SetOwner(this);
+        var scales = Tweens.Sequence();
+        scales.SetRealTime().SetOwner(this);
         for (int i = 0; i < splashAnims.Count; i++)
         {
             var logo = splashAnims[i];
             if (logo is null) continue;
             bool last = i == splashAnims.Count - 1;
-            float hide = logo.hideDuration > 0f && !last ? logo.hideDuration : 0f;
-            total += logo.showDuration + logo.keepDuration + hide;
-            if (splashImage is null) continue;
-            var copy = CopyObj(splashImage, splashImage.Transform.Parent);
-            if (logo.useScale)
+            Image? image = null;
+            if (splashImage is not null)
             {
-                var t = copy.Transform;
-                var from = t.LocalScale;
-                Tweens.Scale(t, from * 1.1f, logo.showDuration + logo.keepDuration + logo.hideDuration)
-                    .SetEase(Ease.Linear).SetDelay(scaleStart).SetRealTime().SetOwner(this);
-                scaleStart += logo.showDuration + logo.keepDuration + logo.hideDuration;
+                var copy = CopyObj(splashImage, splashImage.Transform.Parent);
+                image = copy.GetComponent<Image>();
+                if (image is not null)
+                {
+                    if (logo.splashSprite is not null) image.Sprite = Sprite.Create(logo.splashSprite);
+                    image.Color = logo.initColor;
+                }
+                if (logo.useScale)
+                {
+                    var t = copy.Transform;
+                    scales.Append(Tweens.Scale(t, t.LocalScale * 1.1f, logo.showDuration + logo.keepDuration + logo.hideDuration).SetEase(Ease.Linear));
+                }
             }
+            colours.Append(ColourStep(image, logo.showColor, logo.showDuration));
+            colours.AppendInterval(logo.keepDuration);
+            if (logo.hideDuration > 0f && !last) colours.Append(ColourStep(image, logo.hideColor, logo.hideDuration));
         }
-        Tweens.DelayedCall(total, () => callBack?.Invoke(), this, true);
+        colours.OnComplete(() => callBack?.Invoke());
+    }
+
+    // A colour tween of the logo's image, or a pause of the same length when the copy has no image.
+    private static Tween ColourStep(Image? image, Color to, float duration)
+    {
+        if (image is null) return Tweens.To(() => 0f, _ => { }, 1f, duration);
+        return Tweens.To(() => image.Color, c => { if (image) image.Color = c; }, to, duration).SetTarget(image);
     }
 
     /// <summary>Marks the logos finished.</summary>
