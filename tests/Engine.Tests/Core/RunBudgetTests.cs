@@ -34,7 +34,24 @@ public sealed class RunBudgetTests : IDisposable
         var budget = new RunBudget(null, seconds);
 
         Assert.Equal(frames, RunOut(budget, frame));
-        Assert.True(budget.GameSecondsRun >= seconds - 1e-6);
+        Assert.True(budget.SecondsCounted >= seconds - 1e-6);
+        Assert.Equal(budget.SecondsCounted, Time.TimeAsDouble, 5);
+    }
+
+    [Fact]
+    public void Frames_with_the_game_clock_frozen_count_their_real_time()
+    {
+        var budget = new RunBudget(null, 2.0);
+        Time.TimeScale = 0f;
+        for (int i = 0; i < 10; i++)
+        {
+            GameLoop.Tick(0.1);
+            budget.FrameRan();
+        }
+        Time.TimeScale = 0.5f;
+
+        Assert.Equal(1.0, budget.SecondsCounted, 5);
+        Assert.Equal(20, RunOut(budget, 0.1));
     }
 
     [Fact]
