@@ -6,7 +6,7 @@ namespace RescueDrive.Engine.Tests;
 public class SpriteAndWheelTests
 {
     [Fact]
-    public void A_png_loads_as_a_whole_texture_sprite_and_a_missing_sprite_is_a_warning()
+    public void A_png_loads_as_a_whole_texture_sprite_and_a_missing_sprite_is_one_error_line()
     {
         using var content = new TempContent();
         var png = ImageCodec.EncodePng(new ImageData(6, 4, 4, new byte[6 * 4 * 4]));
@@ -24,8 +24,8 @@ public class SpriteAndWheelTests
         var thing = Resources.Load<GameObject>("Thing")!;
         Assert.Same(s, thing.GetComponent<Image>()!.Sprite);
         Assert.Null(thing.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Sprite);
-        Assert.True(host.Logs.Has(LogLevel.Warning, "Icons/none"));
-        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Error);
+        Assert.Single(host.Logs.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("Icons/none"));
+        Assert.True(host.Logs.Has(LogLevel.Error, "Icons/none"));
     }
 
     [Fact]

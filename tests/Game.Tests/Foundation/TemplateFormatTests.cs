@@ -71,6 +71,30 @@ public class TemplateFormatTests
     }
 
     [Fact]
+    public void A_level_template_with_entries_of_the_wrong_kind_loads_what_is_sound()
+    {
+        using var tmp = new TempFolder();
+        tmp.Write("Level/Level99.json", """
+            { "name": "Level99", "components": [ { "type": "EasyPrefabNode", "assetName": "Level99", "AutoCreat": "yes",
+              "nodeList": [ 5,
+                { "name": "a", "depth": "deep", "exData": "none" },
+                { "name": "b", "depth": 1, "exData": [ { "Name": "label", "type": "System.String", "value": "B" }, [] ] } ] } ] }
+            """);
+        using var host = GameTestHost.Start(tmp.Root);
+
+        var node = Resources.Load<GameObject>("Level/Level99")!.GetComponent<EasyPrefabNode>()!;
+
+        Assert.Equal(new[] { "a", "b" }, node.nodeList.Select(e => e.name));
+        Assert.Equal((0, 1, "B"), (node.nodeList[0].depth, node.nodeList[1].depth, node.nodeList[1].exData.Single().value));
+        var errors = host.Logs.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message).ToArray();
+        Assert.Equal(5, errors.Length);
+        foreach (var at in new[] { "AutoCreat", "nodeList[0]", "nodeList[1].depth", "nodeList[1].exData", "nodeList[2].exData[1]" })
+        {
+            Assert.Contains(errors, m => m.StartsWith("Level/Level99: components[0]." + at, StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void Bad_entries_and_triples_are_logged_and_skipped_and_the_rest_restores()
     {
         using var host = GameTestHost.Start();
