@@ -23,6 +23,11 @@ public abstract class EngineObject
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed => _destroyed;
 
+    /// <summary>Called once when an asset (not an object or component) is destroyed; assets give back what they hold.</summary>
+    internal virtual void OnAssetDestroyed()
+    {
+    }
+
     /// <summary>True when the reference is set and the object not destroyed.</summary>
     public static bool Exists(EngineObject? o) => o is not null && !o._destroyed;
 

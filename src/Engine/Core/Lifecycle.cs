@@ -195,6 +195,7 @@ internal static class Lifecycle
                 break;
             default:
                 obj!._destroyed = true;
+                obj.OnAssetDestroyed();
                 break;
         }
     }

@@ -57,6 +57,12 @@ internal interface IRenderDevice
     /// <summary>Frees a render target.</summary>
     void ReleaseTarget(RenderTexture target);
 
+    /// <summary>Frees a destroyed mesh's device copy (on the drawing thread; other threads queue it).</summary>
+    void ReleaseMesh(Mesh mesh);
+
+    /// <summary>Frees a destroyed texture's device copy (on the drawing thread; other threads queue it).</summary>
+    void ReleaseTexture(Texture2D texture);
+
     /// <summary>Writes the screen to a PNG file.</summary>
     bool SaveScreenPng(string file);
 

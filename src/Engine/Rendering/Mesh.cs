@@ -29,6 +29,9 @@ public sealed class Mesh : EngineObject
     /// <summary>The device's handle for this mesh.</summary>
     internal object? DeviceHandle { get; set; }
 
+    /// <summary>A destroyed mesh gives its device copy back.</summary>
+    internal override void OnAssetDestroyed() => Graphics.Device.ReleaseMesh(this);
+
     /// <summary>The box around every vertex (recalculated on demand).</summary>
     public Bounds Bounds { get; set; }
 

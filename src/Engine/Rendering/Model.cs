@@ -30,6 +30,20 @@ public sealed class Model : EngineObject
         return root;
     }
 
+    /// <summary>
+    /// Reads a model file by its full path, for developer tools (content is read by resource path); none, with
+    /// an error line, when the file is missing. Headless, the model is empty as for content.
+    /// </summary>
+    public static Model? LoadFile(string fullPath)
+    {
+        if (!File.Exists(fullPath))
+        {
+            Log.Error($"Model file \"{fullPath}\" not found");
+            return null;
+        }
+        return Load(fullPath, fullPath);
+    }
+
     internal static unsafe Model? Load(string file, string path)
     {
         var model = new Model { Name = Path.GetFileName(path) };
@@ -67,31 +81,48 @@ public sealed class Model : EngineObject
         return model;
     }
 
-    // Raylib's right-handed data: z flips, winding reverses, and v flips for bottom-first textures.
+    // Raylib's right-handed data: x mirrors (the OBJ writer's mirror undone), winding reverses, and v flips
+    // for bottom-first textures.
     private static unsafe Mesh ToMesh(Raylib_cs.Mesh m, string name)
     {
         int n = m.VertexCount;
+        var positions = new ReadOnlySpan<float>(m.Vertices, n * 3).ToArray();
+        var normals = m.Normals != null ? new ReadOnlySpan<float>(m.Normals, n * 3).ToArray() : null;
+        var texCoords = m.TexCoords != null ? new ReadOnlySpan<float>(m.TexCoords, n * 2).ToArray() : null;
+        int[]? indices = null;
+        if (m.Indices != null)
+        {
+            indices = new int[m.TriangleCount * 3];
+            for (int i = 0; i < indices.Length; i++) indices[i] = m.Indices[i];
+        }
+        return ToGameMesh(name, positions, normals, texCoords, indices);
+    }
+
+    /// <summary>A game mesh from right-handed arrays (xyz, xyz, uv triples and pairs; no indices means a plain triangle list).</summary>
+    internal static Mesh ToGameMesh(string name, float[] positions, float[]? normals, float[]? texCoords, int[]? indices)
+    {
+        int n = positions.Length / 3;
         var v = new Vector3[n];
         var nr = new Vector3[n];
         var uv = new Vector2[n];
         for (int i = 0; i < n; i++)
         {
-            v[i] = new Vector3(m.Vertices[i * 3], m.Vertices[i * 3 + 1], -m.Vertices[i * 3 + 2]);
-            if (m.Normals != null) nr[i] = new Vector3(m.Normals[i * 3], m.Normals[i * 3 + 1], -m.Normals[i * 3 + 2]);
-            if (m.TexCoords != null) uv[i] = new Vector2(m.TexCoords[i * 2], 1f - m.TexCoords[i * 2 + 1]);
+            v[i] = new Vector3(-positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2]);
+            if (normals != null) nr[i] = new Vector3(-normals[i * 3], normals[i * 3 + 1], normals[i * 3 + 2]);
+            if (texCoords != null) uv[i] = new Vector2(texCoords[i * 2], 1f - texCoords[i * 2 + 1]);
         }
-        int count = m.Indices != null ? m.TriangleCount * 3 : n;
+        int count = indices?.Length ?? n;
         var tris = new int[count - count % 3];
         for (int i = 0; i + 2 < count; i += 3)
         {
-            tris[i] = m.Indices != null ? m.Indices[i] : i;
-            tris[i + 1] = m.Indices != null ? m.Indices[i + 2] : i + 2;
-            tris[i + 2] = m.Indices != null ? m.Indices[i + 1] : i + 1;
+            tris[i] = indices != null ? indices[i] : i;
+            tris[i + 1] = indices != null ? indices[i + 2] : i + 2;
+            tris[i + 2] = indices != null ? indices[i + 1] : i + 1;
         }
         var mesh = new Mesh(name) { Vertices = v };
         mesh.Uv = uv;
         mesh.Triangles = tris;
-        if (m.Normals != null) mesh.Normals = nr;
+        if (normals != null) mesh.Normals = nr;
         else mesh.RecalculateNormals();
         mesh.RecalculateBounds();
         return mesh;

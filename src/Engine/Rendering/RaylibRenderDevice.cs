@@ -55,6 +55,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
     private readonly Dictionary<Font, HashSet<int>> _glyphs = new();
     private readonly HashSet<Font> _refusedFonts = new();
     private readonly Stack<Rectangle> _clips = new();
+    private readonly DeviceReleaseQueue _releases = new();
     private readonly Mesh _skyMesh = Primitives.CreateMesh(PrimitiveType.Sphere);
     private bool _inTarget;
     private bool _inPlane;
@@ -95,6 +96,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
 
     public void BeginFrame()
     {
+        _releases.Drain();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
     }
@@ -424,6 +426,24 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         target.DeviceHandle = null;
     }
 
+    public void ReleaseMesh(Mesh mesh)
+    {
+        if (_releases.Defer(() => ReleaseMesh(mesh))) return;
+        if (mesh.DeviceHandle is not GpuMesh g) return;
+        Free(g);
+        _meshes.Remove(g);
+        mesh.DeviceHandle = null;
+    }
+
+    public void ReleaseTexture(Texture2D texture)
+    {
+        if (_releases.Defer(() => ReleaseTexture(texture))) return;
+        if (texture.DeviceHandle is not GpuTexture g) return;
+        if (g.Texture.Id != 0) Raylib.UnloadTexture(g.Texture);
+        _textures.Remove(g);
+        texture.DeviceHandle = null;
+    }
+
     public bool SaveScreenPng(string file)
     {
         Rlgl.DrawRenderBatchActive();
@@ -434,6 +454,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
 
     public void Shutdown()
     {
+        _releases.Drain();
         foreach (var m in _meshes) Free(m);
         foreach (var t in _textures) Raylib.UnloadTexture(t.Texture);
         foreach (var t in _targets) Raylib.UnloadRenderTexture(t.Target);

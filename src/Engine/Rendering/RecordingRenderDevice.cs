@@ -11,12 +11,25 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     private readonly Dictionary<RenderTexture, Color32> _targets = new();
     private Color32 _screen = new(0, 0, 0, 255);
     private int _clipDepth;
+    private readonly HashSet<Mesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly DeviceReleaseQueue _releases = new();
 
     /// <summary>The calls of the current frame, as short lines ("camera Main Skybox", "mesh Cube", ...).</summary>
     public List<string> Journal { get; } = new();
 
+    /// <summary>Meshes that hold a stand-in device copy (drawn and not released).</summary>
+    public int LiveMeshCount => _meshes.Count;
+
+    /// <summary>Textures that hold a stand-in device copy (drawn and not released).</summary>
+    public int LiveTextureCount => _textures.Count;
+
+    /// <summary>How many device copies were given back.</summary>
+    public int ReleasedCount { get; private set; }
+
     public void BeginFrame()
     {
+        _releases.Drain();
         Journal.Clear();
         Planes.Clear();
     }
@@ -45,7 +58,17 @@ internal sealed class RecordingRenderDevice : IRenderDevice
 
     public void DrawSky(Material sky, in CameraPass pass) => Journal.Add("sky " + sky.Name);
 
-    public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world) => Journal.Add("mesh " + mesh.Name);
+    public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world)
+    {
+        Journal.Add("mesh " + mesh.Name);
+        if (_meshes.Add(mesh)) mesh.DeviceHandle = new object();
+        if (material.MainTexture is Texture2D t) Keep(t);
+    }
+
+    private void Keep(Texture2D texture)
+    {
+        if (texture && _textures.Add(texture)) texture.DeviceHandle = new object();
+    }
 
     public void DrawWorldQuads(List<WorldQuad> quads) => Journal.Add("quads " + quads.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
@@ -62,7 +85,11 @@ internal sealed class RecordingRenderDevice : IRenderDevice
 
     public void EndCamera() => Journal.Add("end");
 
-    public void DrawScreenQuad(Rect screenRect, Texture? texture, Rect uv, Color tint) => Journal.Add("screen quad");
+    public void DrawScreenQuad(Rect screenRect, Texture? texture, Rect uv, Color tint)
+    {
+        Journal.Add("screen quad");
+        if (texture is Texture2D t) Keep(t);
+    }
 
     public void DrawText(Font? font, string text, Vector2 topLeft, float size, Color color) => Journal.Add("text " + text);
 
@@ -100,11 +127,33 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         _targets.Remove(target);
     }
 
+    public void ReleaseMesh(Mesh mesh)
+    {
+        if (_releases.Defer(() => ReleaseMesh(mesh))) return;
+        if (!_meshes.Remove(mesh)) return;
+        mesh.DeviceHandle = null;
+        ReleasedCount++;
+    }
+
+    public void ReleaseTexture(Texture2D texture)
+    {
+        if (_releases.Defer(() => ReleaseTexture(texture))) return;
+        if (!_textures.Remove(texture)) return;
+        texture.DeviceHandle = null;
+        ReleasedCount++;
+    }
+
     public bool SaveScreenPng(string file) => PngFile.Write(file, ReadPixels(null, 0, 0, Screen.Width, Screen.Height), Screen.Width, Screen.Height);
 
     public void Present()
     {
     }
 
-    public void Shutdown() => _targets.Clear();
+    public void Shutdown()
+    {
+        _releases.Drain();
+        _targets.Clear();
+        _meshes.Clear();
+        _textures.Clear();
+    }
 }

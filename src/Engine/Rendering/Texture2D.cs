@@ -40,6 +40,9 @@ public sealed class Texture2D : Texture
     /// <summary>Bumped by <see cref="Apply"/>; the device uploads again when it changes.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>A destroyed texture gives its device copy back.</summary>
+    internal override void OnAssetDestroyed() => Graphics.Device.ReleaseTexture(this);
+
     /// <summary>A 4×4 opaque black texture shared by everyone.</summary>
     public static Texture2D BlackTexture => _black is { IsDestroyed: false } ? _black : _black = Filled(new Color32(0, 0, 0, 255), "Black");
 

@@ -13,6 +13,7 @@ public static class GameStartup
         AdOverlayScene.Register();
         DevAdsScene.Register();
         DevRenderingScene.Register();
+        DevMeshesScene.Register();
         RoadDemo.Register();
         DevUiScene.Register();
         DevAutopilot.Register();
