@@ -279,6 +279,28 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         Rlgl.SetTexture(0);
     }
 
+    public void DrawScreenQuad(ReadOnlySpan<Vector2> corners, Texture? texture, Rect uv, Color tint)
+    {
+        float h = Screen.Height;
+        float u0 = uv.X, u1 = uv.X + uv.Width, v0 = uv.Y, v1 = uv.Y + uv.Height;
+        var c = ToRl(tint);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(TextureOf(texture).Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Counter-clockwise on screen as in the upright quad: upper-left, lower-left, lower-right, upper-right.
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(corners[1].X, h - corners[1].Y);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(corners[0].X, h - corners[0].Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(corners[3].X, h - corners[3].Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(corners[2].X, h - corners[2].Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     public void DrawText(Font? font, string text, Vector2 topLeft, float size, Color color)
     {
         var f = FontFor(font, text, size);

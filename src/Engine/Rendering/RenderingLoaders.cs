@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace RescueDrive.Engine;
 
 /// <summary>
-/// Resource loaders for drawing assets: textures (.png, .jpg), fonts (.ttf, .otf), models (.obj, .gltf, .glb,
+/// Resource loaders for drawing assets: textures and sprites (.png, .jpg), fonts (.ttf, .otf), models (.obj, .gltf, .glb,
 /// .iqm, .vox, .m3d) and materials (.mat, a small JSON object).
 /// </summary>
 /// <remarks>
@@ -20,6 +20,9 @@ internal static class RenderingLoaders
             var t = new Texture2D(2, 2, TextureFormat.RGB24) { Name = Path.GetFileName(path) };
             return t.LoadImage(File.ReadAllBytes(file)) ? t : null;
         });
+        // A sprite is the whole of the texture at the same path.
+        Resources.RegisterLoader<Sprite>(new[] { ".png", ".jpg", ".jpeg" }, (file, path) =>
+            Resources.Load<Texture2D>(path) is { } tex ? Sprite.Create(tex) : null);
         Resources.RegisterLoader<Font>(new[] { ".ttf", ".otf" }, (file, path) => new Font(Path.GetFileName(path), File.ReadAllBytes(file)));
         Resources.RegisterLoader<Material>(new[] { ".mat" }, (file, path) => ReadMaterial(file, path));
         Resources.RegisterLoader<Model>(new[] { ".obj", ".gltf", ".glb", ".iqm", ".vox", ".m3d" }, (file, path) => Model.Load(file, path));
