@@ -146,13 +146,13 @@ def cockpit(ws_z, base_y, w, dx):
     def gauge(name, x, d, zero, arrow, color="#F2F2F2FF"):
         return group(name, [
             prim("Face", "Cylinder", "#0E1116FF", (0, 0, 0), (d, 0.006, d), rot=(90, 0, 0)),
-            prim("Ring", "Cylinder", color, (0, 0, 0.002), (d * 1.08, 0.004, d * 1.08), rot=(90, 0, 0)),
-            group("Zero", [group(arrow.capitalize(), [prim("Needle", "Cube", "#FF3B30FF", (0, d * 0.22, -0.008), (0.006, d * 0.44, 0.004), shader="Unlit")],
+            prim("Ring", "Cylinder", color, (0, 0, -0.004), (d * 1.08, 0.004, d * 1.08), rot=(90, 0, 0)),
+            group("Zero", [group(arrow.capitalize(), [prim("Needle", "Cube", "#FF3B30FF", (0, d * 0.22, 0.01), (0.008, d * 0.44, 0.004), shader="Unlit")],
                                  id=arrow)], (0, 0, 0), rotation=[0, 0, zero]),
         ], (x, 0, 0))
     gauges = group("Gauges", [gauge("RpmGauge", 0.13, 0.12, 52, "inrpm"), gauge("SpeedGauge", 0.0, 0.15, 120, "inspeed"),
                               gauge("WaterGauge", -0.12, 0.08, 20, "inwater")],
-                   (dx, base_y + 0.06, ws_z - 0.4), rotation=[0, 180, 0])
+                   (dx, base_y + 0.1, ws_z - 0.32), rotation=[0, 180, 0])
     ring = []
     for k in range(16):
         a = k * 22.5
@@ -163,7 +163,7 @@ def cockpit(ws_z, base_y, w, dx):
              prim("SpokeR", "Cube", "#1E1E1EFF", (0.09, 0, 0), (0.18, 0.03, 0.02)),
              prim("SpokeD", "Cube", "#1E1E1EFF", (0, -0.09, 0), (0.03, 0.18, 0.02)),
              prim("Mark", "Cube", "#E8772EFF", (0, 0.18, -0.01), (0.03, 0.04, 0.035))]
-    wheel = group("SteeringWheel", [group("Column", ring, (0, 0, 0), id="swheel")], (dx, base_y - 0.12, ws_z - 0.62), rotation=[20, 0, 0])
+    wheel = group("SteeringWheel", [group("Column", ring, (0, 0, 0), id="swheel")], (dx, base_y - 0.02, ws_z - 0.58), rotation=[20, 0, 0])
     return dash + [gauges, wheel, readout_canvas(ws_z, base_y, dx)]
 
 
@@ -545,7 +545,7 @@ def car_template(n):
          "components": [{"type": "BoxCollider", "Size": list(s["trig"]), "IsTrigger": True}]},
         group("CarBody", parts + lamps + [beacons], id="body"),
         group("FristBody", cockpit(ws_z, ws_base, w, s["dx"]), id="inside", active=False),
-        {"name": "FristTarget", "id": "fristTarget", "position": [s["dx"], ws_base + 0.55, ws_z - 1.05]},
+        {"name": "FristTarget", "id": "fristTarget", "position": [s["dx"], ws_base + 0.32, ws_z - 1.02]},
         group("DoctorAndDanjia", [prim("Stretcher", "Cube", "#DDDDDDFF", (0, 0.9, -1.0), (0.7, 0.15, 2.0))], id="doctor", active=False),
         {"name": "PatientPos", "id": "patientpos", "position": [0, 1.1, -1.0]},
     ] + colliders + wheel_slots(n)

@@ -164,52 +164,56 @@ def gauge(name, ident, pos, size, face, zero, numbers, radius_k=0.6, label_size=
 
 
 def panel_template():
+    """Two wings along the bottom, leaving the middle clear for the car in the chase view: the buttons beside the
+    steering wheel, the gauge cluster beside the pedals."""
     speed_nums = [(v, 120 - 1.375 * v) for v in range(0, 180, 20)]
-    rpm_nums = [(k, 52 - 16 * k) for k in range(0, 7)]
-    cluster = node("Biao", [stretch()], [
-        gauge("RpmDial", "rpm", (-80, 42), 116, "dial_rpm", 52, rpm_nums, 0.58, 13, "x1000 RPM"),
-        gauge("SpeedDial", "speed", (50, 20), 160, "dial_speed", 120, speed_nums, 0.6, 14),
-        gauge("WaterDial", "water", (172, 55), 80, "dial_water", 20, [("C", 20), ("H", -20)], 0.56, 12),
-        text("SpeedText", "0KM/H", 24, rect((0.5, 0), (50, 4), (160, 30)), id="speedtext"),
-        node("DirBox", [rect((0.5, 0), (50, 44), (34, 30)), {"type": "Image", "Color": "#06090EFF"}],
-             [text("Dir", "D", 24, stretch(), "#7CFF8AFF", id="dirtext")]),
+    rpm_nums = [(k, 52 - 16 * k) for k in range(0, 7, 2)]
+    cluster = node("Biao", [rect((0.5, 0), (203, 0), (250, 178), (0.5, 0)), {"type": "Image", "Color": "#0C121AE6"}], [
+        node("Accent", [rect((0.5, 1), (0, 0), (250, 4), (0.5, 1)), {"type": "Image", "Color": "#E8772EFF", "RaycastTarget": False}]),
+        gauge("SpeedDial", "speed", (-25, 20), 150, "dial_speed", 120, speed_nums, 0.6, 13),
+        gauge("RpmDial", "rpm", (80, 84), 84, "dial_rpm", 52, rpm_nums, 0.55, 11, "RPM"),
+        gauge("WaterDial", "water", (80, 12), 66, "dial_water", 20, [("C", 20), ("H", -20)], 0.52, 10),
+        text("SpeedText", "0KM/H", 20, rect((0.5, 0), (-25, 2), (150, 24)), id="speedtext"),
+        node("DirBox", [rect((0.5, 0), (-25, 40), (30, 26)), {"type": "Image", "Color": "#06090EFF"}],
+             [text("Dir", "D", 20, stretch(), "#7CFF8AFF", id="dirtext")]),
     ], id="biao")
     amb = node("AmbulanceAnim", [rect((0.5, 0.5), (0, 0), (70, 62)), {"type": "Image", "Color": "#FF3020AA", "RaycastTarget": False},
                {"type": "UITween", "tweenName": "AmbulanceAnim", "tweenType": "uiScale", "showStartScale": [0.6, 0.6, 1],
                 "showTargetScale": [1.15, 1.15, 1], "hideScale": [0, 0, 0], "showTime": 0.35, "hideTime": 0.2,
                 "showLoopTime": -1, "showLoopType": "Yoyo", "ignoreTimeScale": False}], scale=[0, 0, 0])
-    siren = node("SirenButton", [rect((0.5, 0), (-180, 18), BUTTON), {"type": "Image", "id": "sirenImg", "Sprite": sprite("siren_off")},
+    cols, rows = (-120, -60, 0), (112, 62, 12)
+    siren = node("SirenButton", [rect((0.5, 0), (cols[2], rows[2]), BUTTON), {"type": "Image", "id": "sirenImg", "Sprite": sprite("siren_off")},
                  {"type": "Button", "TargetGraphic": {"ref": "sirenImg"},
                   "OnClick": [{"target": {"ref": "siren"}, "component": "OpenAmbulanceDecorate", "method": "OpenAmbulanceAudio"}]},
                  {"type": "OpenAmbulanceDecorate", "sprite1": sprite("siren_on"), "sprite2": sprite("siren_off"), "image": {"ref": "sirenImg"}}],
                  [amb, text("Label", "SIREN", 11, rect((0.5, 0), (0, 0), (54, 14)))], id="siren")
-    back = node("BackLight", [rect((0.5, 0), (-240, 18), BUTTON), {"type": "Image", "Sprite": sprite("btn_grey")}, {"type": "BackLightCon"}],
+    back = node("BackLight", [rect((0.5, 0), (cols[1], rows[2]), BUTTON), {"type": "Image", "Sprite": sprite("btn_grey")}, {"type": "BackLightCon"}],
                 [text("Label", "REAR", 15, stretch())], id="backlight")
-    horn = node("Horn", [rect((0.5, 0), (-180, 72), BUTTON), {"type": "Image", "id": "hornImg", "Sprite": sprite("btn_grey")},
+    horn = node("Horn", [rect((0.5, 0), (cols[2], rows[1]), BUTTON), {"type": "Image", "id": "hornImg", "Sprite": sprite("btn_grey")},
                          {"type": "Button", "TargetGraphic": {"ref": "hornImg"}}], [text("Label", "HORN", 15, stretch())], id="horn")
 
     def dir_button(ident, letter, forward, y):
-        return node(ident, [rect((0.5, 0), (285, y), BUTTON), {"type": "Image", "id": ident + "Img", "Sprite": sprite("btn_off")},
+        return node(ident, [rect((0.5, 0), (98, y), BUTTON), {"type": "Image", "id": ident + "Img", "Sprite": sprite("btn_off")},
                             {"type": "Button", "TargetGraphic": {"ref": ident + "Img"},
                              "OnClick": [{"target": {"ref": ident}, "component": "Dirctrl2", "method": "OnOther"}]},
                             {"type": "DirCtrl", "isForward": forward}, {"type": "Dirctrl2", "forward": forward}],
                     [text("Label", letter, 24, stretch())], id=ident)
     pad = node("CarRunDir", [stretch(), {"type": "VirtualAxisButton", "AxisName": "RunDir", "Direction": 0}],
-               [dir_button("Drive", "D", True, 98), dir_button("Reverse", "R", False, 46),
-                text("GearCaption", "GEAR", 13, rect((0.5, 0), (285, 150), (60, 16)), "#8FA3BDFF")], id="rundir")
+               [dir_button("Drive", "D", True, 86), dir_button("Reverse", "R", False, 32),
+                text("GearCaption", "GEAR", 13, rect((0.5, 0), (98, 138), (60, 16)), "#8FA3BDFF")], id="rundir")
     buttons = [
-        state_button("LeftSignal", "<", (-300, 126), ["off", "amber"]),
-        state_button("Hazard", "HAZ", (-240, 126), ["off", "red"]),
-        state_button("RightSignal", ">", (-180, 126), ["off", "amber"]),
-        state_button("Lights", "LIGHT", (-300, 72), ["off", "green", "blue"]),
-        state_button("Wiper", "WIPE", (-240, 72), ["off", "green"]),
+        state_button("LeftSignal", "<", (cols[0], rows[0]), ["off", "amber"]),
+        state_button("Hazard", "HAZ", (cols[1], rows[0]), ["off", "red"]),
+        state_button("RightSignal", ">", (cols[2], rows[0]), ["off", "amber"]),
+        state_button("Lights", "LIGHT", (cols[0], rows[1]), ["off", "green", "blue"]),
+        state_button("Wiper", "WIPE", (cols[1], rows[1]), ["off", "green"]),
         horn,
-        state_button("Engine", "ENGINE", (-300, 18), ["red", "green"]),
+        state_button("Engine", "ENGINE", (cols[0], rows[2]), ["red", "green"]),
         back, siren, pad,
     ]
-    panel = node("Panel", [rect((0.5, 0), (-30, 0), (700, 186), (0.5, 0)), {"type": "Image", "Color": "#0C121AE6"}],
-                 [node("Accent", [rect((0.5, 1), (0, 0), (700, 4), (0.5, 1)), {"type": "Image", "Color": "#E8772EFF", "RaycastTarget": False}]),
-                  cluster] + buttons, id="panel")
+    panel = node("Panel", [rect((0.5, 0), (-228, 0), (300, 166), (0.5, 0)), {"type": "Image", "Color": "#0C121AE6"}],
+                 [node("Accent", [rect((0.5, 1), (0, 0), (300, 4), (0.5, 1)), {"type": "Image", "Color": "#E8772EFF", "RaycastTarget": False}])]
+                 + buttons, id="panel")
     truck = {"type": "TruckUi", "twoFlashButton": [{"ref": "Hazard"}], "leftFlashButton": [{"ref": "LeftSignal"}],
              "rightFlashButton": [{"ref": "RightSignal"}], "carLightButton": [{"ref": "Lights"}], "wiperButton": {"ref": "Wiper"},
              "trumpetButton": {"ref": "horn"}, "engineButton": {"ref": "Engine"}, "carRunDir": {"ref": "rundir"},
@@ -218,7 +222,7 @@ def panel_template():
              "m_backlights": [{"ref": "backlight"}]}
     return {"name": "MobileCarControl", "components": [{"type": "Canvas", "SortingOrder": 6},
             {"type": "CanvasScaler", "UiScaleMode": "ScaleWithScreenSize", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5},
-            truck], "children": [panel]}
+            truck], "children": [panel, cluster]}
 
 
 def write_all(write, root):
