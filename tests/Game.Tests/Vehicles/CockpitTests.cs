@@ -215,4 +215,29 @@ public class CockpitTests
         Assert.InRange(Mathf.DeltaAngle(0, Z(c.swperLeft)), -0.01f, 0.01f);
         Assert.InRange(Mathf.DeltaAngle(0, Z(c.swperRight)), -0.01f, 0.01f);
     }
+
+    [Theory]
+    [InlineData(DriveType.car, true)]
+    [InlineData(DriveType.plane, false)]
+    public void The_dashboard_keys_work_the_player_car_only_while_it_is_driven(DriveType driving, bool works)
+    {
+        using var host = GameTestHost.Start();
+        Axes();
+        var (c, kit) = Cockpit(host);
+        var manager = DriveCarChange.single;
+        manager.userCar = kit;
+        manager.nowDrivetype = driving;
+        kit.CanControl = driving == DriveType.car;
+        foreach (var key in new[] { KeyCode.E, KeyCode.L, KeyCode.K, KeyCode.N })
+        {
+            InputInjection.KeyDown(key);
+            host.Step(1);
+            InputInjection.KeyUp(key);
+            host.Step(1);
+        }
+        Assert.Equal(works ? 2 : 0, c.backFlashType);
+        Assert.Equal(works ? 1 : 0, c.carLightState);
+        Assert.Equal(works, c.swperOn);
+        Assert.Equal(!works, kit.EngineRunning);
+    }
 }
