@@ -178,7 +178,7 @@ def panel_template():
              [text("Dir", "D", 20, stretch(), "#7CFF8AFF", id="dirtext")]),
     ], id="biao")
     amb = node("AmbulanceAnim", [rect((0.5, 0.5), (0, 0), (70, 62)), {"type": "Image", "Color": "#FF3020AA", "RaycastTarget": False},
-               {"type": "UITween", "tweenName": "AmbulanceAnim", "tweenType": "uiScale", "showStartScale": [0.6, 0.6, 1],
+               {"type": "UITween", "tweenName": "AmbulanceAnim", "tweenType": "uiScale", "showStartScale": [0, 0, 1],
                 "showTargetScale": [1.15, 1.15, 1], "hideScale": [0, 0, 0], "showTime": 0.35, "hideTime": 0.2,
                 "showLoopTime": -1, "showLoopType": "Yoyo", "ignoreTimeScale": False}], scale=[0, 0, 0])
     cols, rows = (-120, -60, 0), (112, 62, 12)

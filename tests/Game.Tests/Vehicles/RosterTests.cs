@@ -134,11 +134,14 @@ public class RosterTests
         var lamps = car.GetComponentsInChildren<AmbulanceLight>();
         Assert.True(host.RunUntil(() => lamps.Any(l => l.GetComponent<LensFlare>()!.Brightness > 0), 200));
         Assert.Same(button.sprite1, button.image!.Sprite);
+        var indicator = button.Transform.Find("AmbulanceAnim")!;
+        Assert.True(host.RunUntil(() => indicator.LocalScale.X > 0.5f, 120));
         button.OpenAmbulanceAudio();
         host.Step(2);
         Assert.False(siren.isPlayLight);
         Assert.All(lamps, l => Assert.Equal(0f, l.GetComponent<LensFlare>()!.Brightness));
         Assert.Same(button.sprite2, button.image.Sprite);
+        Assert.Equal(0f, indicator.LocalScale.X);
     }
 
     [Fact]
