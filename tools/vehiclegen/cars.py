@@ -416,7 +416,7 @@ def body_car7(n):
 
 def body_car8(n):
     p = paint(n)
-    YG = "#B8D430FF"
+    YG = "#D4F03CFF"
     parts = [
         prim("Lower", "Cube", YG, (0, 1.45, -0.3), (2.9, 1.5, 9.0)),
         prim("Cab", "Cube", YG, (0, 2.65, 3.5), (2.9, 1.3, 2.0)),
