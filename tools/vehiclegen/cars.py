@@ -1,5 +1,8 @@
 """The eight cars of the roster, their display models, wheel templates and the quad bike, built from primitives."""
-import math
+import math, os, sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "towngen"))
+import towngen  # noqa: E402
 
 WHITE = "#F7F7F7FF"; GLASS = "#2B3A4AFF"; DARK = "#222222FF"; BUMPER = "#555555FF"; CHROME = "#C9CDD2FF"
 TYRE = "#1C1C1CFF"; GREY = "#8A9099FF"; SILVER = "#D5D9DEFF"
@@ -18,22 +21,14 @@ for _c, (_lit, _dark) in BEACON.items():
 
 def prim(name, typ, color, pos, scale=(1, 1, 1), rot=None, collider=False, shader=None, material=None, children=None,
          active=True, comps=(), **extra):
-    c = dict(type="PrimitiveMesh", Type=typ, Color=color)
-    if shader: c["Shader"] = shader
-    if material: c["Material"] = material
-    o = {"name": name, "position": list(pos), "scale": list(scale), "components": [c] + list(comps)}
-    if collider: o["components"].append({"type": "BoxCollider"})
-    if rot: o["rotation"] = list(rot)
-    if children: o["children"] = children
-    if not active: o["active"] = False
-    o.update(extra)
+    """The town's primitive, with a material asset in place of the plain colour and more components when given."""
+    o = towngen.prim(name, typ, color, pos, scale, rot=rot, collider=collider, shader=shader, children=children, active=active, **extra)
+    if material: o["components"][0]["Material"] = material
+    o["components"][1:1] = list(comps)
     return o
 
 
-def group(name, children, pos=(0, 0, 0), **extra):
-    o = {"name": name, "position": list(pos), "children": children}
-    o.update(extra)
-    return o
+group = towngen.group
 
 
 def flare(name, pos, color, size, brightness=1.0, **extra):

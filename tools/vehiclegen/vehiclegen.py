@@ -16,12 +16,7 @@ import dashboard  # noqa: E402
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
 
-def write(rel, data):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(data, f, ensure_ascii=False, indent=1)
-        f.write("\n")
+write = roster.towngen.write
 
 
 def write_text(rel, text):

@@ -170,7 +170,7 @@ public class VehicleController : MonoBehaviour
             float brake = VehicleInput.GetAxis(EBrakeButtonName);
             foreach (var w in Wheels)
             {
-                if (w.Collider is not { } c) continue;
+                if (w?.Collider is not { } c) continue;
                 c.MotorTorque = w.Torque * throttle;
                 if (w.HasEBrake)
                 {
@@ -196,7 +196,7 @@ public class VehicleController : MonoBehaviour
         float angle = speed > 1e-4f ? MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(Transform.Forward), vel / speed), -1f, 1f)) * 180f / MathF.PI : 0f;
         foreach (var w in Wheels)
         {
-            if (w.Transform is not { } model || w.Collider is not { } c) continue;
+            if (w?.Transform is not { } model || w.Collider is not { } c) continue;
             w.Rotation += speed * dt * (angle < 50f ? 100f : -100f);
             c.GetWorldPose(out var p, out _);
             model.Position = p;
@@ -208,7 +208,7 @@ public class VehicleController : MonoBehaviour
     {
         foreach (var w in Wheels)
         {
-            if (w.Collider is { IsGrounded: true }) return true;
+            if (w?.Collider is { IsGrounded: true }) return true;
         }
         return false;
     }
