@@ -3,6 +3,7 @@ import math, os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "towngen"))
 import towngen  # noqa: E402
+from dashboard import rect  # noqa: E402
 
 WHITE = "#F7F7F7FF"; GLASS = "#2B3A4AFF"; DARK = "#222222FF"; BUMPER = "#555555FF"; CHROME = "#C9CDD2FF"
 TYRE = "#1C1C1CFF"; GREY = "#8A9099FF"; SILVER = "#D5D9DEFF"
@@ -162,17 +163,7 @@ def cockpit(ws_z, base_y, w, dx):
     return dash + [gauges, wheel, readout_canvas(ws_z, base_y, dx)]
 
 
-def rect(anchor=(0.5, 0.5), pos=(0, 0), size=(100, 100), pivot=None):
-    p = pivot or anchor
-    return {"type": "RectTransform", "AnchorMin": list(anchor), "AnchorMax": list(anchor), "Pivot": list(p),
-            "AnchoredPosition": list(pos), "SizeDelta": list(size)}
-
-
-def ui(name, r, comps=(), children=None, **extra):
-    o = {"name": name, "components": [r] + list(comps)}
-    if children: o["children"] = children
-    o.update(extra)
-    return o
+ui = towngen.ui
 
 
 def readout_canvas(ws_z, base_y, dx):
