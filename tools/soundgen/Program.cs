@@ -123,6 +123,18 @@ var clips = new Dictionary<string, float[]>
     ["music_ingame"] = Music(new[] { 64, 64, 67, 64, 69, 67, 64, 62, 64, 64, 67, 69, 71, 69, 67, 64 }, new[] { 40, 40, 45, 43 }, 0.2, 1),
     ["music_free"] = Music(new[] { 67, 0, 71, 74, 72, 0, 69, 71, 67, 0, 64, 67, 66, 0, 67, 0 }, new[] { 43, 48, 50, 43 }, 0.28, 1),
     ["music_gift"] = Music(new[] { 79, 76, 72, 76, 79, 84, 83, 79, 81, 77, 74, 77, 79, 76, 72, 0 }, new[] { 48, 53, 50, 55 }, 0.2, 1),
+    // car sounds: turn-signal tick (one click per half second), squeal, gear change, start, crash, sirens and signals
+    ["flash_tick"] = Make(0.5, t => t < 0.03 ? (Sine(2400, t) * 0.5f + Noise() * 0.3f) * Decay(t, 120) : 0f),
+    ["brake_squeal"] = Make(0.9, t => (Sine(2600 + 180 * Math.Sin(t * 40), t) * 0.3f + Noise() * 0.08f) * Env(t, 0.9, 0.03, 0.3)),
+    ["gear_shift"] = Make(0.25, t => (Noise() * 0.25f + Sine(140, t) * 0.3f) * Decay(t, 16)),
+    ["engine_start"] = Make(1.1, t => (t < 0.6 ? Square(18 + 6 * Math.Sin(t * 30), t) * 0.25f * (float)Math.Abs(Math.Sin(t * 38)) : Saw(55 + 30 * Decay(t - 0.6, 4), t) * 0.35f)
+        * Env(t, 1.1, 0.02, 0.2) + Noise() * 0.05f),
+    ["crash"] = Make(0.8, t => Math.Clamp(Noise() * 0.8f * Decay(t, 6) + Sine(60, t) * 0.5f * Decay(t, 9) + (Math.Sin(2 * Math.PI * 23 * t) > 0.7 ? Noise() * 0.3f * Decay(t, 4) : 0), -1f, 1f)),
+    ["siren_twotone"] = Loop(Make(1.6, t => Square(t % 1.6 < 0.8 ? 960 : 720, t) * 0.22f), 0.02),
+    ["siren_yelp"] = Loop(Make(1.2, t => Square(650 + 900 * Math.Abs(Math.Sin(Math.PI * t / 0.3)), t) * 0.22f), 0.02),
+    ["beeper"] = Loop(Make(1.0, t => (t % 0.5 < 0.22 ? Sine(1250, t) * 0.35f : 0f)), 0.01),
+    ["party_tune"] = Music(new[] { 72, 76, 79, 84, 79, 76, 74, 77, 81, 77, 74, 71, 72, 0, 84, 0 }, new[] { 48, 55, 53, 55 }, 0.16, 1),
+    ["air_horn"] = Loop(Make(1.4, t => (Saw(233, t) * 0.2f + Saw(294, t) * 0.2f + Saw(349, t) * 0.12f) * (t % 1.4 < 1.0 ? 1f : 0.05f)), 0.05),
 };
 
 foreach (var (name, samples) in clips) Write(Path.Combine(outDir, name + ".wav"), samples);

@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the level scene "ingame", the vehicle templates, the node templates and the level templates.
+"""Writes the level scene "ingame", the helicopter template, the node templates and the level templates.
 
 Run from the repository root: python3 tools/towngen/towngen.py
 """
@@ -146,70 +146,7 @@ def outskirts():
             out.append(tree(f"RoadTree{i}_{s}", c + 8.5 * s, -118, 0.9))
     return out
 
-# ---------------------------------------------------------------- vehicles
-def wheel(idn, name, x, z):
-    return {"name": name, "id": idn, "position": [x, 0.35, z], "components": [
-        {"type": "WheelCollider", "Radius": 0.38, "SuspensionDistance": 0.25}]}
-
-def wheel_model(idn, name, x, z):
-    return {"name": name, "id": idn, "position": [x, 0.35, z], "children": [
-        prim("Tyre", "Cylinder", "#1C1C1CFF", (0, 0, 0), (0.76, 0.14, 0.76), rot=(0, 0, 90)),
-        prim("Rim", "Cylinder", "#C9CDD2FF", (0.12 if x > 0 else -0.12, 0, 0), (0.42, 0.03, 0.42), rot=(0, 0, 90)),
-    ]}
-
-def car1():
-    body = [
-        prim("Chassis", "Cube", "#F7F7F7FF", (0, 0.75, -0.35), (2.0, 1.0, 3.7)),
-        prim("Box", "Cube", "#F7F7F7FF", (0, 1.55, -0.75), (2.0, 1.5, 2.9)),
-        prim("Hood", "Cube", "#F7F7F7FF", (0, 0.85, 1.75), (1.9, 0.7, 1.0)),
-        prim("Cab", "Cube", "#F7F7F7FF", (0, 1.45, 1.05), (1.9, 0.9, 1.0)),
-        prim("Windscreen", "Cube", "#2B3A4AFF", (0, 1.5, 1.56), (1.7, 0.65, 0.05)),
-        prim("SideWindowL", "Cube", "#2B3A4AFF", (-1.0, 1.5, 1.05), (0.04, 0.5, 0.8)),
-        prim("SideWindowR", "Cube", "#2B3A4AFF", (1.0, 1.5, 1.05), (0.04, 0.5, 0.8)),
-        prim("StripeL", "Cube", "#D62828FF", (-1.01, 1.05, -0.3), (0.02, 0.3, 5.0)),
-        prim("StripeR", "Cube", "#D62828FF", (1.01, 1.05, -0.3), (0.02, 0.3, 5.0)),
-        prim("CrossL", "Cube", "#D62828FF", (-1.01, 1.7, -0.9), (0.02, 0.9, 0.3)),
-        prim("CrossL2", "Cube", "#D62828FF", (-1.01, 1.7, -0.9), (0.02, 0.3, 0.9)),
-        prim("CrossR", "Cube", "#D62828FF", (1.01, 1.7, -0.9), (0.02, 0.9, 0.3)),
-        prim("CrossR2", "Cube", "#D62828FF", (1.01, 1.7, -0.9), (0.02, 0.3, 0.9)),
-        prim("LightBarBase", "Cube", "#333333FF", (0, 1.95, 1.1), (1.5, 0.08, 0.35)),
-        prim("LightRed", "Cube", "#FF2A2AFF", (-0.45, 2.06, 1.1), (0.55, 0.16, 0.3), shader="Unlit"),
-        prim("LightBlue", "Cube", "#2A6BFFFF", (0.45, 2.06, 1.1), (0.55, 0.16, 0.3), shader="Unlit"),
-        prim("HeadlightL", "Cube", "#FFF6C8FF", (-0.7, 0.9, 2.26), (0.35, 0.2, 0.04), shader="Unlit"),
-        prim("HeadlightR", "Cube", "#FFF6C8FF", (0.7, 0.9, 2.26), (0.35, 0.2, 0.04), shader="Unlit"),
-        prim("RearDoors", "Cube", "#E6E6E6FF", (0, 1.4, -2.21), (1.8, 1.9, 0.04)),
-        prim("TailL", "Cube", "#C01010FF", (-0.85, 0.8, -2.22), (0.2, 0.3, 0.04), shader="Unlit"),
-        prim("TailR", "Cube", "#C01010FF", (0.85, 0.8, -2.22), (0.2, 0.3, 0.04), shader="Unlit"),
-        prim("Bumper", "Cube", "#555555FF", (0, 0.5, 2.3), (2.0, 0.25, 0.15)),
-    ]
-    return {
-        "name": "car1", "tag": "Player", "layer": "Player",
-        "components": [
-            {"type": "Rigidbody", "Mass": 1500, "Drag": 0.05, "AngularDrag": 0.5, "CenterOfMass": [0, 0.1, 0]},
-            {"type": "CarController", "FrontWheels": [{"ref": "wfl"}, {"ref": "wfr"}], "RearWheels": [{"ref": "wrl"}, {"ref": "wrr"}],
-             "FrontWheelModels": [{"ref": "mfl"}, {"ref": "mfr"}], "RearWheelModels": [{"ref": "mrl"}, {"ref": "mrr"}],
-             "TopSpeed": 95, "MaxEngineTorque": 520, "SteerAngle": 34},
-            {"type": "CarComponent", "ambulanceAudio": "Sounds/siren", "CarBody": {"ref": "body"}, "fristBody": {"ref": "inside"},
-             "fristTarget": {"ref": "fristTarget"}, "DoctorAndDanjia": {"ref": "doctor"}, "patientpos": {"ref": "patientpos"}},
-            {"type": "FirstViewObj", "insideObj": {"ref": "inside"}, "outSideObj": {"ref": "body"}},
-            {"type": "MiniMapPoint"},
-        ],
-        "children": [
-            {"name": "Collider", "position": [0, 1.05, -0.1], "components": [{"type": "BoxCollider", "Size": [2.0, 1.3, 4.4]}]},
-            {"name": "ParkCube", "position": [0, 1.0, 0], "components": [{"type": "BoxCollider", "Size": [1.8, 1.2, 4.2], "IsTrigger": True}]},
-            {"name": "CarMainTrigger", "position": [0, 1.0, 0], "components": [{"type": "BoxCollider", "Size": [2.1, 1.6, 4.6], "IsTrigger": True}]},
-            group("CarBody", body, id="body"),
-            group("FristBody", [prim("Dashboard", "Cube", "#222222FF", (0, 1.2, 1.45), (1.8, 0.3, 0.3))], id="inside", active=False),
-            {"name": "FristTarget", "id": "fristTarget", "position": [-0.4, 1.75, 0.9]},
-            group("DoctorAndDanjia", [prim("Stretcher", "Cube", "#DDDDDDFF", (0, 0.9, -1.0), (0.7, 0.15, 2.0))], id="doctor", active=False),
-            {"name": "PatientPos", "id": "patientpos", "position": [0, 1.1, -1.0]},
-            wheel("wfl", "WheelFL", -0.85, 1.45), wheel("wfr", "WheelFR", 0.85, 1.45),
-            wheel("wrl", "WheelRL", -0.85, -1.5), wheel("wrr", "WheelRR", 0.85, -1.5),
-            wheel_model("mfl", "WheelModelFL", -0.85, 1.45), wheel_model("mfr", "WheelModelFR", 0.85, 1.45),
-            wheel_model("mrl", "WheelModelRL", -0.85, -1.5), wheel_model("mrr", "WheelModelRR", 0.85, -1.5),
-        ],
-    }
-
+# ---------------------------------------------------------------- vehicles (the cars are written by tools/vehiclegen)
 def plane1():
     body = [
         prim("Cabin", "Sphere", "#E53935FF", (0, 1.6, 0.4), (2.2, 2.0, 3.4)),
@@ -386,10 +323,10 @@ def views():
         d.update(extra)
         return d
     return [
-        v("Camera", 11, (0, 5.2, 0), (16, 0, 0)),
-        v("CameraCar3", 0.01, (0, 0, 0), (4, 0, 0), damp=(6, 8, 6)),
-        v("FristView", 0.01, (0, 1.7, 1.5), (6, 0, 0), damp=(6, 8, 6)),
-        v("Camera1", 14, (0, 7, 0), (22, 0, 0)),
+        v("Camera", 11, (0, 5.2, 0), (16, 0, 0), useShake=True),
+        v("CameraCar3", 0.01, (0, 0, 0), (4, 0, 0), damp=(6, 8, 6), useShake=True),
+        v("FristView", 0.01, (0, 1.7, 1.5), (6, 0, 0), damp=(6, 8, 6), useShake=True),
+        v("Camera1", 14, (0, 7, 0), (22, 0, 0), useShake=True),
         v("GameOver2", 14, (0, 5, 0), (16, 150, 0), damp=(0, 0.6, 0)),
         v("CameraDanjia", 6, (2, 2.5, 0), (12, 140, 0)),
         v("CameraCart", 9, (0, 4, 0), (20, 200, 0)),
@@ -498,7 +435,6 @@ def write(rel, data):
 
 def main():
     write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + scene()})
-    write("Car/car1.json", car1())
     write("Plane/plane1.json", plane1())
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},
           [{"name": "View", "id": "view"}]))

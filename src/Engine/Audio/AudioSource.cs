@@ -6,7 +6,7 @@ namespace RescueDrive.Engine;
 /// Plays a clip, in 2D or (by spatial blend) in 3D against the listener: the engine works out the distance
 /// fade and the pan each frame. Deactivating or destroying its object silences it.
 /// </summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Component, ICarSound
 {
     private int _voice;
     private bool _paused;
@@ -22,6 +22,18 @@ public sealed class AudioSource : Component
 
     /// <summary>Playback speed and pitch.</summary>
     public float Pitch = 1f;
+
+    float ICarSound.Pitch
+    {
+        get => Pitch;
+        set => Pitch = value;
+    }
+
+    float ICarSound.Volume
+    {
+        get => Volume;
+        set => Volume = value;
+    }
 
     /// <summary>Silences without stopping.</summary>
     public bool Mute;

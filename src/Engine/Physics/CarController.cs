@@ -104,22 +104,22 @@ public sealed class CarController : MonoBehaviour
     public float HandBrakeInput;
 
     /// <summary>The engine sound clip.</summary>
-    public object? EngineClip;
+    public AudioClip? EngineClip;
 
     /// <summary>The gear-change sound clip.</summary>
-    public object? GearShiftClip;
+    public AudioClip? GearShiftClip;
 
     /// <summary>The engine-start sound clip.</summary>
-    public object? EngineStartClip;
+    public AudioClip? EngineStartClip;
 
     /// <summary>The crash sound clip.</summary>
-    public object? CrashClip;
+    public AudioClip? CrashClip;
 
     /// <summary>The speed in km/h.</summary>
-    public float Speed { get; private set; }
+    public float Speed { get; internal set; }
 
     /// <summary>The engine speed in rpm.</summary>
-    public float EngineRpm { get; private set; }
+    public float EngineRpm { get; internal set; }
 
     /// <summary>The gear: −1 reverse, 1 and up forward.</summary>
     public int CurrentGear { get; private set; } = 1;

@@ -21,6 +21,14 @@ public static class Draw2D
         Graphics.Device.DrawScreenQuad(screenRect, texture is { } t && t ? t : null, uv, tint);
     }
 
+    /// <summary>Fills a turned quad by its corners (lower-left, upper-left, upper-right, lower-right) with part of a texture, tinted.</summary>
+    public static void Quad(ReadOnlySpan<Vector2> corners, Texture? texture, Rect uv, Color tint)
+    {
+        if (tint.A <= 0f || corners.Length != 4) return;
+        Graphics.Stats.ScreenQuads++;
+        Graphics.Device.DrawScreenQuad(corners, texture is { } t && t ? t : null, uv, tint);
+    }
+
     /// <summary>Draws a sprite over a rectangle, tinted.</summary>
     public static void Sprite(Rect screenRect, Sprite? sprite, Color tint)
     {

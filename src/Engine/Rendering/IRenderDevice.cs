@@ -36,6 +36,9 @@ internal interface IRenderDevice
     /// <summary>Draws a screen quad (pixels, y up).</summary>
     void DrawScreenQuad(Rect screenRect, Texture? texture, Rect uv, Color tint);
 
+    /// <summary>Draws a screen quad by its four corners (lower-left, upper-left, upper-right, lower-right; pixels, y up).</summary>
+    void DrawScreenQuad(ReadOnlySpan<Vector2> corners, Texture? texture, Rect uv, Color tint);
+
     /// <summary>Draws text with its top left at a point (pixels, y up).</summary>
     void DrawText(Font? font, string text, Vector2 topLeft, float size, Color color);
 

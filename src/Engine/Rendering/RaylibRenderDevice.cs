@@ -287,22 +287,32 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
 
     public void DrawScreenQuad(Rect r, Texture? texture, Rect uv, Color tint)
     {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = new Vector2(r.X, r.Y);
+        corners[1] = new Vector2(r.X, r.Y + r.Height);
+        corners[2] = new Vector2(r.X + r.Width, r.Y + r.Height);
+        corners[3] = new Vector2(r.X + r.Width, r.Y);
+        DrawScreenQuad(corners, texture, uv, tint);
+    }
+
+    public void DrawScreenQuad(ReadOnlySpan<Vector2> corners, Texture? texture, Rect uv, Color tint)
+    {
         float h = Screen.Height;
-        float x0 = r.X, x1 = r.X + r.Width, top = h - (r.Y + r.Height), bottom = h - r.Y;
         float u0 = uv.X, u1 = uv.X + uv.Width, v0 = uv.Y, v1 = uv.Y + uv.Height;
         var c = ToRl(tint);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(TextureOf(texture).Id);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Upper-left, lower-left, lower-right, upper-right, in the window's y-down pixels.
         Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(x0, top);
+        Rlgl.Vertex2f(corners[1].X, h - corners[1].Y);
         Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(x0, bottom);
+        Rlgl.Vertex2f(corners[0].X, h - corners[0].Y);
         Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(x1, bottom);
+        Rlgl.Vertex2f(corners[3].X, h - corners[3].Y);
         Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(x1, top);
+        Rlgl.Vertex2f(corners[2].X, h - corners[2].Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

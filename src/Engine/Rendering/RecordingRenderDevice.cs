@@ -91,6 +91,14 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         if (texture is Texture2D t) Keep(t);
     }
 
+    public void DrawScreenQuad(ReadOnlySpan<Vector2> corners, Texture? texture, Rect uv, Color tint)
+    {
+        var ic = System.Globalization.CultureInfo.InvariantCulture;
+        var parts = new string[corners.Length];
+        for (int i = 0; i < corners.Length; i++) parts[i] = string.Format(ic, "({0:0.#},{1:0.#})", corners[i].X, corners[i].Y);
+        Journal.Add("screen quad turned " + string.Join(" ", parts));
+    }
+
     public void DrawText(Font? font, string text, Vector2 topLeft, float size, Color color) => Journal.Add("text " + text);
 
     /// <summary>A fixed guess: Latin glyphs half the size wide, wide (CJK) glyphs the full size.</summary>

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace RescueDrive.Engine;
 
 /// <summary>
-/// Resource loaders for drawing assets: textures (.png, .jpg), fonts (.ttf, .otf), models (.obj, .gltf, .glb,
+/// Resource loaders for drawing assets: textures and sprites (.png, .jpg), fonts (.ttf, .otf), models (.obj, .gltf, .glb,
 /// .iqm, .vox, .m3d) and materials (.mat, a small JSON object).
 /// </summary>
 /// <remarks>
@@ -20,8 +20,8 @@ internal static class RenderingLoaders
             var t = new Texture2D(2, 2, TextureFormat.RGB24) { Name = Path.GetFileName(path) };
             return t.LoadImage(File.ReadAllBytes(file)) ? t : null;
         });
-        // A sprite is a whole PNG texture with its pivot at the centre.
-        Resources.RegisterLoader<Sprite>(new[] { ".png" }, (file, path) =>
+        // A sprite is a whole picture texture with its pivot at the centre.
+        Resources.RegisterLoader<Sprite>(new[] { ".png", ".jpg", ".jpeg" }, (file, path) =>
         {
             var t = new Texture2D(2, 2, TextureFormat.RGBA32) { Name = Path.GetFileName(path) };
             return t.LoadImage(File.ReadAllBytes(file)) ? Sprite.Create(t) : null;

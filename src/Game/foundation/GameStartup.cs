@@ -18,6 +18,8 @@ public static class GameStartup
         DevUiScene.Register();
         DevAutopilot.Register();
         DevPhysicsScene.Register();
+        DevCarsScript.Register();
+        CarControllerAudioSource.Install();
     }
 
     /// <summary>Loads the first scene; an unknown one is logged and "Cover" opens instead.</summary>

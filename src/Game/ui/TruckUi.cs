@@ -37,6 +37,8 @@ public class TruckUi : MonoBehaviour
     public Text? speedText;
     /// <summary>The direction letter.</summary>
     public Text? dirText;
+    /// <summary>The held back-light buttons.</summary>
+    public BackLightCon?[] m_backlights = Array.Empty<BackLightCon?>();
 
     protected override void Update()
     {

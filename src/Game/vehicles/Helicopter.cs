@@ -54,6 +54,9 @@ public class Helicopter : MonoBehaviour
     /// <summary>Turn rate at full stick, degrees per second.</summary>
     public float turnSpeed = 70f;
 
+    /// <summary>The top flight speed over the ground, metres per second.</summary>
+    public float maxSpeed = 10f;
+
     protected override void Awake() => rigibody ??= GetComponent<Rigidbody>();
 
     /// <summary>Puts the helicopter in the landed state; its rotors run down.</summary>
@@ -93,12 +96,22 @@ public class Helicopter : MonoBehaviour
         var fwd = Vector3.Transform(Vector3.UnitZ, yaw);
         var right = Vector3.Transform(Vector3.UnitX, yaw);
         var want = (fwd * forward * flySpeed + right * side * flySpeed * 0.5f + Vector3.UnitY * climb * climbSpeed) * powerValue;
-        rb.Velocity = Vector3.Lerp(rb.Velocity, want, MathF.Min(1f, dt * 2.5f));
+        rb.Velocity = CapFlat(Vector3.Lerp(rb.Velocity, want, MathF.Min(1f, dt * 2.5f)), maxSpeed);
         rb.AngularVelocity = new Vector3(0f, turn * turnSpeed * MathF.PI / 180f, 0f);
         // The root stays level; the body model shows the tilt.
         Transform.WorldRotation = Rotation.Euler(0f, Transform.EulerAngles.Y, 0f);
         if (body) body!.LocalEulerAngles = new Vector3(forward * 12f, 0f, -side * 10f);
         if (climb < -0.1f && IsNearGround()) SetLand();
+    }
+
+    /// <summary>The velocity with its part over the ground no faster than the cap; the vertical part is kept.</summary>
+    public static Vector3 CapFlat(Vector3 v, float cap)
+    {
+        var flat = new Vector2(v.X, v.Z);
+        float len = flat.Length();
+        if (cap < 0f || len <= cap || len <= 0f) return v;
+        flat *= cap / len;
+        return new Vector3(flat.X, v.Y, flat.Y);
     }
 
     private bool IsNearGround() => Physics.Raycast(Transform.Position + Vector3.UnitY * 0.5f, -Vector3.UnitY, 1.2f, ~Layers.GetMask("Player"));
