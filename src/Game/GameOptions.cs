@@ -1,4 +1,5 @@
 using System.Globalization;
+using RescueDrive.Engine;
 
 namespace RescueDrive;
 
@@ -38,7 +39,7 @@ public sealed class GameOptions
                     o.Frames = n;
                     i++;
                     break;
-                case "--seconds" when next is not null && double.TryParse(next, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0:
+                case "--seconds" when next is not null && double.TryParse(next, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && RunBudget.IsValidSeconds(s):
                     o.Seconds = s;
                     i++;
                     break;

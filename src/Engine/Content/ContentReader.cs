@@ -23,17 +23,32 @@ internal static class ContentReader
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    /// <summary>Parses a JSON file, logging a malformed one.</summary>
+    /// <summary>Parses a JSON file, logging a malformed, unreadable or non-UTF-8 one.</summary>
     public static JsonDocument? Parse(string file, string label)
     {
+        if (TryParse(file, label, out var doc, out var problem)) return doc;
+        Log.Error(problem);
+        return null;
+    }
+
+    // Parses a JSON file; false with the reason (file label first) when it is unreadable, not UTF-8 or malformed.
+    private static bool TryParse(string file, string label, out JsonDocument? doc, out string problem)
+    {
+        doc = null;
         try
         {
-            return JsonDocument.Parse(File.ReadAllBytes(file), DocOptions);
+            if (!Utf8Text.TryGetBody(File.ReadAllBytes(file), out var body, out problem))
+            {
+                problem = $"{label}: {problem}";
+                return false;
+            }
+            doc = JsonDocument.Parse(body, DocOptions);
+            return true;
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{label}: malformed or unreadable content file --> {ex.Message}");
-            return null;
+            problem = $"{label}: malformed or unreadable content file --> {ex.Message}";
+            return false;
         }
     }
 
@@ -44,38 +59,47 @@ internal static class ContentReader
         if (doc is null) return null;
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
-            Log.Error($"{path}: a template must be one object");
+            Log.Error($"{path}: a template must be one object, not {Kind(doc.RootElement)}");
             return null;
         }
         var build = new Build(path);
-        var root = build.Node(doc.RootElement, null, null);
+        var root = build.Node(doc.RootElement, null, null, "");
         build.Finish();
         if (root is not null) root.Name = root.Name.Length == 0 ? Path.GetFileName(path) : root.Name;
         return root;
     }
 
-    /// <summary>Builds a scene file's objects into a scene that is being loaded.</summary>
-    public static void ReadSceneInto(Scene scene, string path)
+    /// <summary>Reads and checks a scene file; none, with the reason, when it is missing or cannot be read.</summary>
+    public static SceneFile? OpenScene(string path, out string problem)
     {
         var file = ResourcePath.ToFile(Resources.ContentRoot, path, ".json");
         if (file is null || !File.Exists(file))
         {
-            Log.Error($"Scene '{scene.Name}': no scene file \"{path}\"");
-            return;
+            problem = $"no scene file \"{path}\"";
+            return null;
         }
-        using var doc = Parse(file, path);
-        if (doc is null) return;
-        var rootEl = doc.RootElement;
-        JsonElement objects;
-        if (rootEl.ValueKind == JsonValueKind.Array) objects = rootEl;
-        else if (rootEl.ValueKind == JsonValueKind.Object && rootEl.TryGetProperty("objects", out var o)) objects = o;
+        if (!TryParse(file, path, out var doc, out problem)) return null;
+        var rootEl = doc!.RootElement;
+        if (rootEl.ValueKind == JsonValueKind.Array) return new SceneFile(path, doc, rootEl);
+        if (rootEl.ValueKind == JsonValueKind.Object && rootEl.TryGetProperty("objects", out var o))
+        {
+            if (o.ValueKind == JsonValueKind.Array) return new SceneFile(path, doc, o);
+            problem = $"{path}: objects: expected a list of objects, not {Kind(o)}";
+        }
         else
         {
-            Log.Error($"{path}: a scene file needs an \"objects\" list");
-            return;
+            problem = $"{path}: a scene file needs an \"objects\" list";
         }
-        var build = new Build(path);
-        foreach (var node in objects.EnumerateArray()) build.Node(node, null, scene);
+        doc.Dispose();
+        return null;
+    }
+
+    /// <summary>Builds a checked scene file's objects into a scene that is being loaded; a bad entry is logged and skipped.</summary>
+    public static void BuildScene(Scene scene, SceneFile file)
+    {
+        var build = new Build(file.Path);
+        int i = 0;
+        foreach (var node in file.Objects.EnumerateArray()) build.Entry(node, null, scene, $"objects[{i++}]");
         build.Finish();
     }
 
@@ -85,11 +109,17 @@ internal static class ContentReader
         using var doc = Parse(file, path);
         if (doc is null) return null;
         var el = doc.RootElement;
-        if (el.ValueKind != JsonValueKind.Object || !el.TryGetProperty("type", out var t) || t.GetString() is not { } typeName)
+        if (el.ValueKind != JsonValueKind.Object)
         {
-            Log.Error($"{path}: a data asset needs a \"type\"");
+            Log.Error($"{path}: a data asset must be one object, not {Kind(el)}");
             return null;
         }
+        if (!el.TryGetProperty("type", out var t) || t.ValueKind != JsonValueKind.String)
+        {
+            Log.Error($"{path}: type: a data asset needs a \"type\" name");
+            return null;
+        }
+        var typeName = t.GetString()!;
         var type = TypeRegistry.Find(typeName);
         if (type is null || !typeof(DataAsset).IsAssignableFrom(type) || type.IsAbstract)
         {
@@ -98,33 +128,62 @@ internal static class ContentReader
         }
         var asset = (DataAsset)Activator.CreateInstance(type)!;
         asset.Name = Path.GetFileName(path);
-        new ContentValueReader(path, new Dictionary<string, EngineObject>()).WriteMembers(asset, el, ComponentKeys);
+        new ContentValueReader(path, new Dictionary<string, EngineObject>()).WriteMembers(asset, el, ComponentKeys, "");
         return asset;
     }
+
+    /// <summary>A JSON value's kind as an error line says it.</summary>
+    internal static string Kind(JsonElement el) => el.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "the number " + el.GetRawText(),
+        JsonValueKind.True or JsonValueKind.False => el.GetRawText(),
+        _ => "null",
+    };
+
+    /// <summary>A member path: the parent's path and the member, joined by a dot.</summary>
+    internal static string Join(string where, string member) => where.Length == 0 ? member : where + "." + member;
 
     private sealed class Build
     {
         private readonly string _path;
         private readonly Dictionary<string, EngineObject> _ids = new(StringComparer.Ordinal);
-        private readonly List<(Component Target, JsonElement Fields)> _fields = new();
+        private readonly List<(Component Target, JsonElement Fields, string Where)> _fields = new();
         private readonly HashSet<GameObject> _fromTemplate = new();
 
         public Build(string path) => _path = path;
 
-        public GameObject? Node(JsonElement el, Transform? parent, Scene? scene)
+        private void Error(string where, string message) => Log.Error($"{_path}: {where}: {message}");
+
+        // One entry of a list of objects: a fault inside it is logged and the rest of the list goes on.
+        public void Entry(JsonElement el, Transform? parent, Scene? scene, string where)
+        {
+            try
+            {
+                Node(el, parent, scene, where);
+            }
+            catch (Exception ex)
+            {
+                Error(where.Length == 0 ? "(root)" : where, $"the entry could not be built --> {ex.Message}");
+            }
+        }
+
+        public GameObject? Node(JsonElement el, Transform? parent, Scene? scene, string where)
         {
             if (el.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"{_path}: an object entry must be a JSON object");
+                Error(where.Length == 0 ? "(root)" : where, $"an object entry must be a JSON object, not {Kind(el)}");
                 return null;
             }
             foreach (var p in el.EnumerateObject())
             {
-                if (!ObjectKeys.Contains(p.Name)) Log.Error($"{_path}: unknown object key '{p.Name}'");
+                if (!ObjectKeys.Contains(p.Name)) Log.Error($"{_path}: {Join(where, p.Name)}: unknown object key '{p.Name}'");
             }
-            string name = Str(el, "name") ?? "";
+            string name = Str(el, "name", where) ?? "";
             GameObject go;
-            if (Str(el, "template") is { } templatePath)
+            if (Str(el, "template", where) is { } templatePath)
             {
                 var template = Resources.Load<GameObject>(templatePath);
                 if (template is null)
@@ -150,41 +209,48 @@ internal static class ContentReader
                 scene?.RemoveRoot(go);
                 go.Transform.SetParent(parent, false);
             }
-            if (Str(el, "id") is { } id) Register(id, go);
-            if (Str(el, "tag") is { } tag) go.Tag = tag;
-            if (el.TryGetProperty("layer", out var layer))
+            if (Str(el, "id", where) is { } id) Register(id, go);
+            if (Str(el, "tag", where) is { } tag) go.Tag = tag;
+            if (el.TryGetProperty("layer", out var layer) && LayerOf(layer, Join(where, "layer")) is { } l) go.Layer = l;
+            if (el.TryGetProperty("active", out var active))
             {
-                int l = layer.ValueKind == JsonValueKind.String ? Layers.NameToLayer(layer.GetString() ?? "") : layer.GetInt32();
-                if (l >= 0) go.Layer = l;
+                if (active.ValueKind == JsonValueKind.False) go._activeSelf = false;
+                else if (active.ValueKind != JsonValueKind.True) Error(Join(where, "active"), $"expected true or false, not {Kind(active)}");
             }
-            if (el.TryGetProperty("active", out var active) && active.ValueKind == JsonValueKind.False) go._activeSelf = false;
             var t = go.Transform;
-            if (el.TryGetProperty("position", out var pos)) t.LocalPosition = Vec(pos, t.LocalPosition);
-            if (el.TryGetProperty("rotation", out var rot)) t.LocalRotation = Rotation.Euler(Vec(rot, Vector3.Zero));
-            if (el.TryGetProperty("scale", out var sc)) t.LocalScale = Vec(sc, Vector3.One);
-            if (el.TryGetProperty("components", out var comps))
+            if (el.TryGetProperty("position", out var pos)) t.LocalPosition = Vec(pos, t.LocalPosition, Join(where, "position"));
+            if (el.TryGetProperty("rotation", out var rot)) t.LocalRotation = Rotation.Euler(Vec(rot, Vector3.Zero, Join(where, "rotation")));
+            if (el.TryGetProperty("scale", out var sc)) t.LocalScale = Vec(sc, Vector3.One, Join(where, "scale"));
+            if (List(el, "components", where) is { } comps)
             {
-                foreach (var c in comps.EnumerateArray()) ComponentEntry(go, c);
+                int i = 0;
+                foreach (var c in comps.EnumerateArray()) ComponentEntry(go, c, Join(where, $"components[{i++}]"));
             }
-            if (el.TryGetProperty("children", out var children))
+            if (List(el, "children", where) is { } children)
             {
-                foreach (var child in children.EnumerateArray()) Node(child, go.Transform, scene);
+                int i = 0;
+                foreach (var child in children.EnumerateArray()) Entry(child, go.Transform, scene, Join(where, $"children[{i++}]"));
             }
             return go;
         }
 
-        private void ComponentEntry(GameObject go, JsonElement c)
+        private void ComponentEntry(GameObject go, JsonElement c, string where)
         {
-            var typeName = Str(c, "type");
+            if (c.ValueKind != JsonValueKind.Object)
+            {
+                Error(where, $"a component entry of '{go.Name}' must be a JSON object, not {Kind(c)}");
+                return;
+            }
+            var typeName = Str(c, "type", where);
             if (typeName is null)
             {
-                Log.Error($"{_path}: a component of '{go.Name}' has no \"type\"");
+                if (!c.TryGetProperty("type", out _)) Log.Error($"{_path}: {where}: a component of '{go.Name}' has no \"type\"");
                 return;
             }
             var type = TypeRegistry.Find(typeName);
             if (type is null || !typeof(Component).IsAssignableFrom(type))
             {
-                Log.Error($"{_path}: unknown component type '{typeName}' on '{go.Name}'");
+                Log.Error($"{_path}: {where}: unknown component type '{typeName}' on '{go.Name}'");
                 return;
             }
             // A template-based object already carrying the type gets its fields overridden.
@@ -195,9 +261,13 @@ internal static class ContentReader
             }
             comp ??= go.AddComponent(type);
             if (comp is null) return;
-            if (Str(c, "id") is { } id) Register(id, comp);
-            if (c.TryGetProperty("enabled", out var en) && en.ValueKind == JsonValueKind.False) comp.Enabled = false;
-            _fields.Add((comp, c.Clone()));
+            if (Str(c, "id", where) is { } id) Register(id, comp);
+            if (c.TryGetProperty("enabled", out var en))
+            {
+                if (en.ValueKind == JsonValueKind.False) comp.Enabled = false;
+                else if (en.ValueKind != JsonValueKind.True) Error(Join(where, "enabled"), $"expected true or false, not {Kind(en)}");
+            }
+            _fields.Add((comp, c.Clone(), where));
         }
 
         private void Register(string id, EngineObject obj)
@@ -208,26 +278,64 @@ internal static class ContentReader
         public void Finish()
         {
             var reader = new ContentValueReader(_path, _ids);
-            foreach (var (target, fields) in _fields) reader.WriteMembers(target, fields, ComponentKeys);
+            foreach (var (target, fields, where) in _fields)
+            {
+                try
+                {
+                    reader.WriteMembers(target, fields, ComponentKeys, where);
+                }
+                catch (Exception ex)
+                {
+                    Error(where, $"the fields of {target.GetType().Name} could not be written --> {ex.Message}");
+                }
+            }
         }
 
-        private static string? Str(JsonElement el, string key) =>
-            el.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
-
-        private Vector3 Vec(JsonElement el, Vector3 fallback)
+        // A text member; another kind is an error line and reads as absent.
+        private string? Str(JsonElement el, string key, string where)
         {
-            if (el.ValueKind != JsonValueKind.Array)
+            if (!el.TryGetProperty(key, out var v)) return null;
+            if (v.ValueKind == JsonValueKind.String) return v.GetString();
+            Error(Join(where, key), $"expected a text, not {Kind(v)}");
+            return null;
+        }
+
+        // A list member; another kind is an error line and reads as absent.
+        private JsonElement? List(JsonElement el, string key, string where)
+        {
+            if (!el.TryGetProperty(key, out var v)) return null;
+            if (v.ValueKind == JsonValueKind.Array) return v;
+            Error(Join(where, key), $"expected a list, not {Kind(v)}");
+            return null;
+        }
+
+        private int? LayerOf(JsonElement layer, string where)
+        {
+            if (layer.ValueKind == JsonValueKind.String)
             {
-                Log.Error($"{_path}: expected [x, y, z]");
+                var name = layer.GetString() ?? "";
+                for (int i = 0; i < 32 && name.Length > 0; i++)
+                {
+                    if (Layers.LayerToName(i) == name) return i;
+                }
+                Error(where, $"unknown layer '{name}'");
+                return null;
+            }
+            if (layer.ValueKind == JsonValueKind.Number && layer.TryGetInt32(out int n) && n is >= 0 and <= 31) return n;
+            Error(where, $"expected a layer name or a whole number 0..31, not {Kind(layer)}");
+            return null;
+        }
+
+        private Vector3 Vec(JsonElement el, Vector3 fallback, string where)
+        {
+            if (el.ValueKind != JsonValueKind.Array || el.GetArrayLength() is < 2 or > 3
+                || el.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number))
+            {
+                Error(where, $"expected [x, y, z] numbers, not {Kind(el)}");
                 return fallback;
             }
-            var f = el.EnumerateArray().Select(x => x.ValueKind == JsonValueKind.Number ? (float)x.GetDouble() : 0f).ToArray();
-            return f.Length switch
-            {
-                >= 3 => new Vector3(f[0], f[1], f[2]),
-                2 => new Vector3(f[0], f[1], 0),
-                _ => fallback,
-            };
+            var f = el.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray();
+            return f.Length == 3 ? new Vector3(f[0], f[1], f[2]) : new Vector3(f[0], f[1], 0);
         }
     }
 }

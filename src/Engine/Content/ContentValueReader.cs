@@ -22,19 +22,29 @@ internal sealed class ContentValueReader
         _ids = ids;
     }
 
-    /// <summary>Writes every member of a JSON object onto a target, skipping the reserved names.</summary>
-    public void WriteMembers(object target, JsonElement obj, ISet<string> reserved)
+    /// <summary>
+    /// Writes every member of a JSON object onto a target, skipping the reserved names. A member that cannot be
+    /// read or set is one error line naming the file and the member's path (below <paramref name="where"/>).
+    /// </summary>
+    public void WriteMembers(object target, JsonElement obj, ISet<string> reserved, string where)
     {
+        var typeName = target.GetType().Name;
+        if (obj.ValueKind != JsonValueKind.Object)
+        {
+            Log.Error($"{_file}: {Place(where)}: expected an object of {typeName} fields, not {ContentReader.Kind(obj)}");
+            return;
+        }
         var members = MemberAccess.Of(target.GetType());
         foreach (var prop in obj.EnumerateObject())
         {
             if (reserved.Contains(prop.Name)) continue;
+            var at = ContentReader.Join(where, prop.Name);
             if (!members.TryGetValue(prop.Name, out var m))
             {
-                Log.Error($"{_file}: {target.GetType().Name} has no field '{prop.Name}'");
+                Log.Error($"{_file}: {at}: {typeName} has no field '{prop.Name}'");
                 continue;
             }
-            if (TryRead(prop.Value, m.Type, out var value, out var error))
+            if (TryRead(prop.Value, m.Type, out var value, out var error, at))
             {
                 try
                 {
@@ -42,32 +52,36 @@ internal sealed class ContentValueReader
                 }
                 catch (Exception ex)
                 {
-                    Log.Error($"{_file}: {target.GetType().Name}.{prop.Name} could not be set --> {ex.Message}");
+                    Log.Error($"{_file}: {at}: {typeName}.{prop.Name} could not be set --> {ex.Message}");
                 }
             }
             else
             {
-                Log.Error($"{_file}: {target.GetType().Name}.{prop.Name} --> {error}");
+                Log.Error($"{_file}: {at}: {typeName}.{prop.Name} --> {error}");
             }
         }
     }
 
-    public bool TryRead(JsonElement el, Type type, out object? value, out string error)
+    /// <summary>Reads a value of a type; false with the reason when the JSON does not fit (never throws).</summary>
+    public bool TryRead(JsonElement el, Type type, out object? value, out string error, string where = "")
     {
         value = null;
         error = "";
         try
         {
-            return Read(el, type, out value, out error);
+            return Read(el, type, out value, out error, where);
         }
-        catch (Exception ex) when (ex is FormatException or OverflowException or InvalidOperationException or ArgumentException)
+        catch (Exception ex)
         {
             error = $"bad value for {type.Name}: {ex.Message}";
+            value = null;
             return false;
         }
     }
 
-    private bool Read(JsonElement el, Type type, out object? value, out string error)
+    private static string Place(string where) => where.Length == 0 ? "(root)" : where;
+
+    private bool Read(JsonElement el, Type type, out object? value, out string error, string where)
     {
         value = null;
         error = "";
@@ -128,12 +142,12 @@ internal sealed class ContentValueReader
             value = f.Length == 4 ? new Quaternion(f[0], f[1], f[2], f[3]) : f.Length == 3 ? Rotation.Euler(f[0], f[1], f[2]) : throw new FormatException("expected 3 Euler angles or 4 quaternion parts");
             return true;
         }
-        if (typeof(GameEventBase).IsAssignableFrom(type)) return ReadEvent(el, type, out value, out error);
+        if (typeof(GameEventBase).IsAssignableFrom(type)) return ReadEvent(el, type, out value, out error, where);
         if (typeof(EngineObject).IsAssignableFrom(type)) return ReadObject(el, type, out value, out error);
         if (type.IsArray)
         {
             var et = type.GetElementType()!;
-            var items = ReadItems(el, et, out error);
+            var items = ReadItems(el, et, out error, where);
             if (items is null) return false;
             var arr = Array.CreateInstance(et, items.Count);
             for (int i = 0; i < items.Count; i++) arr.SetValue(items[i], i);
@@ -143,7 +157,7 @@ internal sealed class ContentValueReader
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var et = type.GetGenericArguments()[0];
-            var items = ReadItems(el, et, out error);
+            var items = ReadItems(el, et, out error, where);
             if (items is null) return false;
             var list = (IList)Activator.CreateInstance(type)!;
             foreach (var it in items) list.Add(it);
@@ -172,7 +186,7 @@ internal sealed class ContentValueReader
         if (el.ValueKind == JsonValueKind.Object && !type.IsAbstract && !type.IsInterface)
         {
             var rec = Activator.CreateInstance(type)!;
-            WriteMembers(rec, el, EmptySet);
+            WriteMembers(rec, el, EmptySet, where);
             value = rec;
             return true;
         }
@@ -182,16 +196,17 @@ internal sealed class ContentValueReader
 
     private static readonly HashSet<string> EmptySet = new();
 
-    private List<object?>? ReadItems(JsonElement el, Type et, out string error)
+    private List<object?>? ReadItems(JsonElement el, Type et, out string error, string where)
     {
         error = "";
-        if (el.ValueKind != JsonValueKind.Array) { error = "expected an array"; return null; }
+        if (el.ValueKind != JsonValueKind.Array) { error = $"expected an array, not {ContentReader.Kind(el)}"; return null; }
         var items = new List<object?>();
         int i = 0;
         foreach (var item in el.EnumerateArray())
         {
-            if (TryRead(item, et, out var v, out var e)) items.Add(v);
-            else Log.Error($"{_file}: item {i} --> {e}");
+            var at = $"{Place(where)}[{i}]";
+            if (TryRead(item, et, out var v, out var e, at)) items.Add(v);
+            else Log.Error($"{_file}: {at} --> {e}");
             i++;
         }
         return items;
@@ -232,6 +247,7 @@ internal sealed class ContentValueReader
         error = "";
         if (el.ValueKind == JsonValueKind.Object && el.TryGetProperty("ref", out var r))
         {
+            if (r.ValueKind != JsonValueKind.String) { error = $"\"ref\" must be an id text, not {ContentReader.Kind(r)}"; return false; }
             var id = r.GetString() ?? "";
             if (!_ids.TryGetValue(id, out var obj)) { error = $"no object or component with id '{id}' in this file"; return false; }
             value = Adapt(obj, type);
@@ -239,7 +255,7 @@ internal sealed class ContentValueReader
             return true;
         }
         string? path = el.ValueKind == JsonValueKind.String ? el.GetString()
-            : el.ValueKind == JsonValueKind.Object && el.TryGetProperty("asset", out var a) ? a.GetString() : null;
+            : el.ValueKind == JsonValueKind.Object && el.TryGetProperty("asset", out var a) && a.ValueKind == JsonValueKind.String ? a.GetString() : null;
         if (path is null) { error = $"expected {{\"ref\": id}} or a resource path for {type.Name}"; return false; }
         if (path.Length == 0) return true;
         var asset = Resources.Load(path, type);
@@ -258,19 +274,26 @@ internal sealed class ContentValueReader
         return null;
     }
 
-    private bool ReadEvent(JsonElement el, Type type, out object? value, out string error)
+    private bool ReadEvent(JsonElement el, Type type, out object? value, out string error, string where)
     {
         error = "";
         var ev = (GameEventBase)Activator.CreateInstance(type)!;
         value = ev;
         if (el.ValueKind != JsonValueKind.Array) { error = "expected an array of listeners"; return false; }
+        int index = 0;
         foreach (var b in el.EnumerateArray())
         {
+            var at = $"{Place(where)}[{index++}]";
+            if (b.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"{_file}: {at}: an event listener must be a JSON object, not {ContentReader.Kind(b)}");
+                continue;
+            }
             var binding = new EventBinding();
             if (b.TryGetProperty("target", out var t) && ReadObject(t, typeof(EngineObject), out var target, out var e)) binding.Target = (EngineObject?)target;
-            else Log.Error($"{_file}: event listener without a valid target");
-            if (b.TryGetProperty("component", out var c)) binding.Component = c.GetString() ?? "";
-            if (b.TryGetProperty("method", out var m)) binding.Method = m.GetString() ?? "";
+            else Log.Error($"{_file}: {at}: event listener without a valid target");
+            if (b.TryGetProperty("component", out var c)) binding.Component = c.ValueKind == JsonValueKind.String ? c.GetString() ?? "" : BadText(at, "component", c);
+            if (b.TryGetProperty("method", out var m)) binding.Method = m.ValueKind == JsonValueKind.String ? m.GetString() ?? "" : BadText(at, "method", m);
             if (b.TryGetProperty("arg", out var arg))
             {
                 binding.HasArgument = true;
@@ -287,5 +310,11 @@ internal sealed class ContentValueReader
             ev.Bindings.Add(binding);
         }
         return true;
+    }
+
+    private string BadText(string where, string member, JsonElement el)
+    {
+        Log.Error($"{_file}: {where}.{member}: expected a text, not {ContentReader.Kind(el)}");
+        return "";
     }
 }

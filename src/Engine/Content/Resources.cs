@@ -105,7 +105,7 @@ public static class Resources
             _cache[(loader.Type, path)] = asset;
             return asset is not null && !type.IsInstanceOfType(asset) ? WrongKind(path, asset, type) : asset;
         }
-        Log.Warning($"Resources.Load: no {type.Name} at \"{path}\"");
+        Log.Error($"Resources.Load: no {type.Name} at \"{path}\"");
         return null;
     }
 

@@ -2,14 +2,22 @@ namespace RescueDrive.Engine;
 
 /// <summary>
 /// Runs the real frame loop without a window, on a manual clock: tests step frames of a chosen length and
-/// look at what the game did. Settings live in memory and log lines are kept unless told otherwise.
+/// look at what the game did. Settings live in memory and log lines are kept unless told otherwise; addresses
+/// the game opens are only recorded, so no test can open a browser.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private HeadlessHost(MemoryLogSink log) => Logs = log;
+    private HeadlessHost(MemoryLogSink log, FakeUrlOpener urls)
+    {
+        Logs = log;
+        Urls = urls;
+    }
 
     /// <summary>Every log line written while the host runs.</summary>
     public MemoryLogSink Logs { get; }
+
+    /// <summary>The recording URL opener the host starts with: every address the game opened.</summary>
+    public FakeUrlOpener Urls { get; }
 
     /// <summary>The default frame length in seconds.</summary>
     public float FrameSeconds { get; set; } = 1f / 60f;
@@ -32,7 +40,9 @@ public sealed class HeadlessHost : IDisposable
             ScreenHeight = o.ScreenHeight,
             BuildList = o.BuildList,
         });
-        return new HeadlessHost(log);
+        var urls = new FakeUrlOpener();
+        UrlOpener.Current = urls;
+        return new HeadlessHost(log, urls);
     }
 
     /// <summary>Runs frames of the given length (the default when none).</summary>

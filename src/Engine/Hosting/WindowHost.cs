@@ -21,13 +21,13 @@ public sealed class WindowHost
     }
 
     /// <summary>
-    /// Runs frames until the window closes or the game quits; with a frame or second budget it stops after it.
-    /// A screenshot file, when given, is written from the last frame.
+    /// Runs frames until the window closes or the game quits; with a frame or game-second budget it stops after it.
+    /// A screenshot file, when given, is written from the last frame. Budgets must be finite and positive.
     /// </summary>
     public void Run(int? frames = null, double? seconds = null, string? screenshot = null)
     {
+        var budget = new RunBudget(frames, seconds);
         int frame = 0;
-        double elapsed = 0;
         var windowEvents = new HostWindowEvents();
         while (!Raylib.WindowShouldClose() && !AppInfo.IsQuitRequested)
         {
@@ -35,11 +35,11 @@ public sealed class WindowHost
             windowEvents.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             double dt = Raylib.GetFrameTime();
             if (frame == 0 || dt <= 0) dt = 1.0 / 60.0;
-            bool last = (frames is { } n && frame + 1 >= n) || (seconds is { } s && elapsed + dt >= s);
+            bool last = budget.IsLastFrame(dt);
             if (last && screenshot is not null) ScreenshotRequest.PendingFile = screenshot;
             GameLoop.Tick(dt);
+            budget.FrameRan();
             frame++;
-            elapsed += Math.Min(dt, Time.MaximumDeltaTime);
             if (last) break;
         }
     }

@@ -53,6 +53,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
     private readonly List<GpuTarget> _targets = new();
     private readonly Dictionary<(Font, int), RlFont> _fonts = new();
     private readonly Dictionary<Font, HashSet<int>> _glyphs = new();
+    private readonly HashSet<Font> _refusedFonts = new();
     private readonly Stack<Rectangle> _clips = new();
     private readonly Mesh _skyMesh = Primitives.CreateMesh(PrimitiveType.Sphere);
     private bool _inTarget;
@@ -289,9 +290,15 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
 
     private RlFont FontFor(Font? font, string text, float size)
     {
-        if (font is null || !font) return Raylib.GetFontDefault();
+        if (font is null || !font || _refusedFonts.Contains(font)) return Raylib.GetFontDefault();
         if (!_glyphs.TryGetValue(font, out var set))
         {
+            if (!FontFileCheck.IsUsable(font.Data, out var problem))
+            {
+                Log.Error($"Font '{font.Name}' is damaged ({problem}); the built-in font is used instead");
+                _refusedFonts.Add(font);
+                return Raylib.GetFontDefault();
+            }
             set = new HashSet<int>();
             for (int c = 32; c < 127; c++) set.Add(c);
             for (int c = 160; c < 256; c++) set.Add(c);

@@ -20,9 +20,18 @@ internal static class RenderingLoaders
             var t = new Texture2D(2, 2, TextureFormat.RGB24) { Name = Path.GetFileName(path) };
             return t.LoadImage(File.ReadAllBytes(file)) ? t : null;
         });
-        Resources.RegisterLoader<Font>(new[] { ".ttf", ".otf" }, (file, path) => new Font(Path.GetFileName(path), File.ReadAllBytes(file)));
+        Resources.RegisterLoader<Font>(new[] { ".ttf", ".otf" }, (file, path) => ReadFont(file, path));
         Resources.RegisterLoader<Material>(new[] { ".mat" }, (file, path) => ReadMaterial(file, path));
         Resources.RegisterLoader<Model>(new[] { ".obj", ".gltf", ".glb", ".iqm", ".vox", ".m3d" }, (file, path) => Model.Load(file, path));
+    }
+
+    // A damaged font file is refused here, so the native loader never sees it and text falls back to the built-in font.
+    private static Font? ReadFont(string file, string path)
+    {
+        var data = File.ReadAllBytes(file);
+        if (FontFileCheck.IsUsable(data, out var problem)) return new Font(Path.GetFileName(path), data);
+        Log.Error($"{path}: damaged font file ({problem}); the built-in font is used instead");
+        return null;
     }
 
     private static Material? ReadMaterial(string file, string path)

@@ -179,6 +179,17 @@ public static class SceneManager
 
     private static void SwitchIn(string name, LoadSceneMode mode, AsyncOperation? op)
     {
+        // A content scene is read and checked before anything unloads: one that cannot be read leaves the current scene.
+        SceneFile? file = null;
+        if (!_builders.ContainsKey(name))
+        {
+            file = ContentReader.OpenScene("Scenes/" + name, out var problem);
+            if (file is null)
+            {
+                Log.Error($"Scene '{name}' could not be loaded, '{GetActiveScene().Name}' stays: {problem}");
+                return;
+            }
+        }
         if (mode == LoadSceneMode.Single)
         {
             foreach (var old in _loaded.ToArray()) Unload(old);
@@ -187,25 +198,17 @@ public static class SceneManager
         _building = scene;
         try
         {
-            if (_builders.TryGetValue(name, out var build))
-            {
-                try
-                {
-                    build(scene);
-                }
-                catch (Exception ex)
-                {
-                    Log.Exception(ex, $"building scene '{name}'");
-                }
-            }
-            else
-            {
-                ContentReader.ReadSceneInto(scene, "Scenes/" + name);
-            }
+            if (file is not null) ContentReader.BuildScene(scene, file);
+            else _builders[name](scene);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"building scene '{name}'");
         }
         finally
         {
             _building = null;
+            file?.Dispose();
         }
         _loaded.Add(scene);
         scene.IsLoaded = true;

@@ -37,8 +37,9 @@ public sealed class SettingsStore : IDisposable
     public bool IsBacked => _connection is not null;
 
     /// <summary>
-    /// Opens (or creates) the settings file at the path. A corrupt or unreadable file is renamed aside
-    /// with a timestamp suffix and a fresh one is started; when even that fails the store keeps values
+    /// Opens (or creates) the settings file at the path. Unreadable rows are skipped with an error line each. A file
+    /// SQLite reports as not a database or malformed is renamed aside with a timestamp suffix and a fresh one is
+    /// started; a busy or locked file, or one that cannot be opened, is left as it was and the store keeps values
     /// in memory only. Never throws.
     /// </summary>
     public static SettingsStore Open(string path)
@@ -192,6 +193,9 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
+    // Opens the file. A busy or locked file (another copy of the game) is retried briefly, then the run goes on
+    // in memory and the file is left as it was; only a file SQLite reports as not a database or malformed is
+    // moved aside for a fresh one; any other failure keeps the run in memory and leaves the file alone.
     private void Connect(string dataSource)
     {
         try
@@ -209,8 +213,22 @@ public sealed class SettingsStore : IDisposable
                 return;
             }
 
+            if (IsBusy(ex))
+            {
+                Log.Warning("Settings: the settings file \"" + FilePath + "\" is in use by another program (" + ex.Message +
+                            "); this run keeps its settings in memory and leaves the file as it was");
+                return;
+            }
+
+            if (!IsDamaged(ex))
+            {
+                Log.Error("Settings: could not open the settings file \"" + FilePath + "\" (" + ex.Message +
+                          "); this run keeps its settings in memory and leaves the file as it was");
+                return;
+            }
+
             var aside = MoveAside(FilePath);
-            Log.Error("Settings: the settings file \"" + FilePath + "\" is corrupt or unreadable (" + ex.Message + "); " +
+            Log.Error("Settings: the settings file \"" + FilePath + "\" is corrupt (" + ex.Message + "); " +
                       (aside is null ? "it could not be moved aside" : "moved it aside to \"" + aside + "\"") +
                       ", starting with fresh settings");
         }
@@ -228,8 +246,19 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
+    private const int SqliteBusy = 5, SqliteLocked = 6, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
+    // Seconds a busy or locked file is retried (by the driver, statement by statement) before the run goes on in memory.
+    private const int BusyTimeoutSeconds = 2;
+
     private static bool IsOpenFailure(Exception ex) =>
         ex is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException;
+
+    private static bool IsBusy(Exception ex) =>
+        ex is SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked };
+
+    private static bool IsDamaged(Exception ex) =>
+        ex is InvalidDataException || ex is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
     private void OpenAndLoad(string dataSource)
     {
@@ -244,6 +273,7 @@ public sealed class SettingsStore : IDisposable
             DataSource = dataSource,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            DefaultTimeout = BusyTimeoutSeconds,
         };
         _connection = new SqliteConnection(builder.ToString());
         _connection.Open();
@@ -270,23 +300,44 @@ public sealed class SettingsStore : IDisposable
         _deleteAll = Prepare("DELETE FROM settings");
     }
 
+    // Reads one stored row; a row that cannot be a setting is one error line and is skipped.
     private void LoadRow(SqliteDataReader reader)
     {
-        var key = reader.GetString(0);
-        var kind = (SettingKind)reader.GetInt64(1);
-        var raw = reader.GetValue(2);
-        SettingValue? value = kind switch
+        string? key = null;
+        try
         {
-            SettingKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue => SettingValue.OfInt((int)l),
-            SettingKind.Float when raw is string s &&
-                                   float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) =>
-                SettingValue.OfFloat(f),
-            SettingKind.String when raw is string s => SettingValue.OfString(s),
-            _ => null,
-        };
-        if (value is { } v) _cache[key] = v;
-        else Log.Warning("Settings: skipped the unreadable stored value of \"" + key + "\" in \"" + FilePath + "\"");
+            if (reader.IsDBNull(0) || reader.GetValue(0) is not string k)
+            {
+                SkipRow(null, "its key is " + (reader.IsDBNull(0) ? "NULL" : "not a text"));
+                return;
+            }
+            key = k;
+            if (reader.IsDBNull(1) || reader.GetValue(1) is not long typeCode)
+            {
+                SkipRow(key, "its type is " + (reader.IsDBNull(1) ? "NULL" : "not a number"));
+                return;
+            }
+            var raw = reader.GetValue(2);
+            SettingValue? value = (SettingKind)typeCode switch
+            {
+                SettingKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue => SettingValue.OfInt((int)l),
+                SettingKind.Float when raw is string s &&
+                                       float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) =>
+                    SettingValue.OfFloat(f),
+                SettingKind.String when raw is string s => SettingValue.OfString(s),
+                _ => null,
+            };
+            if (value is { } v) _cache[key] = v;
+            else SkipRow(key, "its value does not fit its type");
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or InvalidCastException or FormatException)
+        {
+            SkipRow(key, ex.Message);
+        }
     }
+
+    private void SkipRow(string? key, string why) =>
+        Log.Error("Settings: skipped a bad stored row" + (key is null ? "" : " \"" + key + "\"") + " in \"" + FilePath + "\": " + why);
 
     private object? Execute(string sql)
     {

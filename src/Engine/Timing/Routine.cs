@@ -11,6 +11,8 @@ public sealed class Routine : IRoutineWait
     internal readonly Stack<IEnumerator> _stack = new();
     internal object? _wait;
     internal double _waitUntilGame;
+    internal double _waitUntilReal;
+    internal bool _stepping;
     internal int _lastFrameStep = -1;
 
     internal Routine(MonoBehaviour owner, IEnumerator body)

@@ -51,7 +51,8 @@ internal static class RoutineScheduler
         if (phase == Phase.EndOfFrame) _routines.RemoveAll(r => r.IsDone);
     }
 
-    // Stops a routine early and tells its wait, once, so it can cancel its work.
+    // Stops a routine early and tells its wait, once, so it can cancel its work; its enumerators are disposed
+    // (their finally blocks run) at once, or as soon as the step that stopped it returns.
     private static void Halt(Routine r)
     {
         if (r.IsDone) return;
@@ -65,6 +66,24 @@ internal static class RoutineScheduler
             catch (Exception ex)
             {
                 Log.Exception(ex, "stopping a routine wait");
+            }
+        }
+        if (!r._stepping) DisposeStack(r);
+    }
+
+    // Disposes the routine's open enumerators, innermost first; a throwing finally block is logged.
+    private static void DisposeStack(Routine r)
+    {
+        while (r._stack.Count > 0)
+        {
+            if (r._stack.Pop() is not IDisposable d) continue;
+            try
+            {
+                d.Dispose();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"finishing a stopped routine of {r.Owner.GetType().Name} on '{r.Owner.Name}'", r.Owner);
             }
         }
     }
@@ -82,6 +101,8 @@ internal static class RoutineScheduler
                 return phase == Phase.AfterFixed;
             case WaitForSeconds:
                 return phase == Phase.Frame && Time.TimeAsDouble >= r._waitUntilGame - 1e-7;
+            case WaitForSecondsRealtime:
+                return phase == Phase.Frame && Time.RealtimeSinceStartup >= r._waitUntilReal - 1e-9;
             case IRoutineWait w:
                 if (phase != Phase.Frame) return false;
                 try
@@ -92,6 +113,7 @@ internal static class RoutineScheduler
                 {
                     Log.Exception(ex, $"routine wait of {r.Owner.GetType().Name} on '{r.Owner.Name}'", r.Owner);
                     r.IsDone = true;
+                    DisposeStack(r);
                     return false;
                 }
             default:
@@ -113,6 +135,7 @@ internal static class RoutineScheduler
         {
             var top = r._stack.Peek();
             bool moved;
+            r._stepping = true;
             try
             {
                 moved = top.MoveNext();
@@ -121,9 +144,19 @@ internal static class RoutineScheduler
             {
                 Log.Exception(ex, $"routine of {r.Owner.GetType().Name} on '{r.Owner.Name}'", r.Owner);
                 r.IsDone = true;
+                r._stack.Pop();
+                DisposeStack(r);
                 return;
             }
-            if (r.IsDone) return;
+            finally
+            {
+                r._stepping = false;
+            }
+            if (r.IsDone)
+            {
+                DisposeStack(r);
+                return;
+            }
             if (!moved)
             {
                 r._stack.Pop();
@@ -137,6 +170,7 @@ internal static class RoutineScheduler
             }
             r._wait = y;
             if (y is WaitForSeconds ws) r._waitUntilGame = Time.TimeAsDouble + ws.Seconds;
+            else if (y is WaitForSecondsRealtime wr) r._waitUntilReal = Time.RealtimeSinceStartup + wr.Seconds;
             return;
         }
         r.IsDone = true;

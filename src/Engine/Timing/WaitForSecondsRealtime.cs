@@ -1,6 +1,9 @@
 namespace RescueDrive.Engine;
 
-/// <summary>Waits a number of real seconds, whatever the time scale.</summary>
+/// <summary>
+/// Waits a number of real seconds, whatever the time scale. In a routine the wait starts each time it is
+/// yielded, so one object can be reused; read on its own, <see cref="KeepWaiting"/> counts from its creation.
+/// </summary>
 public sealed class WaitForSecondsRealtime : IRoutineWait
 {
     private readonly double _until;

@@ -53,6 +53,14 @@ public class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_resource_is_an_error_line_naming_its_path()
+    {
+        Assert.Null(Resources.Load<TextAsset>("Icon/CarIcons/car9"));
+        var line = Assert.Single(_host.Logs.Entries, e => e.Message.Contains("Icon/CarIcons/car9", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Error, line.Level);
+    }
+
+    [Fact]
     public void The_singleton_helper_finds_or_makes_one_kept_object()
     {
         var a = Singletons.FindOrCreate<SceneMarker>();

@@ -232,4 +232,81 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("on", store.GetString("light"));
         Assert.True(_log.Has(LogLevel.Error, "\"light\""));
     }
+
+    private void Run(string sql)
+    {
+        using var c = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private string[] AsideFiles() => Directory.GetFiles(_dir, "*.corrupt-*");
+
+    [Theory]
+    [InlineData("NULL, 0, 5", "its key is NULL")]
+    [InlineData("X'41', 0, 5", "its key is not a text")]
+    [InlineData("'bad', NULL, 5", "its type is NULL")]
+    [InlineData("'bad', 'int', 5", "its type is not a number")]
+    [InlineData("'bad', 9, 5", "does not fit")]
+    [InlineData("'bad', 0, 'five'", "does not fit")]
+    [InlineData("'bad', 0, NULL", "does not fit")]
+    [InlineData("'bad', 1, 'fast'", "does not fit")]
+    [InlineData("'bad', 2, 5", "does not fit")]
+    public void A_bad_row_is_skipped_with_one_error_line_and_the_sound_rows_are_kept(string badRow, string why)
+    {
+        // A table without its NOT NULL rules, as an older or damaged file may have.
+        Run("CREATE TABLE settings (key TEXT PRIMARY KEY, type INTEGER, value); " +
+            "INSERT INTO settings VALUES ('UserData_money', 0, 1500); " +
+            $"INSERT INTO settings VALUES ({badRow}); " +
+            "INSERT INTO settings VALUES ('MA_sfxVolume', 1, '0.25'), ('nowCar', 2, 'car3')");
+
+        using (var store = SettingsStore.Open(DbPath))
+        {
+            Assert.True(store.IsBacked);
+            Assert.Equal((1500, 0.25f, "car3"), (store.GetInt("UserData_money"), store.GetFloat("MA_sfxVolume"), store.GetString("nowCar")));
+            Assert.False(store.HasKey("bad"));
+            store.SetInt("level2_isunlock", 1);
+        }
+
+        var error = Assert.Single(_log.Entries, e => e.Level >= LogLevel.Error);
+        Assert.Contains(why, error.Message);
+        Assert.Contains(DbPath, error.Message);
+        Assert.Empty(AsideFiles());
+        using var again = SettingsStore.Open(DbPath);
+        Assert.Equal((1500, 1), (again.GetInt("UserData_money"), again.GetInt("level2_isunlock")));
+    }
+
+    [Fact]
+    public void A_file_locked_by_another_copy_is_left_as_it_was_and_the_run_goes_on_in_memory()
+    {
+        using (var first = SettingsStore.Open(DbPath)) first.SetInt("UserData_money", 900);
+
+        using (var holder = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False"))
+        {
+            holder.Open();
+            using (var cmd = holder.CreateCommand())
+            {
+                cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE settings SET value = value WHERE key = 'x'; COMMIT;";
+                cmd.ExecuteNonQuery();
+            }
+            var before = File.ReadAllBytes(DbPath);
+
+            using var second = SettingsStore.Open(DbPath);
+            Assert.False(second.IsBacked);
+            Assert.False(second.HasKey("UserData_money"));
+            second.SetInt("UserData_money", 5);
+            Assert.Equal(5, second.GetInt("UserData_money"));
+
+            var warning = Assert.Single(_log.Entries, e => e.Level >= LogLevel.Warning);
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains("in use by another program", warning.Message);
+            Assert.Equal(before, File.ReadAllBytes(DbPath));
+            Assert.Empty(AsideFiles());
+        }
+
+        using var after = SettingsStore.Open(DbPath);
+        Assert.Equal(900, after.GetInt("UserData_money"));
+    }
 }

@@ -170,6 +170,36 @@ public class DataStoreTests
     }
 
     [Fact]
+    public void A_data_file_that_is_not_utf8_is_one_error_line_and_a_miss()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllBytes(tmp.PathOf("vesk_data.json"), System.Text.Encoding.UTF8.GetBytes("{ \"UserData\": { \"nowCar\": \"car").Concat(new byte[] { 0xFF }).Concat("\" } }"u8.ToArray()).ToArray());
+        using var host = GameTestHost.Start(tmp.Root);
+        Assert.Null(Main.Sington().GetKeysBySchema("UserData"));
+        var error = Assert.Single(host.Logs.Entries, e => e.Level >= LogLevel.Error);
+        Assert.Contains("Error initializing! --> vesk_data: not valid UTF-8 text", error.Message);
+    }
+
+    [Fact]
+    public void A_bad_item_of_the_data_file_is_skipped_and_the_others_kept()
+    {
+        using var tmp = new TempFolder();
+        tmp.Write("vesk_data.json", """
+            { "car1": { "_veskSchema": 3, "money": 9 },
+              "car2": [ 1, 2 ],
+              "car3": { "_veskSchema": "Car", "money": 300 },
+              "UserData": { "_veskSchema": "UserData", "money": 77 } }
+            """);
+        using var host = GameTestHost.Start(tmp.Root);
+        Assert.Equal(77, Main.Sington().GetUserData().money);
+        Assert.Equal(new List<string> { "car3" }, Main.Sington().GetKeysBySchema("Car"));
+        var errors = host.Logs.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message).ToArray();
+        Assert.Equal(2, errors.Length);
+        Assert.Contains(errors, m => m.StartsWith("vesk_data: car1._veskSchema", StringComparison.Ordinal));
+        Assert.Contains(errors, m => m.StartsWith("vesk_data: car2", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void List_searches_log_empty_keys_and_elements()
     {
         using var host = GameTestHost.Start();

@@ -17,7 +17,8 @@ public static class GameDataExtensions
         {
             var text = Resources.Load<TextAsset>("vesk_data");
             if (text is null) throw new FileNotFoundException("no data file \"vesk_data\"");
-            Store.Load(text.Text);
+            if (!Utf8Text.TryDecode(text.Bytes, out var body, out var problem)) throw new InvalidDataException("vesk_data: " + problem);
+            Store.Load(body);
         }
         catch (Exception ex)
         {

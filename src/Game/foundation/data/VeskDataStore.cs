@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RescueDrive.Engine;
 
 /// <summary>
 /// The item table of the data file: item key to field table, in the file's order, with each item's schema.
@@ -21,13 +22,23 @@ public sealed class VeskDataStore
         Clear();
         foreach (var item in doc.RootElement.EnumerateObject())
         {
-            if (item.Name.StartsWith("_veskSchema_", StringComparison.Ordinal) || item.Value.ValueKind != JsonValueKind.Object) continue;
+            if (item.Name.StartsWith("_veskSchema_", StringComparison.Ordinal)) continue;
+            if (item.Value.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"vesk_data: {item.Name}: an item must be an object of fields; skipped");
+                continue;
+            }
             var table = new Dictionary<string, object?>(StringComparer.Ordinal);
-            string schema = "";
+            string? schema = "";
             foreach (var f in item.Value.EnumerateObject())
             {
-                if (f.Name == "_veskSchema") schema = f.Value.GetString() ?? "";
+                if (f.Name == "_veskSchema") schema = f.Value.ValueKind == JsonValueKind.String ? f.Value.GetString() ?? "" : null;
                 else table[f.Name] = ToValue(f.Value);
+            }
+            if (schema is null)
+            {
+                Log.Error($"vesk_data: {item.Name}._veskSchema: the schema name must be a text; item skipped");
+                continue;
             }
             if (!_items.ContainsKey(item.Name)) _order.Add(item.Name);
             _items[item.Name] = table;
