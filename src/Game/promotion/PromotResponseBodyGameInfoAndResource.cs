@@ -8,13 +8,14 @@ public class PromotResponseBodyGameInfoAndResource : PromotResponseBodyGameInfo
     /// <summary>The game's files.</summary>
     public List<PromotResponseBodyResourceInfo> resources = new();
 
-    /// <summary>Fixes each game of a list in order; a list that cannot be walked stops with an error line.</summary>
+    /// <summary>Fixes each game of a list in order (a null entry is dropped); a list that cannot be walked stops with an error line.</summary>
     public static void CheckAndFixNullError(List<PromotResponseBodyGameInfoAndResource>? list)
     {
         if (list is null) return;
         try
         {
-            foreach (var game in list) game?.CheckAndFixNullError();
+            list.RemoveAll(g => g is null);
+            foreach (var game in list) game.CheckAndFixNullError();
         }
         catch (Exception ex)
         {
@@ -22,7 +23,7 @@ public class PromotResponseBodyGameInfoAndResource : PromotResponseBodyGameInfo
         }
     }
 
-    /// <summary>Turns "&amp;amp;" in the name into "&amp;" (one pass) and makes sure the resource list exists.</summary>
+    /// <summary>Turns "&amp;amp;" in the name into "&amp;" (one pass) and makes sure the resource list exists, without null entries.</summary>
     public void CheckAndFixNullError()
     {
         try
@@ -30,6 +31,7 @@ public class PromotResponseBodyGameInfoAndResource : PromotResponseBodyGameInfo
             if (!string.IsNullOrEmpty(name) && name.Contains("&amp;", StringComparison.Ordinal))
                 name = name.Replace("&amp;", "&", StringComparison.Ordinal);
             resources ??= new();
+            resources.RemoveAll(r => r is null);
         }
         catch (Exception ex)
         {
