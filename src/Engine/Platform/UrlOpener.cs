@@ -7,6 +7,12 @@ namespace RescueDrive.Engine;
 /// </summary>
 public static class UrlOpener
 {
+    /// <summary>The web host of the Android store, where "market://" links go.</summary>
+    public const string AndroidStoreWebHost = "play.google.com";
+
+    /// <summary>The host of the Apple store, for both its "itms://" links and its web pages.</summary>
+    public const string AppleStoreHost = "itunes.apple.com";
+
     /// <summary>The opener used; the desktop's by default.</summary>
     public static IUrlOpener Current { get; set; } = new SystemUrlOpener();
 
@@ -34,8 +40,8 @@ public static class UrlOpener
         {
             var rest = url["market://".Length..];
             url = rest.StartsWith("search", StringComparison.OrdinalIgnoreCase)
-                ? "https://play.google.com/store/" + rest
-                : "https://play.google.com/store/apps/" + rest;
+                ? "https://" + AndroidStoreWebHost + "/store/" + rest
+                : "https://" + AndroidStoreWebHost + "/store/apps/" + rest;
         }
         else if (url.StartsWith("itms://", StringComparison.OrdinalIgnoreCase))
         {

@@ -24,4 +24,14 @@ public static class WireJson
         if (!WireMembers.IsRecord(type)) throw new ArgumentException($"{type.Name} is not a plain record", nameof(type));
         return WireJsonReader.Read(json, type);
     }
+
+    /// <summary>
+    /// Like <see cref="FromJson{T}"/>, by name with missing fields kept and unknown ones ignored, but a value of the
+    /// wrong kind throws <see cref="FormatException"/> instead of keeping the default (replies from a server).
+    /// </summary>
+    public static T FromJsonStrict<T>(string json)
+    {
+        if (!WireMembers.IsRecord(typeof(T))) throw new ArgumentException($"{typeof(T).Name} is not a plain record", nameof(T));
+        return (T)WireJsonReader.Read(json, typeof(T), strict: true);
+    }
 }

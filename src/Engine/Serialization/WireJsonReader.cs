@@ -13,7 +13,7 @@ namespace RescueDrive.Engine;
 /// </summary>
 internal static class WireJsonReader
 {
-    public static object Read(string json, Type type)
+    public static object Read(string json, Type type, bool strict = false)
     {
         JsonDocument doc;
         try
@@ -28,11 +28,11 @@ internal static class WireJsonReader
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new FormatException($"expected a JSON object for {type.Name}, not {doc.RootElement.ValueKind}");
-            return ReadRecord(doc.RootElement, type, type.Name);
+            return ReadRecord(doc.RootElement, type, type.Name, strict);
         }
     }
 
-    private static object ReadRecord(JsonElement el, Type type, string where)
+    private static object ReadRecord(JsonElement el, Type type, string where, bool strict)
     {
         var record = New(type);
         foreach (var f in WireMembers.Of(type))
@@ -40,7 +40,8 @@ internal static class WireJsonReader
             var at = where + "." + f.Name;
             if (el.TryGetProperty(f.Name, out var v))
             {
-                if (TryValue(v, f.FieldType, at, out var value)) f.SetValue(record, value);
+                if (TryValue(v, f.FieldType, at, strict, out var value)) f.SetValue(record, value);
+                else if (strict) throw new FormatException($"{at} cannot take {Describe(v)}");
                 else Log.Warning($"Wire JSON: {at} cannot take {Describe(v)}; it keeps its default");
             }
             if (f.FieldType == typeof(string) && f.GetValue(record) is null) f.SetValue(record, "");
@@ -56,7 +57,7 @@ internal static class WireJsonReader
             : RuntimeHelpers.GetUninitializedObject(type);
     }
 
-    private static bool TryValue(JsonElement v, Type type, string where, out object? value)
+    private static bool TryValue(JsonElement v, Type type, string where, bool strict, out object? value)
     {
         value = null;
         var kind = v.ValueKind;
@@ -122,7 +123,8 @@ internal static class WireJsonReader
             foreach (var item in v.EnumerateArray())
             {
                 var at = $"{where}[{i++}]";
-                if (TryValue(item, element, at, out var it)) items.Add(it);
+                if (TryValue(item, element, at, strict, out var it)) items.Add(it);
+                else if (strict) throw new FormatException($"{at} cannot take {Describe(item)}");
                 else Log.Warning($"Wire JSON: {at} cannot take {Describe(item)}; the item is left out");
             }
             value = MakeList(type, element, items);
@@ -130,7 +132,7 @@ internal static class WireJsonReader
         }
         if (kind == JsonValueKind.Null) return !type.IsValueType;
         if (kind != JsonValueKind.Object) return false;
-        value = ReadRecord(v, type, where);
+        value = ReadRecord(v, type, where, strict);
         return true;
     }
 

@@ -1,0 +1,3 @@
+using RescueDrive.PromotServer;
+
+return await PromotServerApp.RunFromCommandLine(args);
