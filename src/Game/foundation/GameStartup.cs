@@ -15,6 +15,7 @@ public static class GameStartup
         DevRenderingScene.Register();
         RoadDemo.Register();
         DevUiScene.Register();
+        DevWidgetsScene.Register();
         DevAutopilot.Register();
         DevPhysicsScene.Register();
     }
