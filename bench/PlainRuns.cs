@@ -22,5 +22,6 @@ public static class PlainRuns
         // Each plain run adds itself here.
         Add("render", RenderPlainRun.Run);
         PhysicsRuns.Register();
+        WidgetKitRuns.Register();
     }
 }

@@ -62,12 +62,5 @@ public sealed class DevWidgetsScript : MonoBehaviour
     }
 
     /// <summary>The screen centre of an element.</summary>
-    public static Vector2? CentreOf(GameObject? go)
-    {
-        var rt = go ? go!.GetComponent<RectTransform>() : null;
-        if (rt is null) return null;
-        var c = new Vector3[4];
-        rt.GetWorldCorners(c);
-        return new Vector2((c[0].X + c[2].X) * 0.5f, (c[0].Y + c[2].Y) * 0.5f);
-    }
+    public static Vector2? CentreOf(GameObject? go) => UiDriver.CentreOf(go ? go!.GetComponent<RectTransform>() : null);
 }
