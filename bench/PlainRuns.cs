@@ -23,5 +23,6 @@ public static class PlainRuns
         Add("render", RenderPlainRun.Run);
         PhysicsRuns.Register();
         MeshRebuildRun.Register();
+        WidgetKitRuns.Register();
     }
 }

@@ -9,10 +9,12 @@ namespace RescueDrive.Engine;
 public static class UiDriver
 {
     /// <summary>The screen centre of an element found by object path ("Canvas/Panel/Button"), if it is there.</summary>
-    public static Vector2? CentreOf(string path)
+    public static Vector2? CentreOf(string path) => CentreOf(GameObject.Find(path)?.GetComponent<RectTransform>());
+
+    /// <summary>The screen centre of an element's rect, if there is one.</summary>
+    public static Vector2? CentreOf(RectTransform? rt)
     {
-        var rt = GameObject.Find(path)?.GetComponent<RectTransform>();
-        if (rt is null) return null;
+        if (rt is null || rt.IsDestroyed) return null;
         var c = new Vector3[4];
         rt.GetWorldCorners(c);
         return new Vector2((c[0].X + c[2].X) * 0.5f, (c[0].Y + c[2].Y) * 0.5f);

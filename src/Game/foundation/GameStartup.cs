@@ -16,6 +16,7 @@ public static class GameStartup
         DevMeshesScene.Register();
         RoadDemo.Register();
         DevUiScene.Register();
+        DevWidgetsScene.Register();
         DevAutopilot.Register();
         DevPhysicsScene.Register();
         DevCarsScript.Register();

@@ -99,6 +99,8 @@ public class DropDownItem : MonoBehaviour
     }
 
     /// <summary>The value; one that is not an entry is logged and becomes empty; a change raises the event.</summary>
+    /// <remarks>Not content: copies take the stored value, without a check against entries not copied yet.</remarks>
+    [NotContent]
     public string Value
     {
         get => _value;

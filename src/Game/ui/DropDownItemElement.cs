@@ -16,6 +16,7 @@ public class DropDownItemElement : MonoBehaviour
     public bool _isOn = true;
 
     /// <summary>The label's text; setting it also renames the object.</summary>
+    [NotContent]
     public string text
     {
         get => elementText ? elementText!.Content : "";
@@ -33,6 +34,7 @@ public class DropDownItemElement : MonoBehaviour
     public Vector2 size => elementRect.Rect.Size;
 
     /// <summary>On or off; a change raises the toggle event.</summary>
+    [NotContent]
     public bool isOn
     {
         get => _isOn;

@@ -52,4 +52,35 @@ public class SpriteAndWheelTests
         host.Step();
         Assert.Equal(600, sr.Content.AnchoredPosition.Y, 2);
     }
+
+    [Fact]
+    public void On_a_horizontal_list_the_wheel_moves_the_content_sideways_and_stops_at_its_end()
+    {
+        using var host = HeadlessHost.Start();
+        var canvas = UiKit.Canvas();
+        var view = UiKit.Image("View", canvas.Transform, new Vector2(640, 360), new Vector2(300, 200));
+        view.GameObject.AddComponent<RectMask2D>();
+        var content = UiKit.Rect("Content", view.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(1000, 200));
+        content.GameObject.AddComponent<Image>();
+        var sr = view.GameObject.AddComponent<ScrollRect>();
+        sr.Content = content;
+        sr.Vertical = false;
+        sr.Inertia = false;
+        host.Step();
+        InputInjection.MoveMouse(UiDriver.CentreOf("Canvas/View")!.Value);
+        host.Step();
+        InputInjection.Scroll(new Vector2(0, -3));    // the plain wheel turned towards the user: on along the strip
+        host.Step();
+        Assert.Equal((-3 * sr.ScrollSensitivity, 0f), (content.AnchoredPosition.X, content.AnchoredPosition.Y));
+        for (int i = 0; i < 10; i++)
+        {
+            InputInjection.Scroll(new Vector2(0, -5));
+            host.Step();
+        }
+        Assert.Equal(-700, content.AnchoredPosition.X, 2);
+        InputInjection.Scroll(new Vector2(2, 0));     // a sideways wheel tilt goes back
+        host.Step();
+        Assert.Equal(-700 + 2 * sr.ScrollSensitivity, content.AnchoredPosition.X, 2);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+    }
 }

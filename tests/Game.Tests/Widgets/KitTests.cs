@@ -301,6 +301,23 @@ public class DropDownTests
         Assert.Same(parent, d.Transform.Parent);
     }
 
+    [Fact]
+    public void A_copy_of_a_filled_drop_down_keeps_its_value_and_ticks_without_a_log_or_an_event()
+    {
+        using var host = GameTestHost.Start();
+        var canvas = new GameObject("Canvas");
+        UiBuild.ScreenCanvas(canvas);
+        var go = EngineObject.Instantiate(Resources.Load<GameObject>("UI/DropDown")!, canvas.Transform, false);
+        var d = go.GetComponent<DropDownItem>()!;
+        d.Init(new List<string> { "A", "B", "C" }, "B");
+        host.Step();
+        var copy = EngineObject.Instantiate(go, canvas.Transform, false).GetComponent<DropDownItem>()!;
+        Assert.Equal(("B", "B"), (copy.Value, copy.selectValue!.text));
+        Assert.Equal(new[] { "A", "B", "C" }, copy.itemButtons.Select(e => e.GameObject.Name));
+        Assert.Equal(new[] { false, true, false }, copy.itemButtons.Select(e => e.checkImage!.Enabled));
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
     private enum Fruit { Apple, Pear }
 
     [Fact]
