@@ -146,6 +146,17 @@ def outskirts():
             out.append(tree(f"RoadTree{i}_{s}", c + 8.5 * s, -118, 0.9))
     return out
 
+TOWN = "World/Town"
+
+def town_template():
+    """The town as one template, marked static so it is drawn from combined meshes once loaded."""
+    random.seed(7)
+    return group("Town", roads() + blocks() + outskirts(), static=True)
+
+def town_instance():
+    """The entry a scene uses to place the town."""
+    return {"name": "Town", "template": TOWN}
+
 # ---------------------------------------------------------------- vehicles
 def wheel(idn, name, x, z):
     return {"name": name, "id": idn, "position": [x, 0.35, z], "components": [
@@ -435,8 +446,7 @@ def scene():
         "cameraList": ["Camera", "CameraCar3"], "cameraListPlane": ["Camera", "FristView"],
         "freeHide": [{"ref": "hide1"}, {"ref": "hide2"}], "Flyreward": {"ref": "flyreward"}, "gameState": "running"}]})
     objs.append(controls())
-    town = roads() + blocks() + outskirts()
-    objs.append(group("Town", town))
+    objs.append(town_instance())
     return objs
 
 def pedals(prefix):
@@ -471,6 +481,7 @@ def write(rel, data):
 def main():
     old = json.load(open(os.path.join(ROOT, "Scenes", "ingame.json"), encoding="utf-8"))
     keep = [o for o in old["objects"] if o["name"] == "BlackScreen"]
+    write(TOWN + ".json", town_template())
     write("Scenes/ingame.json", {"scene": "ingame", "objects": keep + scene()})
     write("Car/car1.json", car1())
     write("Plane/plane1.json", plane1())

@@ -13,6 +13,7 @@ internal static class ContentReader
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
     {
         "name", "id", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template",
+        "static",
     };
 
     private static readonly HashSet<string> ComponentKeys = new(StringComparer.Ordinal) { "type", "id", "enabled" };
@@ -158,6 +159,11 @@ internal static class ContentReader
                 if (l >= 0) go.Layer = l;
             }
             if (el.TryGetProperty("active", out var active) && active.ValueKind == JsonValueKind.False) go._activeSelf = false;
+            if (el.TryGetProperty("static", out var stat))
+            {
+                if (stat.ValueKind is JsonValueKind.True or JsonValueKind.False) go._staticSelf = stat.ValueKind == JsonValueKind.True;
+                else Log.Error($"{_path}: \"static\" of '{name}' must be true or false");
+            }
             var t = go.Transform;
             if (el.TryGetProperty("position", out var pos)) t.LocalPosition = Vec(pos, t.LocalPosition);
             if (el.TryGetProperty("rotation", out var rot)) t.LocalRotation = Rotation.Euler(Vec(rot, Vector3.Zero));

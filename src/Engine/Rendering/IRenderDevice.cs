@@ -17,6 +17,9 @@ internal interface IRenderDevice
     /// <summary>Draws one sub-mesh with a material at a world matrix (game convention).</summary>
     void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world);
 
+    /// <summary>Frees the device's copy of a mesh.</summary>
+    void ReleaseMesh(Mesh mesh);
+
     /// <summary>Draws world quads, in the order given.</summary>
     void DrawWorldQuads(List<WorldQuad> quads);
 

@@ -210,6 +210,14 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         }
     }
 
+    public void ReleaseMesh(Mesh mesh)
+    {
+        if (mesh.DeviceHandle is not GpuMesh g) return;
+        Free(g);
+        _meshes.Remove(g);
+        mesh.DeviceHandle = null;
+    }
+
     public void DrawWorldQuads(List<WorldQuad> quads)
     {
         Rlgl.DrawRenderBatchActive();

@@ -15,7 +15,17 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     /// <summary>The calls of the current frame, as short lines ("camera Main Skybox", "mesh Cube", ...).</summary>
     public List<string> Journal { get; } = new();
 
-    public void BeginFrame() => Journal.Clear();
+    /// <summary>Mesh draws of the current frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles of the current frame's mesh draws.</summary>
+    public int Triangles { get; private set; }
+
+    public void BeginFrame()
+    {
+        Journal.Clear();
+        DrawCalls = Triangles = 0;
+    }
 
     public void BeginCamera(in CameraPass pass)
     {
@@ -41,7 +51,14 @@ internal sealed class RecordingRenderDevice : IRenderDevice
 
     public void DrawSky(Material sky, in CameraPass pass) => Journal.Add("sky " + sky.Name);
 
-    public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world) => Journal.Add("mesh " + mesh.Name);
+    public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world)
+    {
+        Journal.Add("mesh " + mesh.Name);
+        DrawCalls++;
+        Triangles += mesh.GetIndexCount(subMesh) / 3;
+    }
+
+    public void ReleaseMesh(Mesh mesh) => mesh.DeviceHandle = null;
 
     public void DrawWorldQuads(List<WorldQuad> quads) => Journal.Add("quads " + quads.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
 

@@ -14,6 +14,7 @@ internal sealed class RenderModule : IEngineModule
     private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World)> _blended = new();
     private readonly List<Renderer> _changed = new();
     private Texture2D? _glow;
+    private bool _walk = true;
 
     public RenderModule(IRenderDevice device)
     {
@@ -44,12 +45,21 @@ internal sealed class RenderModule : IEngineModule
     {
         Graphics.Stats.BeginFrame();
         _device.BeginFrame();
+        // Headless, nobody looks at the world unless a test asks for the recorder's figures: cameras only clear.
+        _walk = _device is not RecordingRenderDevice || Graphics.RecordDraws;
         var cameras = Camera.Active.Where(c => c.IsActiveAndEnabled)
             .OrderBy(c => c.TargetTexture is { } t && t ? 0 : 1)
             .ThenBy(c => c.Depth)
             .ToList();
-        foreach (var cam in cameras) RenderCamera(cam);
-        UpdateVisibility();
+        try
+        {
+            foreach (var cam in cameras) RenderCamera(cam);
+            if (_walk) UpdateVisibility();
+        }
+        finally
+        {
+            _walk = true;
+        }
         Graphics.RunOverlays();
     }
 
@@ -76,8 +86,10 @@ internal sealed class RenderModule : IEngineModule
         try
         {
             if (pass.Clear == CameraClearFlags.Skybox && pass.Sky is { } sky) _device.DrawSky(sky, pass);
+            if (!_walk) return;
             _quads.Clear();
             _blended.Clear();
+            DrawBatches(cam, view);
             DrawRenderers(cam, view);
             AddParticles(cam, view);
             AddFlares(cam, view);
@@ -190,9 +202,26 @@ internal sealed class RenderModule : IEngineModule
         }
     }
 
+    private void DrawBatches(Camera cam, in Matrix4x4 view)
+    {
+        int mask = cam.CullingMask;
+        var list = StaticBatch.Active;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.HasShown || !Layers.InMask(b.Layer, mask) || b.Material.IsDestroyed) continue;
+            var bounds = b.Bounds;
+            if (!cam.SeesSphere(bounds.Center, bounds.Extents.Length(), cam.CullDistanceFor(b.Layer), view)) continue;
+            b.Refresh();
+            Graphics.Stats.Batches++;
+            DrawMesh(b.Mesh, 0, b.Material, Matrix4x4.Identity);
+        }
+    }
+
     private void DrawMesh(Mesh mesh, int sub, Material mat, in Matrix4x4 world)
     {
         Graphics.Stats.MeshDraws++;
+        Graphics.Stats.Triangles += mesh.GetIndexCount(sub) / 3;
         _device.DrawMesh(mesh, sub, mat, world);
     }
 
