@@ -15,11 +15,14 @@ internal sealed class RenderModule : IEngineModule
     private readonly List<Renderer> _changed = new();
     private Texture2D? _glow;
     private bool _walk = true;
+    private readonly Dictionary<Transform, Matrix4x4> _shifts = new();
 
     public RenderModule(IRenderDevice device)
     {
         _device = device;
         Graphics.Attach(device, this);
+        FrameStats.Current = new FrameStats();
+        Graphics.AddOverlayPass(FrameStats.Current);
     }
 
     /// <summary>The window's module draws through Raylib; headless, through the recorder.</summary>
@@ -53,12 +56,14 @@ internal sealed class RenderModule : IEngineModule
             .ToList();
         try
         {
+            if (_walk) CollectShifts();
             foreach (var cam in cameras) RenderCamera(cam);
             if (_walk) UpdateVisibility();
         }
         finally
         {
             _walk = true;
+            _shifts.Clear();
         }
         Graphics.RunOverlays();
     }
@@ -116,6 +121,13 @@ internal sealed class RenderModule : IEngineModule
     {
         var light = Light.Main;
         var t = cam.Transform;
+        var view = cam.WorldToCameraMatrix;
+        var position = t.Position;
+        if (cam.FollowedBody is { } body && _shifts.TryGetValue(body.Transform, out var shift) && Matrix4x4.Invert(shift, out var back))
+        {
+            view = back * view;
+            position = Vector3.Transform(position, shift);
+        }
         return new CameraPass
         {
             Camera = cam,
@@ -123,8 +135,8 @@ internal sealed class RenderModule : IEngineModule
             Clear = cam.ClearFlags,
             ClearColor = cam.BackgroundColor,
             Sky = RenderSettings.Skybox is { } s && s ? s : null,
-            View = cam.WorldToCameraMatrix,
-            Position = t.Position,
+            View = view,
+            Position = position,
             Orthographic = cam.Orthographic,
             OrthographicSize = cam.OrthographicSize,
             FieldOfView = cam.FieldOfView,
@@ -154,6 +166,7 @@ internal sealed class RenderModule : IEngineModule
                 var mesh = mr.CurrentMesh;
                 if (mesh is null || mesh.VertexCount == 0) continue;
                 var world = r.Transform.LocalToWorldMatrix;
+                if (_shifts.Count > 0) world = Shifted(r.Transform, world);
                 var b = Renderer.TransformBounds(mesh.Bounds, world);
                 if (!cam.SeesSphere(b.Center, b.Extents.Length(), cam.CullDistanceFor(layer), view)) continue;
                 r.SeenThisFrame = true;
@@ -200,6 +213,30 @@ internal sealed class RenderModule : IEngineModule
                 });
             }
         }
+    }
+
+    // The world shift of each interpolated body this frame: from its step pose to its drawn pose.
+    private void CollectShifts()
+    {
+        if (PhysicsWorld.Current is not { } physics) return;
+        foreach (var rb in physics.Bodies)
+        {
+            if (!rb.Interpolates || !rb.DrawnPose(out var p, out var q)) continue;
+            var t = rb.Transform;
+            var step = Matrix4x4.CreateFromQuaternion(t.WorldRotation) * Matrix4x4.CreateTranslation(t.Position);
+            if (!Matrix4x4.Invert(step, out var inv)) continue;
+            _shifts[t] = inv * Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(p);
+        }
+    }
+
+    // A renderer under an interpolated body is drawn with that body's shift.
+    private Matrix4x4 Shifted(Transform t, in Matrix4x4 world)
+    {
+        for (var a = t; a is not null; a = a.Parent)
+        {
+            if (_shifts.TryGetValue(a, out var shift)) return world * shift;
+        }
+        return world;
     }
 
     private void DrawBatches(Camera cam, in Matrix4x4 view)

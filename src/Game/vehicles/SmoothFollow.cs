@@ -131,9 +131,22 @@ public class SmoothFollow : MonoBehaviour
 
     protected override void Update()
     {
+        FollowBody();
         if (updateType == SmoothFollowUpdateType.Frame) UpdateCamera(false);
         TrackSpeed();
     }
+
+    // The rig's camera follows the target's body, so the body is drawn between physics steps without judder.
+    private void FollowBody()
+    {
+        if (ReferenceEquals(_bodyOf, target) && _followCamera) return;
+        _bodyOf = target;
+        _followCamera ??= GetComponentInChildren<Camera>(true);
+        if (_followCamera is { } cam && cam) cam.FollowedBody = target is { } t && t ? t.GetComponentInParent<Rigidbody>() : null;
+    }
+
+    private Transform? _bodyOf;
+    private Camera? _followCamera;
 
     protected override void LateUpdate()
     {
