@@ -11,6 +11,7 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     private readonly Dictionary<RenderTexture, Color32> _targets = new();
     private Color32 _screen = new(0, 0, 0, 255);
     private int _clipDepth;
+    private readonly Dictionary<string, Matrix4x4> _worlds = new(StringComparer.Ordinal);
 
     /// <summary>The calls of the current frame, as short lines ("camera Main Skybox", "mesh Cube", ...).</summary>
     public List<string> Journal { get; } = new();
@@ -21,15 +22,23 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     /// <summary>Triangles of the current frame's mesh draws.</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>The view matrix of the last camera drawn.</summary>
+    public Matrix4x4 LastView { get; private set; }
+
+    /// <summary>The world matrix a mesh of that name was last drawn with this frame; none when not drawn.</summary>
+    public Matrix4x4? LastWorld(string meshName) => _worlds.TryGetValue(meshName, out var m) ? m : null;
+
     public void BeginFrame()
     {
         Journal.Clear();
+        _worlds.Clear();
         DrawCalls = Triangles = 0;
     }
 
     public void BeginCamera(in CameraPass pass)
     {
         Journal.Add($"camera {pass.Camera.Name} {pass.Clear}");
+        LastView = pass.View;
         Color? fill = pass.Clear switch
         {
             CameraClearFlags.Skybox when pass.Sky is { } sky => SkyColour(sky),
@@ -54,6 +63,7 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world)
     {
         Journal.Add("mesh " + mesh.Name);
+        _worlds[mesh.Name] = world;
         DrawCalls++;
         Triangles += mesh.GetIndexCount(subMesh) / 3;
     }
