@@ -12,6 +12,7 @@ internal sealed class RenderModule : IEngineModule
     private readonly IRenderDevice _device;
     private readonly List<WorldQuad> _quads = new();
     private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World)> _blended = new();
+    private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World)> _opaque = new();
     private readonly List<Renderer> _changed = new();
     private Texture2D? _glow;
     private bool _walk = true;
@@ -94,8 +95,12 @@ internal sealed class RenderModule : IEngineModule
             if (!_walk) return;
             _quads.Clear();
             _blended.Clear();
+            _opaque.Clear();
             DrawBatches(cam, view);
             DrawRenderers(cam, view);
+            // Nearest first: what lies behind then fails the depth test before it is shaded.
+            _opaque.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+            foreach (var d in _opaque) DrawMesh(d.Mesh, d.Sub, d.Material, d.World);
             AddParticles(cam, view);
             AddFlares(cam, view);
             if (_blended.Count > 0)
@@ -182,7 +187,7 @@ internal sealed class RenderModule : IEngineModule
                     }
                     else
                     {
-                        DrawMesh(mesh, s, mat, world);
+                        _opaque.Add((Vector3.Transform(b.Center, view).Z, mesh, s, mat, world));
                     }
                 }
             }
@@ -251,7 +256,7 @@ internal sealed class RenderModule : IEngineModule
             if (!cam.SeesSphere(bounds.Center, bounds.Extents.Length(), cam.CullDistanceFor(b.Layer), view)) continue;
             b.Refresh();
             Graphics.Stats.Batches++;
-            DrawMesh(b.Mesh, 0, b.Material, Matrix4x4.Identity);
+            _opaque.Add((Vector3.Transform(bounds.Center, view).Z, b.Mesh, 0, b.Material, Matrix4x4.Identity));
         }
     }
 
