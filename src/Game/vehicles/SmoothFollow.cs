@@ -53,6 +53,8 @@ public class SmoothFollow : MonoBehaviour
     public bool isShaking;
 
     private bool _reportedNoView;
+    private Transform? _bodyOf;
+    private Camera? _followCamera;
 
     protected override void Awake() => SendMessage("CameraDataFreash");
 
@@ -144,9 +146,6 @@ public class SmoothFollow : MonoBehaviour
         _followCamera ??= GetComponentInChildren<Camera>(true);
         if (_followCamera is { } cam && cam) cam.FollowedBody = target is { } t && t ? t.GetComponentInParent<Rigidbody>() : null;
     }
-
-    private Transform? _bodyOf;
-    private Camera? _followCamera;
 
     protected override void LateUpdate()
     {
