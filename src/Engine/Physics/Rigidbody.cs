@@ -42,8 +42,15 @@ public sealed class Rigidbody : Component
     private RigidbodyInterpolation _interpolation;
     private RigidbodyDrawnPose _drawn;
 
-    /// <summary>Cameras following the body (such a body is drawn interpolated too).</summary>
-    internal int _followers;
+    private int _followers;
+
+    /// <summary>A camera starts (+1) or stops (-1) following the body; a followed body is drawn interpolated.</summary>
+    internal void Follow(int change)
+    {
+        bool was = Interpolates;
+        _followers = Math.Max(0, _followers + change);
+        if (was != Interpolates) _drawn.Reset();
+    }
 
     /// <summary>True when the body is drawn between steps.</summary>
     internal bool Interpolates => _interpolation == RigidbodyInterpolation.Interpolate || _followers > 0;

@@ -64,9 +64,9 @@ public sealed class Camera : Component
         set
         {
             if (ReferenceEquals(_followed, value)) return;
-            if (_followed is not null) _followed._followers--;
+            _followed?.Follow(-1);
             _followed = value is { } v && v ? v : null;
-            if (_followed is not null) _followed._followers++;
+            _followed?.Follow(1);
         }
     }
 
