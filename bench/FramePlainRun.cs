@@ -29,7 +29,9 @@ public static class FramePlainRun
         Raylib.SetTargetFPS(0);
         try
         {
-            var bare = BareLoop(frames);
+            var bareFrame = BareLoop();
+            var bareTimes = new List<double>(frames);
+            for (int i = 0; i < 60; i++) bareFrame();
             long bareRss = Resident();
 
             EngineRuntime.Start(new EngineOptions
@@ -47,22 +49,28 @@ public static class FramePlainRun
             var draws = new List<int>(frames);
             var tris = new List<int>(frames);
             var sw = new Stopwatch();
-            for (int i = 0; i < 60 + frames; i++)
+            for (int i = 0; i < 60; i++) GameLoop.Tick(1 / 60.0);
+            // Blocks of each loop in turn, so that both meet the same load on a shared machine.
+            const int blocks = 4;
+            for (int block = 0; block < blocks; block++)
             {
-                sw.Restart();
-                GameLoop.Tick(1 / 60.0);
-                double ms = sw.Elapsed.TotalMilliseconds;
-                if (i < 60) continue;
-                times.Add(ms);
-                draws.Add(Graphics.Stats.MeshDraws);
-                tris.Add(Graphics.Stats.Triangles);
+                for (int i = 0; i < frames / blocks; i++) bareTimes.Add(bareFrame());
+                for (int i = 0; i < frames / blocks; i++)
+                {
+                    sw.Restart();
+                    GameLoop.Tick(1 / 60.0);
+                    times.Add(sw.Elapsed.TotalMilliseconds);
+                    draws.Add(Graphics.Stats.MeshDraws);
+                    tris.Add(Graphics.Stats.Triangles);
+                }
             }
             long rss = Resident();
             string active = SceneManager.GetActiveScene().Name;
             EngineRuntime.Shutdown();
 
             double median = Percentile(times, 0.5), p95 = Percentile(times, 0.95);
-            Console.WriteLine(FormattableString.Invariant($"frame: scene \"{active}\", 1280x720 uncapped, {frames} frames after 60 warm-up frames"));
+            var bare = (Median: Percentile(bareTimes, 0.5), P95: Percentile(bareTimes, 0.95));
+            Console.WriteLine(FormattableString.Invariant($"frame: scene \"{active}\", 1280x720 uncapped, {times.Count} frames after 60 warm-up frames, in 4 blocks alternating with the bare loop"));
             Console.WriteLine(FormattableString.Invariant($"  ours: median {median:0.00} ms, p95 {p95:0.00} ms, draw calls {Median(draws)} (max {draws.Max()}), triangles {Median(tris)}"));
             Console.WriteLine(FormattableString.Invariant($"  bare Raylib, {Cubes} cubes: median {bare.Median:0.00} ms, p95 {bare.P95:0.00} ms"));
             Console.WriteLine(FormattableString.Invariant($"  ratio ours/bare (median): {median / bare.Median:0.00}"));
@@ -81,7 +89,8 @@ public static class FramePlainRun
         }
     }
 
-    private static (double Median, double P95) BareLoop(int frames)
+    // One frame of the yardstick: 500 cubes with Raylib's default material, timed in milliseconds.
+    private static Func<double> BareLoop()
     {
         var mesh = Raylib.GenMeshCube(1, 1, 1);
         var material = Raylib.LoadMaterialDefault();
@@ -89,9 +98,8 @@ public static class FramePlainRun
             .Select(i => Matrix4x4.Transpose(Matrix4x4.CreateTranslation((i % 25 - 12) * 1.6f, 0, (i / 25 - 10) * 1.6f)))
             .ToArray();
         var camera = new Camera3D(new Vector3(0, 22, 34), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
-        var times = new List<double>(frames);
         var sw = new Stopwatch();
-        for (int i = 0; i < 60 + frames; i++)
+        return () =>
         {
             sw.Restart();
             Raylib.BeginDrawing();
@@ -100,10 +108,8 @@ public static class FramePlainRun
             for (int k = 0; k < Cubes; k++) Raylib.DrawMesh(mesh, material, transforms[k]);
             Raylib.EndMode3D();
             Raylib.EndDrawing();
-            if (i >= 60) times.Add(sw.Elapsed.TotalMilliseconds);
-        }
-        Raylib.UnloadMesh(mesh);
-        return (Percentile(times, 0.5), Percentile(times, 0.95));
+            return sw.Elapsed.TotalMilliseconds;
+        };
     }
 
     private static double Percentile(List<double> values, double p)
