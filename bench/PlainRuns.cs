@@ -21,6 +21,8 @@ public static class PlainRuns
     {
         // Each plain run adds itself here.
         Add("render", RenderPlainRun.Run);
+        Add("frame", FramePlainRun.Run);
+        Add("headless-level", HeadlessLevelRun.Run);
         PhysicsRuns.Register();
         MeshRebuildRun.Register();
         WidgetKitRuns.Register();

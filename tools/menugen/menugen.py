@@ -1,10 +1,10 @@
 #!/usr/bin/env python3
 """Writes the menu scenes "Cover", "Help" and "Garage" and the free-drive tip "Free_Tip1".
 
-The town behind the menu is the level town of tools/towngen; re-run this after changing that generator.
+The town behind the menu is the level town's template written by tools/towngen.
 Run from the repository root: python3 tools/towngen/towngen.py && python3 tools/menugen/menugen.py
 """
-import json, os, random, sys
+import json, os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "towngen"))
 import towngen  # noqa: E402
@@ -166,8 +166,6 @@ def views():
             v("StartCamera3", 80, (0, 45, 0), (30, 240, 0), 4)]
 
 def cover_scene():
-    random.seed(7)
-    town = towngen.roads() + towngen.blocks() + towngen.outskirts()
     return {"scene": "Cover", "objects": [
         {"name": "Sun", "rotation": [48, -30, 0], "components": [{"type": "Light", "Intensity": 1.1}]},
         {"name": "WuroCamera", "tag": "WuroCamera", "position": [0, 0, -52],
@@ -193,7 +191,7 @@ def cover_scene():
             {"type": "AppVersionAction"}]},
         cover_canvas(),
         dialog_window(),
-        towngen.group("Town", town),
+        towngen.town_instance(),
     ]}
 
 # ---------------------------------------------------------------- help, garage, tip

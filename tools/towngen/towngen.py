@@ -146,6 +146,17 @@ def outskirts():
             out.append(tree(f"RoadTree{i}_{s}", c + 8.5 * s, -118, 0.9))
     return out
 
+TOWN = "World/Town"
+
+def town_template():
+    """The town as one template, marked static so it is drawn from combined meshes once loaded."""
+    random.seed(7)
+    return group("Town", roads() + blocks() + outskirts(), static=True)
+
+def town_instance():
+    """The entry a scene uses to place the town."""
+    return {"name": "Town", "template": TOWN}
+
 # ---------------------------------------------------------------- vehicles (the cars are written by tools/vehiclegen)
 def plane1():
     body = [
@@ -375,8 +386,7 @@ def scene():
     objs.append(controls())
     objs.append(heli_controls())
     objs.append(dialog_window())
-    town = roads() + blocks() + outskirts()
-    objs.append(group("Town", town))
+    objs.append(town_instance())
     return objs
 
 def pedals(prefix):
@@ -434,6 +444,7 @@ def write(rel, data):
         f.write("\n")
 
 def main():
+    write(TOWN + ".json", town_template())
     write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + scene()})
     write("Plane/plane1.json", plane1())
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},

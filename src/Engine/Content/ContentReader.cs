@@ -13,6 +13,7 @@ internal static class ContentReader
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
     {
         "name", "id", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template",
+        "static",
     };
 
     private static readonly HashSet<string> ComponentKeys = new(StringComparer.Ordinal) { "type", "id", "enabled" };
@@ -216,6 +217,11 @@ internal static class ContentReader
             {
                 if (active.ValueKind == JsonValueKind.False) go._activeSelf = false;
                 else if (active.ValueKind != JsonValueKind.True) Error(Join(where, "active"), $"expected true or false, not {Kind(active)}");
+            }
+            if (el.TryGetProperty("static", out var stat))
+            {
+                if (stat.ValueKind is JsonValueKind.True or JsonValueKind.False) go._staticSelf = stat.ValueKind == JsonValueKind.True;
+                else Error(Join(where, "static"), $"expected true or false, not {Kind(stat)}");
             }
             var t = go.Transform;
             if (el.TryGetProperty("position", out var pos)) t.LocalPosition = Vec(pos, t.LocalPosition, Join(where, "position"));

@@ -99,6 +99,7 @@ internal static class ObjectCloner
             Layer = src.Layer,
         };
         go._activeSelf = src._activeSelf;
+        go._staticSelf = src._staticSelf;
         var st = src.Transform;
         go.Transform.SetLocalPose(st.LocalPosition, st.LocalRotation, st.LocalScale);
         map[src] = go;

@@ -8,6 +8,7 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> _components = new();
     internal bool _activeSelf = true;
     internal bool _activeInHierarchy;
+    internal bool? _staticSelf;
     internal Scene? _scene;
     private int _layer;
 
@@ -54,6 +55,23 @@ public sealed class GameObject : EngineObject
             }
             _layer = value;
         }
+    }
+
+    /// <summary>
+    /// True when the object never moves and may be drawn from a combined mesh: its own mark, else its parent's
+    /// (content writes "static": true or false; unmarked objects follow their parent, roots are not static).
+    /// </summary>
+    public bool IsStatic
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject._staticSelf is { } s) return s;
+            }
+            return false;
+        }
+        set => _staticSelf = value;
     }
 
     /// <summary>The object's own active flag.</summary>

@@ -47,6 +47,9 @@ public static class GameLoop
         InFrame = false;
     }
 
+    /// <summary>How far the clock has run into the next physics step, 0 to 1 (drawn poses blend by it).</summary>
+    internal static float StepFraction => Time.FixedDeltaTime > 0f ? (float)Math.Clamp(_fixedAccumulator / Time.FixedDeltaTime, 0.0, 1.0) : 1f;
+
     /// <summary>Runs one frame of the given real seconds.</summary>
     public static void Tick(double realDelta)
     {

@@ -22,6 +22,16 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The default frame length in seconds.</summary>
     public float FrameSeconds { get; set; } = 1f / 60f;
 
+    /// <summary>
+    /// When set, every frame walks the draw list into the recording device (its journal, draw calls and
+    /// triangles, the mesh figures and visibility messages); off, cameras only clear, which keeps runs fast.
+    /// </summary>
+    public bool RecordDraws
+    {
+        get => Graphics.RecordDraws;
+        set => Graphics.RecordDraws = value;
+    }
+
     /// <summary>Starts the engine headless; options may set content, settings file, seed and clock.</summary>
     public static HeadlessHost Start(EngineOptions? options = null)
     {

@@ -39,6 +39,34 @@ public sealed class Rigidbody : Component
     private JVector _writtenPosition;
     private JQuaternion _writtenOrientation;
     internal readonly List<Collider> _colliders = new();
+    private RigidbodyInterpolation _interpolation;
+    private RigidbodyDrawnPose _drawn;
+
+    private int _followers;
+
+    /// <summary>A camera starts (+1) or stops (-1) following the body; a followed body is drawn interpolated.</summary>
+    internal void Follow(int change)
+    {
+        bool was = Interpolates;
+        _followers = Math.Max(0, _followers + change);
+        if (was != Interpolates) _drawn.Reset();
+    }
+
+    /// <summary>True when the body is drawn between steps.</summary>
+    internal bool Interpolates => _interpolation == RigidbodyInterpolation.Interpolate || _followers > 0;
+
+    /// <summary>The drawn pose; false when it is the transform's own.</summary>
+    internal bool DrawnPose(out Vector3 position, out Quaternion rotation)
+    {
+        var t = Transform;
+        if (!Interpolates)
+        {
+            position = t.Position;
+            rotation = t.WorldRotation;
+            return false;
+        }
+        return _drawn.Get(t, _transform is not null && t.Version == _version, GameLoop.StepFraction, out position, out rotation);
+    }
 
     /// <summary>The mass in kilograms.</summary>
     [SerializeField]
@@ -113,6 +141,37 @@ public sealed class Rigidbody : Component
         {
             _constraints = value;
             ApplyConstraints();
+        }
+    }
+
+    /// <summary>Whether the body is drawn between its last two step poses (game code still reads the step's own pose).</summary>
+    public RigidbodyInterpolation Interpolation
+    {
+        get => _interpolation;
+        set
+        {
+            _interpolation = value;
+            if (!Interpolates) _drawn.Reset();
+        }
+    }
+
+    /// <summary>Where the body is drawn this frame: its interpolated pose, or the transform's when not interpolated.</summary>
+    public Vector3 DrawnPosition
+    {
+        get
+        {
+            DrawnPose(out var p, out _);
+            return p;
+        }
+    }
+
+    /// <summary>The rotation the body is drawn with this frame.</summary>
+    public Quaternion DrawnRotation
+    {
+        get
+        {
+            DrawnPose(out _, out var q);
+            return q;
         }
     }
 
@@ -342,6 +401,7 @@ public sealed class Rigidbody : Component
     /// <summary>Before a step (game moves already pushed): drag, queued forces, the spin cap.</summary>
     internal void BeforeStep(float dt)
     {
+        if (Interpolates) _drawn.BeginStep(_transform!);
         var b = _body!;
         if (dt != _dampingDt || _drag != _dampingDrag || _angularDrag != _dampingAngular)
         {

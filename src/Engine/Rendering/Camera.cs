@@ -10,6 +10,7 @@ public sealed class Camera : Component
 {
     internal static readonly List<Camera> Active = new();
     private float[] _layerCullDistances = new float[32];
+    private Rigidbody? _followed;
 
     /// <summary>Drawing order: lower depths draw first.</summary>
     public float Depth { get; set; }
@@ -50,6 +51,22 @@ public sealed class Camera : Component
             var a = new float[32];
             Array.Copy(value, a, Math.Min(32, value.Length));
             _layerCullDistances = a;
+        }
+    }
+
+    /// <summary>
+    /// The body this camera follows: it is drawn interpolated between physics steps, and the camera is drawn
+    /// with the same in-between shift, so the body sits still on screen while the world moves smoothly.
+    /// </summary>
+    public Rigidbody? FollowedBody
+    {
+        get => _followed is { } b && b ? b : null;
+        set
+        {
+            if (ReferenceEquals(_followed, value)) return;
+            _followed?.Follow(-1);
+            _followed = value is { } v && v ? v : null;
+            _followed?.Follow(1);
         }
     }
 
@@ -193,4 +210,6 @@ public sealed class Camera : Component
     protected override void OnEnable() => Active.Add(this);
 
     protected override void OnDisable() => Active.Remove(this);
+
+    protected override void OnDestroy() => FollowedBody = null;
 }

@@ -19,6 +19,12 @@ public static class Graphics
     /// <summary>True on the thread that draws (device uploads happen only there).</summary>
     public static bool IsMainThread => _mainThread == 0 || Environment.CurrentManagedThreadId == _mainThread;
 
+    /// <summary>
+    /// Headless only: when false (the default) cameras clear but the world is not walked, so the recorder's
+    /// journal and the mesh figures stay empty and visibility messages wait; tests that read them set it.
+    /// </summary>
+    public static bool RecordDraws { get; set; }
+
     /// <summary>The overlay passes in drawing order.</summary>
     public static IReadOnlyList<IOverlayPass> OverlayPasses => _overlays;
 
@@ -44,6 +50,8 @@ public static class Graphics
         Stats = new RenderStats();
         _overlays.Clear();
         Renderer.Active.Clear();
+        StaticBatch.Active.Clear();
+        RecordDraws = false;
         Camera.Active.Clear();
         Light.Active.Clear();
         ParticleSystem.Active.Clear();
@@ -60,6 +68,9 @@ public static class Graphics
         Device = new RecordingRenderDevice();
         _overlays.Clear();
     }
+
+    /// <summary>Frees a mesh's device copy (the mesh may upload again later).</summary>
+    internal static void ReleaseMesh(Mesh mesh) => Device.ReleaseMesh(mesh);
 
     internal static void RenderCamera(Camera camera)
     {

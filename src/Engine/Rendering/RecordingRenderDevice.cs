@@ -14,6 +14,7 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     private readonly HashSet<Mesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly DeviceReleaseQueue _releases = new();
+    private readonly Dictionary<string, Matrix4x4> _worlds = new(StringComparer.Ordinal);
 
     /// <summary>The calls of the current frame, as short lines ("camera Main Skybox", "mesh Cube", ...).</summary>
     public List<string> Journal { get; } = new();
@@ -27,16 +28,31 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     /// <summary>How many device copies were given back.</summary>
     public int ReleasedCount { get; private set; }
 
+    /// <summary>Mesh draws of the current frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles of the current frame's mesh draws.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>The view matrix of the last camera drawn.</summary>
+    public Matrix4x4 LastView { get; private set; }
+
+    /// <summary>The world matrix a mesh of that name was last drawn with this frame; none when not drawn.</summary>
+    public Matrix4x4? LastWorld(string meshName) => _worlds.TryGetValue(meshName, out var m) ? m : null;
+
     public void BeginFrame()
     {
         _releases.Drain();
         Journal.Clear();
         Planes.Clear();
+        _worlds.Clear();
+        DrawCalls = Triangles = 0;
     }
 
     public void BeginCamera(in CameraPass pass)
     {
         Journal.Add($"camera {pass.Camera.Name} {pass.Clear}");
+        LastView = pass.View;
         Color? fill = pass.Clear switch
         {
             CameraClearFlags.Skybox when pass.Sky is { } sky => SkyColour(sky),
@@ -61,6 +77,9 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world)
     {
         Journal.Add("mesh " + mesh.Name);
+        _worlds[mesh.Name] = world;
+        DrawCalls++;
+        Triangles += mesh.GetIndexCount(subMesh) / 3;
         if (_meshes.Add(mesh)) mesh.DeviceHandle = new object();
         if (material.MainTexture is Texture2D t) Keep(t);
     }

@@ -12,13 +12,18 @@ internal sealed class RenderModule : IEngineModule
     private readonly IRenderDevice _device;
     private readonly List<WorldQuad> _quads = new();
     private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World)> _blended = new();
+    private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World)> _opaque = new();
     private readonly List<Renderer> _changed = new();
     private Texture2D? _glow;
+    private bool _walk = true;
+    private readonly Dictionary<Transform, Matrix4x4> _shifts = new();
 
     public RenderModule(IRenderDevice device)
     {
         _device = device;
         Graphics.Attach(device, this);
+        FrameStats.Current = new FrameStats();
+        Graphics.AddOverlayPass(FrameStats.Current);
     }
 
     /// <summary>The window's module draws through Raylib; headless, through the recorder.</summary>
@@ -44,12 +49,23 @@ internal sealed class RenderModule : IEngineModule
     {
         Graphics.Stats.BeginFrame();
         _device.BeginFrame();
+        // Headless, nobody looks at the world unless a test asks for the recorder's figures: cameras only clear.
+        _walk = _device is not RecordingRenderDevice || Graphics.RecordDraws;
         var cameras = Camera.Active.Where(c => c.IsActiveAndEnabled)
             .OrderBy(c => c.TargetTexture is { } t && t ? 0 : 1)
             .ThenBy(c => c.Depth)
             .ToList();
-        foreach (var cam in cameras) RenderCamera(cam);
-        UpdateVisibility();
+        try
+        {
+            if (_walk) CollectShifts();
+            foreach (var cam in cameras) RenderCamera(cam);
+            if (_walk) UpdateVisibility();
+        }
+        finally
+        {
+            _walk = true;
+            _shifts.Clear();
+        }
         Graphics.RunOverlays();
     }
 
@@ -76,9 +92,15 @@ internal sealed class RenderModule : IEngineModule
         try
         {
             if (pass.Clear == CameraClearFlags.Skybox && pass.Sky is { } sky) _device.DrawSky(sky, pass);
+            if (!_walk) return;
             _quads.Clear();
             _blended.Clear();
+            _opaque.Clear();
+            DrawBatches(cam, view);
             DrawRenderers(cam, view);
+            // Nearest first: what lies behind then fails the depth test before it is shaded.
+            _opaque.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+            foreach (var d in _opaque) DrawMesh(d.Mesh, d.Sub, d.Material, d.World);
             AddParticles(cam, view);
             AddFlares(cam, view);
             if (_blended.Count > 0)
@@ -105,6 +127,13 @@ internal sealed class RenderModule : IEngineModule
     {
         var light = Light.Main;
         var t = cam.Transform;
+        var view = cam.WorldToCameraMatrix;
+        var position = t.Position;
+        if (cam.FollowedBody is { } body && _shifts.TryGetValue(body.Transform, out var shift) && Matrix4x4.Invert(shift, out var back))
+        {
+            view = back * view;
+            position = Vector3.Transform(position, shift);
+        }
         return new CameraPass
         {
             Camera = cam,
@@ -112,8 +141,8 @@ internal sealed class RenderModule : IEngineModule
             Clear = cam.ClearFlags,
             ClearColor = cam.BackgroundColor,
             Sky = RenderSettings.Skybox is { } s && s ? s : null,
-            View = cam.WorldToCameraMatrix,
-            Position = t.Position,
+            View = view,
+            Position = position,
             Orthographic = cam.Orthographic,
             OrthographicSize = cam.OrthographicSize,
             FieldOfView = cam.FieldOfView,
@@ -143,6 +172,7 @@ internal sealed class RenderModule : IEngineModule
                 var mesh = mr.CurrentMesh;
                 if (mesh is null || mesh.VertexCount == 0) continue;
                 var world = r.Transform.LocalToWorldMatrix;
+                if (_shifts.Count > 0) world = Shifted(r.Transform, world);
                 var b = Renderer.TransformBounds(mesh.Bounds, world);
                 if (!cam.SeesSphere(b.Center, b.Extents.Length(), cam.CullDistanceFor(layer), view)) continue;
                 r.SeenThisFrame = true;
@@ -158,7 +188,7 @@ internal sealed class RenderModule : IEngineModule
                     }
                     else
                     {
-                        DrawMesh(mesh, s, mat, world);
+                        _opaque.Add((Vector3.Transform(b.Center, view).Z, mesh, s, mat, world));
                     }
                 }
             }
@@ -191,9 +221,50 @@ internal sealed class RenderModule : IEngineModule
         }
     }
 
+    // The world shift of each interpolated body this frame: from its step pose to its drawn pose.
+    private void CollectShifts()
+    {
+        if (PhysicsWorld.Current is not { } physics) return;
+        foreach (var rb in physics.Bodies)
+        {
+            if (!rb.Interpolates || !rb.DrawnPose(out var p, out var q)) continue;
+            var t = rb.Transform;
+            var step = Matrix4x4.CreateFromQuaternion(t.WorldRotation) * Matrix4x4.CreateTranslation(t.Position);
+            if (!Matrix4x4.Invert(step, out var inv)) continue;
+            _shifts[t] = inv * Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(p);
+        }
+    }
+
+    // A renderer under an interpolated body is drawn with that body's shift.
+    private Matrix4x4 Shifted(Transform t, in Matrix4x4 world)
+    {
+        for (var a = t; a is not null; a = a.Parent)
+        {
+            if (_shifts.TryGetValue(a, out var shift)) return world * shift;
+        }
+        return world;
+    }
+
+    private void DrawBatches(Camera cam, in Matrix4x4 view)
+    {
+        int mask = cam.CullingMask;
+        var list = StaticBatch.Active;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.HasShown || !Layers.InMask(b.Layer, mask) || b.Material.IsDestroyed) continue;
+            var bounds = b.Bounds;
+            if (!cam.SeesSphere(bounds.Center, bounds.Extents.Length(), cam.CullDistanceFor(b.Layer), view)) continue;
+            b.Refresh();
+            Graphics.Stats.Batches++;
+            _opaque.Add((Vector3.Transform(bounds.Center, view).Z, b.Mesh, 0, b.Material, Matrix4x4.Identity));
+        }
+    }
+
     private void DrawMesh(Mesh mesh, int sub, Material mat, in Matrix4x4 world)
     {
         Graphics.Stats.MeshDraws++;
+        Graphics.Stats.Triangles += mesh.GetIndexCount(sub) / 3;
         _device.DrawMesh(mesh, sub, mat, world);
     }
 

@@ -12,6 +12,12 @@ public sealed class RenderStats
     /// <summary>Mesh draws (one per sub-mesh) this frame.</summary>
     public int MeshDraws { get; internal set; }
 
+    /// <summary>Triangles of the mesh draws this frame.</summary>
+    public int Triangles { get; internal set; }
+
+    /// <summary>Static batches drawn this frame (each is one of the mesh draws).</summary>
+    public int Batches { get; internal set; }
+
     /// <summary>World quads (sprites, particles, glows) this frame.</summary>
     public int WorldQuads { get; internal set; }
 
@@ -24,6 +30,6 @@ public sealed class RenderStats
     internal void BeginFrame()
     {
         Frames++;
-        Cameras = MeshDraws = WorldQuads = ScreenQuads = Texts = 0;
+        Cameras = MeshDraws = Triangles = Batches = WorldQuads = ScreenQuads = Texts = 0;
     }
 }

@@ -17,6 +17,12 @@ public abstract class Renderer : Component, ITweenMaterialTarget
 
     internal bool SeenThisFrame;
 
+    /// <summary>The combined meshes this renderer draws through; none while it draws on its own.</summary>
+    internal List<StaticBatch>? _batches;
+
+    /// <summary>True when the renderer draws as part of a static batch.</summary>
+    public bool IsBatched => _batches is not null;
+
     /// <summary>Drawing order among sprites (higher on top).</summary>
     public int SortingOrder { get; set; }
 
@@ -91,14 +97,30 @@ public abstract class Renderer : Component, ITweenMaterialTarget
         }
     }
 
-    protected override void OnEnable() => Active.Add(this);
+    protected override void OnEnable()
+    {
+        if (_batches is null) Active.Add(this);
+        else foreach (var b in _batches) b.SetShown(this, true);
+    }
 
     protected override void OnDisable()
     {
+        if (_batches is not null)
+        {
+            foreach (var b in _batches) b.SetShown(this, false);
+            return;
+        }
         Active.Remove(this);
         if (!IsVisible) return;
         IsVisible = false;
         SendMessage("OnBecameInvisible");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_batches is null) return;
+        foreach (var b in _batches) b.Forget(this);
+        _batches = null;
     }
 
     /// <summary>A local box moved into world space by a matrix.</summary>

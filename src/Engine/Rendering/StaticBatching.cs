@@ -1,10 +1,170 @@
+using System.Numerics;
+
 namespace RescueDrive.Engine;
 
-/// <summary>Kept for callers that combine a subtree's meshes: drawing is fast enough without, so nothing happens.</summary>
+/// <summary>
+/// Merges the static, never-moving mesh renderers under a root into combined world-space meshes, one per
+/// layer, material and spatial cell (so cameras still cull whole cells), split before a mesh passes the 16-bit
+/// index limit. Sources keep their objects, transforms, colliders, tags and names; only their renderers stop
+/// drawing on their own. Disabling, deactivating or destroying a source hides its part of the batch.
+/// Left drawing on their own, with one warning per kind of problem: renderers without a mesh and renderers
+/// with a material that cannot be batched (transparent or additive ones are sorted per object). Static
+/// objects under a rigidbody move, so they are not batched and a warning names each such body. Inactive or
+/// disabled renderers are left out.
+/// </summary>
 public static class StaticBatching
 {
-    /// <summary>Does nothing.</summary>
-    public static void Combine(GameObject root)
+    /// <summary>The side of a batching cell on the ground plane, in metres.</summary>
+    public const float CellSize = 128f;
+
+    /// <summary>The most vertices one combined mesh holds (16-bit indices).</summary>
+    public const int MaxVertices = ushort.MaxValue;
+
+    private readonly record struct Key(int Layer, Material Material, int CellX, int CellZ);
+
+    private readonly record struct Source(MeshRenderer Renderer, Mesh Mesh, int SubMesh, Matrix4x4 World);
+
+    /// <summary>Combines the static renderers under root; returns how many renderers now draw from a batch.</summary>
+    public static int Combine(GameObject root)
     {
+        if (!root) return 0;
+        var groups = new Dictionary<Key, List<Source>>();
+        var order = new List<Key>();
+        var batched = new HashSet<MeshRenderer>();
+        var movers = new HashSet<Rigidbody>();
+        string? noMesh = null, badMaterial = null;
+        int noMeshCount = 0, badMaterialCount = 0;
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            var go = r.GameObject;
+            if (r._batches is not null || !r.Enabled || !go.ActiveInHierarchy || !go.IsStatic) continue;
+            if (go.GetComponentInParent<Rigidbody>() is { } body)
+            {
+                if (movers.Add(body)) Log.Warning($"StaticBatching: '{body.GameObject.Name}' is marked static but is a moving body; not batched");
+                continue;
+            }
+            var mesh = r.CurrentMesh;
+            if (mesh is null || mesh.VertexCount == 0)
+            {
+                noMesh ??= go.Name;
+                noMeshCount++;
+                continue;
+            }
+            if (mesh.VertexCount > MaxVertices)
+            {
+                Log.Warning($"StaticBatching: '{go.Name}' has more than {MaxVertices} vertices; drawn on its own");
+                continue;
+            }
+            var mats = r.RawMaterials;
+            int subs = Math.Min(mesh.SubMeshCount, mats.Length);
+            if (subs == 0 || !AllBatchable(mats, subs))
+            {
+                badMaterial ??= go.Name;
+                badMaterialCount++;
+                continue;
+            }
+            var world = r.Transform.LocalToWorldMatrix;
+            var centre = Renderer.TransformBounds(mesh.Bounds, world).Center;
+            int cx = (int)MathF.Floor(centre.X / CellSize), cz = (int)MathF.Floor(centre.Z / CellSize);
+            for (int s = 0; s < subs; s++)
+            {
+                if (mesh.GetIndexCount(s) == 0) continue;
+                var key = new Key(go.Layer, mats[s]!, cx, cz);
+                if (!groups.TryGetValue(key, out var list))
+                {
+                    groups[key] = list = new List<Source>();
+                    order.Add(key);
+                }
+                list.Add(new Source(r, mesh, s, world));
+            }
+            batched.Add(r);
+        }
+        if (noMesh is not null) Log.Warning($"StaticBatching: {noMeshCount} static renderer(s) without a mesh left as they are (first '{noMesh}')");
+        if (badMaterial is not null) Log.Warning($"StaticBatching: {badMaterialCount} static renderer(s) with a material that cannot be batched draw on their own (first '{badMaterial}')");
+        foreach (var key in order) Build(root.Name, key, groups[key]);
+        foreach (var r in batched)
+        {
+            Renderer.Active.Remove(r);
+            if (r.IsVisible)
+            {
+                r.IsVisible = false;
+                r.SendMessage("OnBecameInvisible");
+            }
+        }
+        return batched.Count;
+    }
+
+    private static bool AllBatchable(Material?[] mats, int subs)
+    {
+        for (int s = 0; s < subs; s++)
+        {
+            if (mats[s] is not { } m || m.IsDestroyed) return false;
+            if (m.Shader.Kind is ShaderKind.Additive or ShaderKind.Transparent) return false;
+        }
+        return true;
+    }
+
+    // Fills combined meshes with the group's sources in order, starting a new mesh before one would pass the limit.
+    private static void Build(string rootName, Key key, List<Source> sources)
+    {
+        int first = 0;
+        while (first < sources.Count)
+        {
+            int verts = 0, last = first;
+            while (last < sources.Count && verts + sources[last].Mesh.VertexCount <= MaxVertices)
+            {
+                verts += sources[last].Mesh.VertexCount;
+                last++;
+            }
+            Emit(rootName, key, sources.GetRange(first, last - first), verts);
+            first = last;
+        }
+    }
+
+    private static void Emit(string rootName, Key key, List<Source> sources, int vertexCount)
+    {
+        var pos = new Vector3[vertexCount];
+        var nrm = new Vector3[vertexCount];
+        var uv = new Vector2[vertexCount];
+        bool anyColours = sources.Any(s => s.Mesh.RawColors.Length > 0);
+        var col = anyColours ? new Color32[vertexCount] : Array.Empty<Color32>();
+        var tris = new List<int>();
+        var ranges = new List<(Renderer R, int Start, int Count)>();
+        int baseVertex = 0;
+        foreach (var s in sources)
+        {
+            var m = s.Mesh;
+            var world = s.World;
+            Matrix4x4.Invert(world, out var inv);
+            var normalMatrix = Matrix4x4.Transpose(inv);
+            var v = m.RawVertices;
+            var n = m.RawNormals;
+            var t = m.RawUv;
+            var c = m.RawColors;
+            for (int i = 0; i < v.Length; i++)
+            {
+                pos[baseVertex + i] = Vector3.Transform(v[i], world);
+                var wn = Vector3.TransformNormal(n[i], normalMatrix);
+                nrm[baseVertex + i] = wn.LengthSquared() > 1e-20f ? Vector3.Normalize(wn) : Vector3.UnitY;
+                uv[baseVertex + i] = t[i];
+                if (anyColours) col[baseVertex + i] = c.Length > 0 ? c[i] : new Color32(255, 255, 255, 255);
+            }
+            int start = tris.Count;
+            foreach (var index in m.RawTriangles(s.SubMesh)) tris.Add(index + baseVertex);
+            ranges.Add((s.Renderer, start, tris.Count - start));
+            baseVertex += v.Length;
+        }
+        var mesh = new Mesh($"Combined {rootName} {key.Material.Name} ({key.CellX},{key.CellZ})")
+        {
+            Vertices = pos,
+            Normals = nrm,
+            Uv = uv,
+        };
+        if (anyColours) mesh.Colors32 = col;
+        var all = tris.ToArray();
+        mesh.SetTriangles(all, 0);
+        var batch = new StaticBatch(mesh, key.Material, key.Layer, all);
+        foreach (var (r, start, count) in ranges) batch.AddPart(r, start, count);
+        StaticBatch.Active.Add(batch);
     }
 }

@@ -218,6 +218,8 @@ public static class SceneManager
         var previous = _active;
         if (mode == LoadSceneMode.Single || _active is null) _active = scene;
         foreach (var root in scene.GetRootGameObjects()) Lifecycle.RefreshActive(root);
+        // What content marks static is combined once its objects are awake.
+        foreach (var root in scene.GetRootGameObjects()) StaticBatching.Combine(root);
         if (op is not null)
         {
             op.Progress = 1f;

@@ -53,6 +53,8 @@ public class SmoothFollow : MonoBehaviour
     public bool isShaking;
 
     private bool _reportedNoView;
+    private Transform? _bodyOf;
+    private Camera? _followCamera;
 
     protected override void Awake() => SendMessage("CameraDataFreash");
 
@@ -131,8 +133,18 @@ public class SmoothFollow : MonoBehaviour
 
     protected override void Update()
     {
+        FollowBody();
         if (updateType == SmoothFollowUpdateType.Frame) UpdateCamera(false);
         TrackSpeed();
+    }
+
+    // The rig's camera follows the target's body, so the body is drawn between physics steps without judder.
+    private void FollowBody()
+    {
+        if (ReferenceEquals(_bodyOf, target) && _followCamera) return;
+        _bodyOf = target;
+        _followCamera ??= GetComponentInChildren<Camera>(true);
+        if (_followCamera is { } cam && cam) cam.FollowedBody = target is { } t && t ? t.GetComponentInParent<Rigidbody>() : null;
     }
 
     protected override void LateUpdate()

@@ -17,6 +17,7 @@ public class FrameOrderTests : IDisposable
     {
         _content.Write("Animators/Idle.json", """{ "type": "AnimatorController", "DefaultState": "Idle", "States": [ { "StateName": "Idle" } ] }""");
         _host = HeadlessHost.Start(new EngineOptions { ContentRoot = _content.Root });
+        _host.RecordDraws = true;
         _host.FrameSeconds = Time.FixedDeltaTime;
         Order.Clear();
         _armed = false;

@@ -27,6 +27,7 @@ public class DeviceReleaseTests
     public void Destroyed_mesh_and_texture_give_their_device_copies_back()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         var (mesh, tex) = DrawnBox(host);
         int meshes = Device.LiveMeshCount, textures = Device.LiveTextureCount;
 
@@ -44,6 +45,7 @@ public class DeviceReleaseTests
     public void A_mesh_destroyed_during_a_frame_is_released_at_its_end()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         var (mesh, _) = DrawnBox(host);
         var killer = new GameObject("killer").AddComponent<FrameAction>();
         int live = Device.LiveMeshCount;
@@ -61,6 +63,7 @@ public class DeviceReleaseTests
     public void A_release_asked_for_off_the_drawing_thread_waits_for_the_next_frame()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         var (mesh, _) = DrawnBox(host);
         int live = Device.LiveMeshCount;
         GameObject.Find("box")!.SetActive(false);

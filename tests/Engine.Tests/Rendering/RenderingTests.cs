@@ -35,6 +35,7 @@ public class RenderingTests
     public void Camera_draws_what_lies_ahead_in_the_left_handed_world(float yaw, string seen, string hidden)
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         MakeCamera("cam", Vector3.Zero, new Vector3(0, yaw, 0));
         Box("front", new Vector3(0, 0, 10));
         Box("behind", new Vector3(0, 0, -10));
@@ -50,6 +51,7 @@ public class RenderingTests
         var v = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(0, 90, 0));
         Assert.True(Vector3.Distance(v, Vector3.UnitX) < 1e-5f, v.ToString());
         using var host = HeadlessHost.Start(new EngineOptions { ScreenWidth = 200, ScreenHeight = 100 });
+        host.RecordDraws = true;
         var cam = MakeCamera("cam", Vector3.Zero, new Vector3(0, 90, 0));
         var p = cam.WorldToScreenPoint(new Vector3(10, 2, 0));
         Assert.Equal(100f, p.X, 3);
@@ -107,6 +109,7 @@ public class RenderingTests
     public void Cameras_draw_in_depth_order_each_clearing_as_set(CameraClearFlags second, byte r, byte g, byte b)
     {
         using var host = HeadlessHost.Start(new EngineOptions { ScreenWidth = 8, ScreenHeight = 4 });
+        host.RecordDraws = true;
         // Made in the reverse of their depth order on purpose.
         MakeCamera("upper", Vector3.Zero, Vector3.Zero, depth: 5, clear: second, bg: Color.Blue);
         MakeCamera("lower", Vector3.Zero, Vector3.Zero, depth: -1, clear: CameraClearFlags.SolidColor, bg: Color.Red);
@@ -144,6 +147,7 @@ public class RenderingTests
     public void Layer_cull_distances_limit_how_far_a_layer_is_drawn(int layer, float distance, bool drawn)
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         var cam = MakeCamera("cam", Vector3.Zero, Vector3.Zero);
         var d = new float[32];
         d[9] = 50f;
@@ -157,6 +161,7 @@ public class RenderingTests
     public void Culling_mask_and_disabled_cameras_leave_objects_out()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         var cam = MakeCamera("cam", Vector3.Zero, Vector3.Zero);
         Box("a", new Vector3(0, 0, 5), layer: 3);
         Box("b", new Vector3(1, 0, 5), layer: 4);
@@ -198,6 +203,7 @@ public class RenderingTests
     public void Renderer_material_copies_leave_the_shared_one_alone()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         var shared = new Material(Shader.Standard) { Color = Color.White };
         var a = Box("a", Vector3.Zero).GetComponent<MeshRenderer>()!;
         var b = Box("b", Vector3.Zero).GetComponent<MeshRenderer>()!;
@@ -215,6 +221,7 @@ public class RenderingTests
         using var content = new TempContent().Write("Materials/Lamp.mat",
             """{ "shader": "Standard", "color": "#FF000080", "mainTexture": "Textures/Nope", "mainTextureOffset": [0.5, 0], "floats": { "_Glow": 2 } }""");
         using var host = HeadlessHost.Start(new EngineOptions { ContentRoot = content.Root });
+        host.RecordDraws = true;
         var m = Resources.Load<Material>("Materials/Lamp");
         Assert.NotNull(m);
         Assert.Null(m!.MainTexture);
@@ -248,6 +255,7 @@ public class RenderingTests
     public void Bad_triangle_lists_are_refused_with_a_log()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         var mesh = new Mesh("m") { Vertices = new Vector3[3] };
         mesh.Triangles = new[] { 0, 1, 5 };
         mesh.Triangles = new[] { 0, 1 };
@@ -280,6 +288,7 @@ public class RenderingTests
     public void Visibility_messages_follow_what_cameras_see()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         MakeCamera("cam", Vector3.Zero, Vector3.Zero);
         var box = Box("box", new Vector3(0, 0, 5));
         var probe = box.AddComponent<VisibilityProbe>();
@@ -304,6 +313,7 @@ public class RenderingTests
     public void Main_camera_is_the_enabled_one_tagged_main()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         MakeCamera("other", Vector3.Zero, Vector3.Zero);
         var off = MakeCamera("off", Vector3.Zero, Vector3.Zero);
         off.Tag = "MainCamera";
@@ -319,6 +329,7 @@ public class RenderingTests
     public void Overlay_passes_draw_after_the_cameras_in_their_order()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         MakeCamera("cam", Vector3.Zero, Vector3.Zero);
         Graphics.AddOverlayPass(new TextPass(20, "late"));
         Graphics.AddOverlayPass(new TextPass(10, "early"));
@@ -340,6 +351,7 @@ public class RenderingTests
     public void Particles_emit_while_playing_and_stop_with_their_children()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         var parent = new GameObject("fx").AddComponent<ParticleSystem>();
         var child = new GameObject("sparks").AddComponent<ParticleSystem>();
         child.Transform.SetParent(parent.Transform);
@@ -359,6 +371,7 @@ public class RenderingTests
     {
         var file = Path.Combine(Path.GetTempPath(), "rd-shot-" + Guid.NewGuid().ToString("N") + ".png");
         using var host = HeadlessHost.Start(new EngineOptions { ScreenWidth = 4, ScreenHeight = 2 });
+        host.RecordDraws = true;
         MakeCamera("cam", Vector3.Zero, Vector3.Zero, bg: Color.Green);
         ScreenshotRequest.PendingFile = file;
         host.Step();

@@ -45,6 +45,7 @@ public class WorldCanvasTests
     public void Each_camera_that_sees_the_layer_draws_the_canvas_inside_its_own_pass()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         MakeCamera("Main", new Vector3(0, 0, -5), Vector3.Zero);
         var blind = MakeCamera("Blind", new Vector3(0, 0, -5), Vector3.Zero, depth: 1);
         blind.CullingMask = ~(1 << 9);
@@ -64,6 +65,7 @@ public class WorldCanvasTests
     public void A_canvas_out_of_view_or_disabled_is_not_drawn()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         MakeCamera("Main", new Vector3(0, 0, -5), Vector3.Zero);
         var behind = Sign("Behind", new Vector3(0, 0, -20));
         var off = Sign("Off", Vector3.Zero);
@@ -85,6 +87,7 @@ public class WorldCanvasTests
     public void The_canvas_reads_left_to_right_from_every_side_and_a_click_reaches_its_button(string side, Vector3 camera)
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         var cam = MakeCamera("Main", camera, Vector3.Zero);
         var clicks = new List<string>();
         var canvas = Sign("Sign", Vector3.Zero, clicks);
@@ -115,6 +118,7 @@ public class WorldCanvasTests
     public void A_canvas_turned_to_the_camera_each_frame_still_reads_and_hits()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         var cam = MakeCamera("Main", new Vector3(3, 2, 6), Vector3.Zero);
         cam.GameObject.Tag = "MainCamera";
         var canvas = Sign("Sign", Vector3.Zero);
@@ -144,6 +148,7 @@ public class WorldCanvasTests
     public void Screen_canvases_lie_over_world_ones_and_the_nearer_world_canvas_wins()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         var cam = MakeCamera("Main", new Vector3(0, 0, -5), Vector3.Zero);
         Sign("Far", new Vector3(0, 0, 3));
         Sign("Near", Vector3.Zero);
@@ -162,6 +167,7 @@ public class WorldCanvasTests
     public void A_camera_that_does_not_see_the_layer_does_not_hit_it()
     {
         using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
         var cam = MakeCamera("Main", new Vector3(0, 0, -5), Vector3.Zero);
         cam.CullingMask = ~(1 << 9);
         Sign("Sign", Vector3.Zero, layer: 9);

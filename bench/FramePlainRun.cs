@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using RescueDrive.Engine;
+using RlColor = Raylib_cs.Color;
+
+namespace RescueDrive.Bench;
+
+/// <summary>
+/// One scene of the game in an uncapped 1280x720 window (no frame cap, no vsync), run from its own start on a
+/// fixed 60 Hz game clock: median and 95th-percentile wall time per frame, draw calls and triangles, and the
+/// resident memory at the end, beside a bare Raylib loop drawing 500 cubes in the same window as the yardstick.
+/// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- frame ingame [frames]
+/// </summary>
+public static class FramePlainRun
+{
+    private const int Cubes = 500;
+
+    public static void Run(string[] args)
+    {
+        string scene = args.Length > 0 ? args[0] : "ingame";
+        int frames = args.Length > 1 && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) ? f : 400;
+        var data = Path.Combine(Path.GetTempPath(), "rescuedrive-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "frame bench");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            var bareFrame = BareLoop();
+            var bareTimes = new List<double>(frames);
+            for (int i = 0; i < 60; i++) bareFrame();
+            long bareRss = Resident();
+
+            EngineRuntime.Start(new EngineOptions
+            {
+                ScreenWidth = 1280,
+                ScreenHeight = 720,
+                UserDataRoot = data,
+                SettingsFile = Path.Combine(data, "settings.db"),
+                LogSink = new MemoryLogSink(),
+            });
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            GameStartup.Register();
+            GameStartup.OpenFirstScene(scene);
+            var times = new List<double>(frames);
+            var draws = new List<int>(frames);
+            var tris = new List<int>(frames);
+            var sw = new Stopwatch();
+            for (int i = 0; i < 60; i++) GameLoop.Tick(1 / 60.0);
+            // Blocks of each loop in turn, so that both meet the same load on a shared machine.
+            const int blocks = 4;
+            for (int block = 0; block < blocks; block++)
+            {
+                for (int i = 0; i < frames / blocks; i++) bareTimes.Add(bareFrame());
+                for (int i = 0; i < frames / blocks; i++)
+                {
+                    sw.Restart();
+                    GameLoop.Tick(1 / 60.0);
+                    times.Add(sw.Elapsed.TotalMilliseconds);
+                    draws.Add(Graphics.Stats.MeshDraws);
+                    tris.Add(Graphics.Stats.Triangles);
+                }
+            }
+            long rss = Resident();
+            string active = SceneManager.GetActiveScene().Name;
+            EngineRuntime.Shutdown();
+
+            double median = Percentile(times, 0.5), p95 = Percentile(times, 0.95);
+            var bare = (Median: Percentile(bareTimes, 0.5), P95: Percentile(bareTimes, 0.95));
+            Console.WriteLine(FormattableString.Invariant($"frame: scene \"{active}\", 1280x720 uncapped, {times.Count} frames after 60 warm-up frames, in 4 blocks alternating with the bare loop"));
+            Console.WriteLine(FormattableString.Invariant($"  ours: median {median:0.00} ms, p95 {p95:0.00} ms, draw calls {Median(draws)} (max {draws.Max()}), triangles {Median(tris)}"));
+            Console.WriteLine(FormattableString.Invariant($"  bare Raylib, {Cubes} cubes: median {bare.Median:0.00} ms, p95 {bare.P95:0.00} ms"));
+            Console.WriteLine(FormattableString.Invariant($"  ratio ours/bare (median): {median / bare.Median:0.00}"));
+            Console.WriteLine(FormattableString.Invariant($"  resident memory: {rss / 1048576.0:0} MB at the end; bare Raylib window and loop {bareRss / 1048576.0:0} MB"));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            try
+            {
+                Directory.Delete(data, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    // One frame of the yardstick: 500 cubes with Raylib's default material, timed in milliseconds.
+    private static Func<double> BareLoop()
+    {
+        var mesh = Raylib.GenMeshCube(1, 1, 1);
+        var material = Raylib.LoadMaterialDefault();
+        var transforms = Enumerable.Range(0, Cubes)
+            .Select(i => Matrix4x4.Transpose(Matrix4x4.CreateTranslation((i % 25 - 12) * 1.6f, 0, (i / 25 - 10) * 1.6f)))
+            .ToArray();
+        var camera = new Camera3D(new Vector3(0, 22, 34), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
+        var sw = new Stopwatch();
+        return () =>
+        {
+            sw.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new RlColor(156, 201, 238, 255));
+            Raylib.BeginMode3D(camera);
+            for (int k = 0; k < Cubes; k++) Raylib.DrawMesh(mesh, material, transforms[k]);
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+            return sw.Elapsed.TotalMilliseconds;
+        };
+    }
+
+    private static double Percentile(List<double> values, double p)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
+    }
+
+    private static int Median(List<int> values) => values.OrderBy(v => v).ElementAt(values.Count / 2);
+
+    private static long Resident()
+    {
+        using var p = Process.GetCurrentProcess();
+        p.Refresh();
+        return p.WorkingSet64;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+using RescueDrive.Engine;
+
+namespace RescueDrive.Bench;
+
+/// <summary>
+/// Level 1 played headless (no window, the recording device) by the game's key autopilot from the scene load
+/// to its win, on a 60 Hz game clock; prints simulated seconds per wall second.
+/// Run: dotnet run -c Release --project bench -- headless-level [rounds]
+/// </summary>
+public static class HeadlessLevelRun
+{
+    private const float Dt = 1f / 60f;
+    private const int MaxFrames = 60 * 300;
+
+    public static void Run(string[] args)
+    {
+        int rounds = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) ? r : 3;
+        var results = new List<(int Frames, double Wall, bool Won)>();
+        for (int i = 0; i < rounds + 1; i++)
+        {
+            var one = Once();
+            if (i > 0) results.Add(one);
+            else Console.WriteLine(FormattableString.Invariant($"headless-level: warm-up round {(one.Won ? "won" : "not won")} after {one.Frames * Dt:0.0} s"));
+        }
+        foreach (var (frames, wall, won) in results)
+        {
+            double simulated = frames * Dt;
+            Console.WriteLine(FormattableString.Invariant(
+                $"  level 1 {(won ? "won" : "NOT WON")}: {simulated:0.0} simulated s in {wall:0.000} wall s, {simulated / wall:0}x real time"));
+        }
+        var best = results.OrderBy(x => x.Wall / x.Frames).ElementAt(results.Count / 2);
+        Console.WriteLine(FormattableString.Invariant($"  median: {best.Frames * Dt / best.Wall:0}x real time"));
+    }
+
+    private static (int Frames, double Wall, bool Won) Once()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "rescuedrive-bench-" + Guid.NewGuid().ToString("N"));
+        var host = HeadlessHost.Start(new EngineOptions
+        {
+            UserDataRoot = data,
+            SettingsFile = Path.Combine(data, "settings.db"),
+        });
+        try
+        {
+            GameStartup.Register();
+            var sw = Stopwatch.StartNew();
+            SceneManager.LoadScene("ingame");
+            int frames = 0;
+            CarParkGameRule? rule = null;
+            while (frames < MaxFrames)
+            {
+                rule ??= CarParkGameRule.single;
+                if (rule is { win: true }) break;
+                if (DriveCarChange.single?.userCar is { CanControl: true }) KeyAutopilot.PressKeys(frames);
+                host.Step(1, Dt);
+                frames++;
+            }
+            sw.Stop();
+            KeyAutopilot.ReleaseAll();
+            return (frames, sw.Elapsed.TotalSeconds, rule is { win: true });
+        }
+        finally
+        {
+            host.Dispose();
+            try
+            {
+                Directory.Delete(data, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+using RescueDrive.Engine;
+using P = RescueDrive.Engine.Physics;
+
+namespace RescueDrive.Engine.Tests.Rendering;
+
+public class StaticBatchingTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public StaticBatchingTests() => _host.RecordDraws = true;
+
+    public void Dispose() => _host.Dispose();
+
+    // The middle of a batching cell, so that a short street stays in one cell.
+    private static readonly Vector3 Mid = new(StaticBatching.CellSize / 2, 0, StaticBatching.CellSize / 2);
+
+    private static RecordingRenderDevice Device => (RecordingRenderDevice)Graphics.Device;
+
+    private static Camera Eye(Vector3 at, Vector3 lookAt)
+    {
+        var cam = new GameObject("eye").AddComponent<Camera>();
+        cam.Transform.Position = at;
+        cam.Transform.LookAt(lookAt);
+        cam.FarClipPlane = 500f;
+        return cam;
+    }
+
+    private static GameObject Shape(string name, Transform parent, Vector3 at, Material mat, PrimitiveType type = PrimitiveType.Cube)
+    {
+        var go = Primitives.CreateObject(type);
+        go.Name = name;
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalScale = new Vector3(1, 2, 1);
+        go.GetComponent<MeshRenderer>()!.SharedMaterial = mat;
+        return go;
+    }
+
+    // A static root with a row of boxes in three colours around a point.
+    private static GameObject Street(string name, Vector3 at, Material[] mats, int count = 12)
+    {
+        var root = new GameObject(name) { IsStatic = true };
+        root.Transform.Position = at;
+        for (int i = 0; i < count; i++) Shape($"{name}{i}", root.Transform, new Vector3(i * 2f - count, 0, 0), mats[i % mats.Length]);
+        return root;
+    }
+
+    private static Material[] Colours(int n) =>
+        Enumerable.Range(0, n).Select(i => new Material(Shader.Standard) { Color = new Color(0.2f * i, 0.5f, 0.8f), Name = "m" + i }).ToArray();
+
+    private (int Draws, int Triangles) Frame()
+    {
+        _host.Step();
+        return (Device.DrawCalls, Device.Triangles);
+    }
+
+    [Fact]
+    public void A_batch_draws_the_sources_triangles_in_one_call_per_material()
+    {
+        Eye(Mid + new Vector3(0, 10, -40), Mid);
+        var root = Street("Street", Mid, Colours(3));
+        var before = Frame();
+        Assert.Equal(12, before.Draws);
+
+        Assert.Equal(12, StaticBatching.Combine(root));
+        var after = Frame();
+        Assert.Equal(before.Triangles, after.Triangles);
+        Assert.Equal(3, after.Draws);
+        Assert.Equal(3, Graphics.Stats.Batches);
+        Assert.Equal(after.Triangles, Graphics.Stats.Triangles);
+        // Sources keep their objects, names and transforms; only their renderers leave the draw list.
+        var first = root.Transform.GetChild(0);
+        Assert.Equal("Street0", first.Name);
+        Assert.Equal(Mid + new Vector3(-12, 0, 0), first.Position);
+        Assert.True(first.GetComponent<MeshRenderer>()!.IsBatched);
+        Assert.DoesNotContain(Device.Journal, l => l.StartsWith("mesh Cube", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_batch_is_drawn_where_the_sources_were()
+    {
+        var root = Street("Street", new Vector3(5, 0, 3), Colours(1), count: 4);
+        var expected = root.GetComponentsInChildren<MeshRenderer>().Select(r => r.Bounds).ToList();
+        StaticBatching.Combine(root);
+        var batch = Assert.Single(StaticBatch.Active);
+        var min = expected.Aggregate(expected[0].Min, (m, b) => Vector3.Min(m, b.Min));
+        var max = expected.Aggregate(expected[0].Max, (m, b) => Vector3.Max(m, b.Max));
+        Assert.True(Vector3.Distance(min, batch.Bounds.Min) < 1e-3f, $"{batch.Bounds.Min} vs {min}");
+        Assert.True(Vector3.Distance(max, batch.Bounds.Max) < 1e-3f, $"{batch.Bounds.Max} vs {max}");
+    }
+
+    [Fact]
+    public void Cells_out_of_view_are_culled_as_a_whole()
+    {
+        var mats = Colours(1);
+        var near = Street("Near", Mid, mats);
+        var far = Street("Far", Mid + new Vector3(400, 0, 0), mats);
+        Eye(Mid + new Vector3(0, 10, -40), Mid);
+        var seen = Frame();
+        var root = new GameObject("Town") { IsStatic = true };
+        near.Transform.SetParent(root.Transform);
+        far.Transform.SetParent(root.Transform);
+        StaticBatching.Combine(root);
+        Assert.Equal(2, StaticBatch.Active.Count);
+        var after = Frame();
+        Assert.Equal(1, after.Draws);
+        Assert.Equal(seen.Triangles, after.Triangles);
+    }
+
+    [Fact]
+    public void A_deactivated_or_destroyed_source_disappears_from_its_batch()
+    {
+        Eye(new Vector3(0, 10, -40), Vector3.Zero);
+        var root = Street("Street", Vector3.Zero, Colours(1), count: 3);
+        StaticBatching.Combine(root);
+        int all = Frame().Triangles;
+        int one = all / 3;
+        var first = root.Transform.GetChild(0).GameObject;
+        first.SetActive(false);
+        Assert.Equal(all - one, Frame().Triangles);
+        first.SetActive(true);
+        Assert.Equal(all, Frame().Triangles);
+        root.Transform.GetChild(1).GetComponent<MeshRenderer>()!.Enabled = false;
+        Assert.Equal(all - one, Frame().Triangles);
+
+        EngineObject.Destroy(first);
+        Assert.Equal(one, Frame().Triangles);
+        EngineObject.Destroy(root);
+        Assert.Equal((0, 0), Frame());
+        Assert.Empty(StaticBatch.Active);
+    }
+
+    [Fact]
+    public void Triggers_and_ray_casts_are_the_same_after_batching()
+    {
+        var root = new GameObject("Town") { IsStatic = true };
+        var wall = Shape("Wall", root.Transform, new Vector3(0, 1, 0), Colours(1)[0]);
+        wall.AddComponent<BoxCollider>();
+        wall.Tag = "Wall";
+        var zone = Shape("Zone", root.Transform, new Vector3(10, 1, 0), Colours(1)[0]);
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+
+        string Probe()
+        {
+            bool hit = P.Raycast(new Vector3(0, 1, -10), Vector3.UnitZ, out var h, 50f);
+            return hit ? $"{h.Collider!.Name} {h.Collider.Tag} {h.Point.Z:0.000}" : "none";
+        }
+
+        var before = Probe();
+        StaticBatching.Combine(root);
+        _host.Step();
+        Assert.Equal(before, Probe());
+        Assert.Equal("Wall Wall -0.500", before);
+
+        var mover = new GameObject("Mover");
+        mover.AddComponent<BoxCollider>();
+        mover.AddComponent<Rigidbody>().UseGravity = false;
+        var probe = mover.AddComponent<Simulation.PhysicsProbe>();
+        var journal = new Journal();
+        Simulation.PhysicsProbe.J = journal;
+        try
+        {
+            mover.Transform.Position = new Vector3(10, 1, 0);
+            _host.Step(5);
+            Assert.Contains("Mover.Enter(Zone)", journal.Lines);
+        }
+        finally
+        {
+            Simulation.PhysicsProbe.J = null;
+        }
+        Assert.NotNull(probe);
+    }
+
+    [Fact]
+    public void Sources_past_the_16_bit_index_limit_go_into_further_meshes()
+    {
+        Eye(new Vector3(0, 30, -120), Vector3.Zero);
+        var mat = Colours(1)[0];
+        var root = new GameObject("Balls") { IsStatic = true };
+        int perSphere = PrimitiveMesh.SharedMesh(PrimitiveType.Sphere).VertexCount;
+        int count = StaticBatching.MaxVertices / perSphere + 5;
+        for (int i = 0; i < count; i++) Shape("Ball" + i, root.Transform, new Vector3(i % 20 * 2 - 20, 0, i / 20 * 2 - 20), mat, PrimitiveType.Sphere);
+        var before = Frame();
+        StaticBatching.Combine(root);
+        Assert.Equal(2, StaticBatch.Active.Count);
+        Assert.All(StaticBatch.Active, b => Assert.True(b.Mesh.VertexCount <= StaticBatching.MaxVertices));
+        var after = Frame();
+        Assert.Equal(before.Triangles, after.Triangles);
+        Assert.Equal(2, after.Draws);
+    }
+
+    [Fact]
+    public void What_cannot_be_batched_keeps_drawing_with_one_warning_per_kind()
+    {
+        Eye(new Vector3(0, 10, -40), Vector3.Zero);
+        var root = new GameObject("Mixed") { IsStatic = true };
+        var glass = new Material(Shader.Find("Transparent")) { Name = "glass" };
+        Assert.Equal(ShaderKind.Transparent, glass.Shader.Kind);
+        Shape("Pane1", root.Transform, new Vector3(-4, 0, 0), glass);
+        Shape("Pane2", root.Transform, new Vector3(-2, 0, 0), glass);
+        var car = Shape("Car", root.Transform, new Vector3(2, 0, 0), Colours(1)[0]);
+        car.AddComponent<BoxCollider>();
+        car.AddComponent<Rigidbody>().UseGravity = false;
+        var loose = Shape("Loose", root.Transform, new Vector3(4, 0, 0), Colours(1)[0]);
+        loose.IsStatic = false;
+        Shape("Solid", root.Transform, new Vector3(6, 0, 0), Colours(1)[0]);
+
+        Assert.Equal(1, StaticBatching.Combine(root));
+        var warnings = _host.Logs.Entries.Select(e => e.Message).Where(l => l.Contains("StaticBatching", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains(warnings, w => w.Contains("'Car'", StringComparison.Ordinal) && w.Contains("moving body", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("2 static renderer(s)", StringComparison.Ordinal) && w.Contains("'Pane1'", StringComparison.Ordinal));
+        Assert.False(car.GetComponent<MeshRenderer>()!.IsBatched);
+        Assert.False(loose.GetComponent<MeshRenderer>()!.IsBatched);
+        // Panes, car and the unmarked box draw on their own; the solid box is the batch.
+        Assert.Equal(5, Frame().Draws);
+        Assert.Equal(0, StaticBatching.Combine(new GameObject("Empty") { IsStatic = true }));
+        Assert.DoesNotContain(StaticBatch.Active, b => b.SourceCount == 0);
+    }
+}
