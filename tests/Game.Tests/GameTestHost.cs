@@ -8,6 +8,9 @@ internal static class GameTestHost
     /// <summary>What the analytics stand-in received in the current test.</summary>
     public static MemoryAnalyticsSink Analytics { get; private set; } = new();
 
+    /// <summary>What the game asked to open in the current test.</summary>
+    public static FakeUrlOpener Links { get; private set; } = new();
+
     public static HeadlessHost Start(string? contentRoot = null, string? settingsFile = null)
     {
         GameDataExtensions.ResetStore();
@@ -15,6 +18,8 @@ internal static class GameTestHost
         Analytics = new MemoryAnalyticsSink();
         LocalAnalytics.Current = new LocalAnalytics(Analytics);
         AdNetworkSdk.Current = new FakeAdNetwork();
+        Links = new FakeUrlOpener();
+        UrlOpener.Current = Links;
         var host = HeadlessHost.Start(new EngineOptions
         {
             ContentRoot = contentRoot ?? Resources.FindDefaultRoot(),

@@ -10,6 +10,9 @@ public static class UrlOpener
     /// <summary>The opener used; the desktop's by default.</summary>
     public static IUrlOpener Current { get; set; } = new SystemUrlOpener();
 
+    /// <summary>The Android store's web address (scheme and host) that "market://" links map to.</summary>
+    public const string StoreWebAddress = "https://play.google.com";
+
     /// <summary>Allows folder opening and mail links (development builds only).</summary>
     public static bool DevelopmentBuild { get; set; }
 
@@ -34,8 +37,8 @@ public static class UrlOpener
         {
             var rest = url["market://".Length..];
             url = rest.StartsWith("search", StringComparison.OrdinalIgnoreCase)
-                ? "https://play.google.com/store/" + rest
-                : "https://play.google.com/store/apps/" + rest;
+                ? StoreWebAddress + "/store/" + rest
+                : StoreWebAddress + "/store/apps/" + rest;
         }
         else if (url.StartsWith("itms://", StringComparison.OrdinalIgnoreCase))
         {
