@@ -8,6 +8,9 @@ internal static class GameTestHost
     /// <summary>What the analytics stand-in received in the current test.</summary>
     public static MemoryAnalyticsSink Analytics { get; private set; } = new();
 
+    /// <summary>What the game asked to open in the current test.</summary>
+    public static FakeUrlOpener Links { get; private set; } = new();
+
     public static HeadlessHost Start(string? contentRoot = null, string? settingsFile = null)
     {
         GameDataExtensions.ResetStore();
@@ -20,6 +23,8 @@ internal static class GameTestHost
             ContentRoot = contentRoot ?? Resources.FindDefaultRoot(),
             SettingsFile = settingsFile,
         });
+        // The headless host starts with its own recording opener.
+        Links = host.Urls;
         return host;
     }
 }

@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the menu scenes "Cover", "Help" and "Garage" and the free-drive tip "Free_Tip1".
+"""Writes the menu scenes "Cover", "Help" and "Garage", the free-drive tip "Free_Tip1" and the message box "MessageBox".
 
 The town behind the menu is the level town's template written by tools/towngen.
 Run from the repository root: python3 tools/towngen/towngen.py && python3 tools/menugen/menugen.py
@@ -8,6 +8,7 @@ import json, os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "towngen"))
 import towngen  # noqa: E402
+import adscreens  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -149,13 +150,13 @@ def unlock_window():
     ], id="unlock", active=False)
 
 def cover_canvas():
-    setting = setting_panel()
+    setting = adscreens.setting_links(setting_panel())
     setting["components"].append(tween("Setting"))
     win = unlock_window()
     win["children"][1]["components"].append(tween("FreeModePanel"))
     panel = cover_panel()
     panel["children"].append(quit_button())
-    return canvas("CoverCanvas", [panel, setting, win])
+    return adscreens.cover_ads(canvas("CoverCanvas", [panel, setting, win]))
 
 def views():
     def v(name, dist, off, ang, spin):
@@ -254,8 +255,9 @@ def write(rel, data):
 
 def main():
     write("Scenes/Cover.json", cover_scene())
-    write("Scenes/Help.json", help_scene())
-    write("Scenes/Garage.json", garage_scene())
+    write("Scenes/Help.json", adscreens.help_ads(help_scene()))
+    write("Scenes/Garage.json", adscreens.garage_ads(garage_scene()))
+    write("MessageBox.json", adscreens.message_box())
     write("Free_Tip1.json", free_tip())
 
 if __name__ == "__main__":

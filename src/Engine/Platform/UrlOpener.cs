@@ -16,6 +16,9 @@ public static class UrlOpener
     /// <summary>The opener used; the desktop's by default.</summary>
     public static IUrlOpener Current { get; set; } = new SystemUrlOpener();
 
+    /// <summary>The Android store's web address (scheme and host) that "market://" links map to.</summary>
+    public const string StoreWebAddress = "https://" + AndroidStoreWebHost;
+
     /// <summary>Allows folder opening and mail links (development builds only).</summary>
     public static bool DevelopmentBuild { get; set; }
 
@@ -40,8 +43,8 @@ public static class UrlOpener
         {
             var rest = url["market://".Length..];
             url = rest.StartsWith("search", StringComparison.OrdinalIgnoreCase)
-                ? "https://" + AndroidStoreWebHost + "/store/" + rest
-                : "https://" + AndroidStoreWebHost + "/store/apps/" + rest;
+                ? StoreWebAddress + "/store/" + rest
+                : StoreWebAddress + "/store/apps/" + rest;
         }
         else if (url.StartsWith("itms://", StringComparison.OrdinalIgnoreCase))
         {

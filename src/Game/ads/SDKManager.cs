@@ -1,12 +1,15 @@
 using System.Globalization;
+using PromotSystem;
 using RescueDrive.Engine;
 
 /// <summary>
 /// The ads facade: banners, interstitials and rewarded videos through the ad-network manager, the ad switches
 /// kept in the stored settings, and the payout of a finished video routed to the component that asked for it.
-/// One instance lives for the whole run.
+/// Its house-ad side asks the promotion manager for house interstitials and lets the house banner stand in for the
+/// network banner; its link side opens the more-games list, the publisher, rate and social pages, each announced
+/// by an analytics event. One instance lives for the whole run.
 /// </summary>
-public class SDKManager : MonoBehaviour
+public partial class SDKManager : MonoBehaviour
 {
     /// <summary>Stored switch of the banners.</summary>
     public const string BannerSwitchKey = "IsBannerOpen";
@@ -22,6 +25,12 @@ public class SDKManager : MonoBehaviour
 
     /// <summary>Interstitial switch (replaced at start by the stored "IsInterstitialOpen").</summary>
     public bool isAdmobInterstitialOpen = true;
+
+    /// <summary>The publisher's store page and the social links.</summary>
+    public PublisherInfos? publisherInfos;
+
+    /// <summary>The game's own store page and the rate-me disabled flag.</summary>
+    public AppInfos? appInfos;
 
     /// <summary>The object of the banner component that claimed the house banner.</summary>
     public GameObject? specialPromotBannerOptionBanenr;
@@ -95,6 +104,8 @@ public class SDKManager : MonoBehaviour
         DontDestroyOnLoad(GameObject);
         isAdmobBannerOpen = Settings.GetInt(BannerSwitchKey, isAdmobBannerOpen ? 1 : 0) != 0;
         isAdmobInterstitialOpen = Settings.GetInt(InterstitialSwitchKey, isAdmobInterstitialOpen ? 1 : 0) != 0;
+        if (!appInfos) appInfos = GameObject.GetComponent<AppInfos>() ?? GameObject.AddComponent<AppInfos>();
+        if (!publisherInfos) publisherInfos = GameObject.GetComponent<PublisherInfos>() ?? GameObject.AddComponent<PublisherInfos>();
         CheckRequireItems();
     }
 
@@ -124,6 +135,8 @@ public class SDKManager : MonoBehaviour
     {
         foreach (var c in FindObjectsOfType<SDKComponent>())
         {
+            // A disabled component belongs to a hidden screen: it must not bring its banner back.
+            if (!c.IsActiveAndEnabled) continue;
             try
             {
                 c.FreashData();
@@ -146,8 +159,19 @@ public class SDKManager : MonoBehaviour
             TrueFalse(isAdmobInterstitialOpen), adType, TrueFalse(IsInterstitialAdReady()), TrueFalse(autoDetectAdStateAndChangeType), Clock()));
         if (!isAdmobInterstitialOpen) return;
         if (autoDetectAdStateAndChangeType) adType = DetectTargetAdType(adType);
-        if (adType == InterstitialAdsType.InterstitialAd) AdNetworkManagers.Instance()?.ShowInterstitialAds();
-        else Log.Info("ShowInterstitialAds --> no house ads while promotion is off (" + adType + ")");
+        if (adType == InterstitialAdsType.InterstitialAd)
+        {
+            AdNetworkManagers.Instance()?.ShowInterstitialAds();
+            return;
+        }
+        var promot = PromotSystemManagers.Instance();
+        if (!promot.enablePromot)
+        {
+            Log.Info("ShowInterstitialAds --> promotion is off, no house ad (" + adType + ")");
+            return;
+        }
+        if (adType == InterstitialAdsType.FullScreenInterstitialHouseAd) promot.ShowFullScreenInterstitialAds();
+        else promot.ShowInterstitialAds();
     }
 
     /// <summary>The network has an interstitial loaded.</summary>
@@ -190,8 +214,12 @@ public class SDKManager : MonoBehaviour
     /// <summary>A network banner is loaded with these options.</summary>
     public bool IsBannerAdReady(BannerShowOptions? options) => AdNetworkManagers.IsBannerAdReady(options);
 
-    /// <summary>Holds the banner hidden for this object.</summary>
-    public static void LockBanner(GameObject? item) => AdNetworkManagers.LockBanner(item);
+    /// <summary>Holds the banner hidden for this object; the house banner hides too.</summary>
+    public static void LockBanner(GameObject? item)
+    {
+        AdNetworkManagers.LockBanner(item);
+        PromotSystemManagers.Instance().HideBannerAd();
+    }
 
     /// <summary>Releases this object's hold on the banner.</summary>
     public static void UnLockBanner(GameObject? item) => AdNetworkManagers.UnLockBanner(item);
@@ -225,27 +253,10 @@ public class SDKManager : MonoBehaviour
         }
     }
 
-    /// <summary>Logs the more-games click and opens the publisher's page.</summary>
-    public void OpenMoreGames(bool publisherPageFlag, MoreGameDialogType dialogType, string keyWrod)
-    {
-        Log.Info(keyWrod + " Click OpenMoreGames  Button --> Publish Page ? " + (publisherPageFlag ? "True" : "False"));
-        Log.Info("OpenMoreGames --> publisher page (" + dialogType + ")");
-    }
-
     /// <inheritdoc />
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
-    }
-
-    private InterstitialAdsType DetectTargetAdType(InterstitialAdsType asked)
-    {
-        // No house ad is ever ready while promotion is off.
-        bool network = IsInterstitialAdReady();
-        var result = asked != InterstitialAdsType.InterstitialAd && network ? InterstitialAdsType.InterstitialAd : asked;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "DetectTargetAdType: Ad State {0}, {1}, {2}, SourceType{3}, TargetType {4} -- -> Time : {5}",
-            TrueFalse(network), "False", "False", asked, result, Clock()));
-        return result;
     }
 
     private void SetSwitch(string key, bool on, string what)

@@ -11,6 +11,7 @@ public static class GameStartup
         AdNetworkSdk.Current = AdNetworkConfig.Load().CreateFake();
         SceneManager.AddToBuildList("Help");
         AdOverlayScene.Register();
+        AdsTestDemoScene.Register();
         DevAdsScene.Register();
         DevRenderingScene.Register();
         DevMeshesScene.Register();

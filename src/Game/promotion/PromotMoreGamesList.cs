@@ -36,4 +36,11 @@ public class PromotMoreGamesList : MonoBehaviour
         }
         TimeManager.UnFreezeTime(GameObject);
     }
+
+    /// <summary>The list can show now; never while promotion is off.</summary>
+    public bool readyToShow;
+
+    /// <summary>Shows the list when ready; while promotion is off it closes at once, running the fail callback once.</summary>
+    public void ShowAndCheck(Action? showSuccessCallback, Action? showFailCallback, bool forceTimeOut) =>
+        ShowAndCheckAfterTimeout(showSuccessCallback, showFailCallback);
 }

@@ -66,7 +66,8 @@ public class StartupTests
         EngineObject.FindObjectOfType<ExitGame>()!.ShowMoreGame();
         host.Step();
         Assert.Equal(0, Dialogs());
-        Assert.True(host.Logs.Has(LogLevel.Info, "ExitGameDialog Click OpenMoreGames  Button --> Publish Page ? False"));
+        Assert.Contains(GameTestHost.Analytics.Events, e => e.Name == "ExitGameDialog_Click_OpenMoreGames__Button_-->_Publish_Page_?_False");
+        Assert.Equal(new[] { "https://play.google.com/store/apps/developer?id=RescueDrive" }, GameTestHost.Links.Opened);
         BackKey.Source = null;
     }
 

@@ -267,7 +267,7 @@ public class CoverTests
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "Help", 600));
         host.RunSeconds(0.5f);
         Assert.Contains(EngineObject.FindObjectsOfType<UITween>(), t => t.tweenName == "Help" && t.isShow);
-        Assert.Equal(new[] { "Back", "Play" }, EngineObject.FindObjectsOfType<Button>().Select(b => b.Name).OrderBy(n => n));
+        Assert.Equal(new[] { "Back", "OtherGame", "Play" }, EngineObject.FindObjectsOfType<Button>().Select(b => b.Name).OrderBy(n => n));
     }
 
     [Fact]
