@@ -163,12 +163,16 @@ def gauge(name, ident, pos, size, face, zero, numbers, radius_k=0.6, label_size=
     return node(name, [rect((0.5, 0), pos, (size, size))], kids)
 
 
+# Canvas units kept free along the bottom edge for a banner ad, as the in-game panel keeps them.
+BANNER_BAND = 72
+
+
 def panel_template():
-    """Two wings along the bottom, leaving the middle clear for the car in the chase view: the buttons beside the
-    steering wheel, the gauge cluster beside the pedals."""
+    """Two wings above the bottom banner band, leaving the middle clear for the car in the chase view: the buttons
+    beside the steering wheel, the gauge cluster beside the pedals."""
     speed_nums = [(v, 120 - 1.375 * v) for v in range(0, 180, 20)]
     rpm_nums = [(k, 52 - 16 * k) for k in range(0, 7, 2)]
-    cluster = node("Biao", [rect((0.5, 0), (203, 0), (250, 178), (0.5, 0)), {"type": "Image", "Color": "#0C121AE6"}], [
+    cluster = node("Biao", [rect((0.5, 0), (203, BANNER_BAND), (250, 178), (0.5, 0)), {"type": "Image", "Color": "#0C121AE6"}], [
         node("Accent", [rect((0.5, 1), (0, 0), (250, 4), (0.5, 1)), {"type": "Image", "Color": "#E8772EFF", "RaycastTarget": False}]),
         gauge("SpeedDial", "speed", (-25, 20), 150, "dial_speed", 120, speed_nums, 0.6, 13),
         gauge("RpmDial", "rpm", (80, 84), 84, "dial_rpm", 52, rpm_nums, 0.55, 11, "RPM"),
@@ -211,7 +215,7 @@ def panel_template():
         state_button("Engine", "ENGINE", (cols[0], rows[2]), ["red", "green"]),
         back, siren, pad,
     ]
-    panel = node("Panel", [rect((0.5, 0), (-228, 0), (300, 166), (0.5, 0)), {"type": "Image", "Color": "#0C121AE6"}],
+    panel = node("Panel", [rect((0.5, 0), (-228, BANNER_BAND), (300, 166), (0.5, 0)), {"type": "Image", "Color": "#0C121AE6"}],
                  [node("Accent", [rect((0.5, 1), (0, 0), (300, 4), (0.5, 1)), {"type": "Image", "Color": "#E8772EFF", "RaycastTarget": False}])]
                  + buttons, id="panel")
     truck = {"type": "TruckUi", "twoFlashButton": [{"ref": "Hazard"}], "leftFlashButton": [{"ref": "LeftSignal"}],

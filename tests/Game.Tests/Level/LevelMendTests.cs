@@ -18,10 +18,12 @@ public class LevelMendTests
 
     private static void Post() => NotificationCenter.DefaultCenter.PostNotification(null, "MissionComplete");
 
-    private static Rect ScreenRect(string path)
+    private static Rect ScreenRect(string path) => ScreenRect(GameObject.Find(path)!);
+
+    private static Rect ScreenRect(GameObject go)
     {
         var c = new Vector3[4];
-        GameObject.Find(path)!.GetComponent<RectTransform>()!.GetWorldCorners(c);
+        go.GetComponent<RectTransform>()!.GetWorldCorners(c);
         return new Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 
@@ -47,6 +49,13 @@ public class LevelMendTests
         {
             var r = ScreenRect(path);
             Assert.False(Overlaps(r, banner), $"{path} at {r.X},{r.Y} {r.Width}x{r.Height} under the banner {banner.Y}..{banner.Y + banner.Height}");
+        }
+        // The car's dashboard wings too.
+        var dashboard = EngineObject.FindObjectOfType<TruckUi>()!.Transform;
+        foreach (var wing in new[] { "Panel", "Biao" })
+        {
+            var r = ScreenRect(dashboard.Find(wing)!.GameObject);
+            Assert.False(Overlaps(r, banner), $"dashboard {wing} at {r.X},{r.Y} {r.Width}x{r.Height} under the banner {banner.Y}..{banner.Y + banner.Height}");
         }
         Assert.False(Overlaps(ScreenRect("InGamePanel/InGameCanvas/Gauges"), ScreenRect("DriveControls/Scheme0/SteeringWheel")));
     }
