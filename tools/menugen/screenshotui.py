@@ -5,7 +5,10 @@ Writes the resource "MobileScreenshotManager" (preview and gallery on their own 
 "UI/Screenshot/PauseButtons" and the developer panel "UI/Screenshot/DevScreenshotsPanel"; adds the capture and
 gallery buttons to the Garage.
 """
-import math, os, struct, zlib
+import math, os, sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "vehiclegen"))
+from pngwrite import write_png  # noqa: E402
 
 NS = "MobileScreenshot."
 ICONS = "UI/Screenshot/"
@@ -20,18 +23,8 @@ def _m():
 
 # ---------------------------------------------------------------- pictures
 def _png(path, w, h, px):
-    raw = bytearray()
-    for row in px:
-        raw.append(0)
-        for p in row:
-            raw += bytes(p)
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
     os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b""))
+    write_png(path, w, h, px)
 
 
 def _draw(w, h, shape, color=(255, 255, 255), samples=4):

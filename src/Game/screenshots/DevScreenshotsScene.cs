@@ -17,6 +17,9 @@ public static class DevScreenshotsScene
     /// <summary>The demo panel's template.</summary>
     public const string PanelTemplate = "UI/Screenshot/DevScreenshotsPanel";
 
+    /// <summary>The ambulance on show.</summary>
+    public const string AmbulanceModel = "ShowBus/Car1";
+
     /// <summary>Registers the scene (outside the build list).</summary>
     public static void Register() => SceneManager.RegisterScene(Name, Build);
 
@@ -38,7 +41,8 @@ public static class DevScreenshotsScene
         ball.Transform.Position = new Vector3(4.5f, 1f, 2f);
         ball.Transform.LocalScale = new Vector3(2f, 2f, 2f);
 
-        if (Resources.Exists("Car/car1") && Resources.Load<GameObject>("Car/car1") is { } carTemplate)
+        // The ambulance's display model: the car without its driving controls and dashboard.
+        if (Resources.Exists(AmbulanceModel) && Resources.Load<GameObject>(AmbulanceModel) is { } carTemplate)
         {
             var car = EngineObject.Instantiate(carTemplate);
             car.Name = "Ambulance";
