@@ -9,6 +9,7 @@ import json, os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "towngen"))
 import towngen  # noqa: E402
 import adscreens  # noqa: E402
+import screenshotui  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -256,9 +257,10 @@ def write(rel, data):
 def main():
     write("Scenes/Cover.json", cover_scene())
     write("Scenes/Help.json", adscreens.help_ads(help_scene()))
-    write("Scenes/Garage.json", adscreens.garage_ads(garage_scene()))
+    write("Scenes/Garage.json", screenshotui.garage_buttons(adscreens.garage_ads(garage_scene())))
     write("MessageBox.json", adscreens.message_box())
     write("Free_Tip1.json", free_tip())
+    screenshotui.write_all(write, ROOT)
 
 if __name__ == "__main__":
     main()

@@ -386,8 +386,14 @@ def scene():
     objs.append(controls())
     objs.append(heli_controls())
     objs.append(dialog_window())
+    objs.append(screenshot_pause_buttons())
     objs.append(town_instance())
     return objs
+
+def screenshot_pause_buttons():
+    # puts the Photo and gallery buttons on the pause panel once the level's panel has built it
+    return {"name": "ScreenshotPauseButtons", "components": [{"type": "MobileScreenshot.ScreenshotPauseButtons",
+            "uiCtrl": {"ref": "panel"}, "buttons": "UI/Screenshot/PauseButtons"}]}
 
 def pedals(prefix):
     def pedal(name, kind, pos, color, text):

@@ -195,6 +195,32 @@ public sealed class Texture2D : Texture
         }
     }
 
+    /// <summary>The picture as PNG bytes (RGB for RGB24, else RGBA).</summary>
+    public byte[] EncodeToPNG() => ImageCodec.EncodePng(ToImageData());
+
+    /// <summary>The picture as JPEG bytes at the given quality (100 unless told); alpha is dropped.</summary>
+    public byte[] EncodeToJPG(int quality = 100) => ImageCodec.EncodeJpeg(ToImageData(3), quality);
+
+    // The codec keeps rows top first, the texture bottom first.
+    private ImageData ToImageData(int? channels = null)
+    {
+        int ch = channels ?? (Format == TextureFormat.RGB24 ? 3 : 4);
+        var bytes = new byte[_width * _height * ch];
+        int o = 0;
+        for (int y = _height - 1; y >= 0; y--)
+        {
+            for (int x = 0; x < _width; x++)
+            {
+                var c = _pixels[x + _width * y];
+                bytes[o++] = c.R;
+                bytes[o++] = c.G;
+                bytes[o++] = c.B;
+                if (ch == 4) bytes[o++] = c.A;
+            }
+        }
+        return new ImageData(_width, _height, ch, bytes);
+    }
+
     /// <summary>The pixels for the device, bottom row first.</summary>
     internal Color32[] RawPixels => _pixels;
 
