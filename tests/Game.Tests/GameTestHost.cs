@@ -11,7 +11,7 @@ internal static class GameTestHost
     /// <summary>What the game asked to open in the current test.</summary>
     public static FakeUrlOpener Links { get; private set; } = new();
 
-    public static HeadlessHost Start(string? contentRoot = null, string? settingsFile = null)
+    public static HeadlessHost Start(string? contentRoot = null, string? settingsFile = null, int screenWidth = 1280)
     {
         GameDataExtensions.ResetStore();
         // Fresh service stand-ins per test: nothing reaches the user's files.
@@ -22,6 +22,7 @@ internal static class GameTestHost
         {
             ContentRoot = contentRoot ?? Resources.FindDefaultRoot(),
             SettingsFile = settingsFile,
+            ScreenWidth = screenWidth,
         });
         // The headless host starts with its own recording opener.
         Links = host.Urls;

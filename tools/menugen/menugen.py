@@ -10,6 +10,7 @@ sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "towngen"))
 import towngen  # noqa: E402
 import adscreens  # noqa: E402
 import screenshotui  # noqa: E402
+import garageroom  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -231,8 +232,8 @@ def garage_scene():
     ])
     c["id"] = "garage"
     c["components"].append({"type": "GarageScreen"})
-    return plain_scene("Garage", c, [{"name": "PlaylistController", "components": [
-        {"type": "PlaylistController", "StartPlaylistName": "Garage"}]}])
+    return garageroom.add_to(plain_scene("Garage", c, [{"name": "PlaylistController", "components": [
+        {"type": "PlaylistController", "StartPlaylistName": "Garage"}]}]), sys.modules[__name__])
 
 def free_tip():
     c = canvas("Free_Tip1", [

@@ -3,7 +3,10 @@
 
 Run from the repository root: python3 tools/towngen/towngen.py
 """
-import json, os, random
+import json, os, random, sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+import viewzones  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -450,8 +453,8 @@ def write(rel, data):
         f.write("\n")
 
 def main():
-    write(TOWN + ".json", town_template())
-    write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + scene()})
+    write(TOWN + ".json", viewzones.layer_small_things(town_template()))
+    write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL)})
     write("Plane/plane1.json", plane1())
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},
           [{"name": "View", "id": "view"}]))

@@ -12,6 +12,8 @@ sys.path.insert(0, os.path.dirname(__file__))
 from pngwrite import write_png, rgba, hexc, canvas as pixels  # noqa: E402
 import cars as roster  # noqa: E402
 import dashboard  # noqa: E402
+import showcamera  # noqa: E402
+import devcameras  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -127,10 +129,11 @@ def main():
     wheel_templates(data)
     for n in range(1, 9):
         write(f"Car/car{n}.json", roster.car_template(n))
-        write(f"ShowBus/Car{n}.json", roster.show_template(n))
+        write(f"ShowBus/Car{n}.json", showcamera.add_to(roster.show_template(n), n, roster.SPECS[n]))
     write("RideCar/Quad.json", roster.quad_template())
     dashboard.write_all(write, ROOT)
     write("Scenes/DevCars.json", dev_cars_scene())
+    write("Scenes/DevCameras.json", devcameras.scene())
 
 
 if __name__ == "__main__":

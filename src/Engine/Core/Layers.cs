@@ -22,6 +22,9 @@ public static class Layers
         _names[11] = "Player";
         _names[12] = "Building";
         _names[13] = "Trigger";
+        _names[14] = "SmallProps";
+        _names[15] = "Trees";
+        _names[16] = "People";
     }
 
     /// <summary>Names a layer number (content or tools may add their own).</summary>

@@ -5,8 +5,9 @@ namespace RescueDrive.Engine;
 /// <summary>
 /// Keys, mouse, touch, tilt and the named axes as the frame sees them. The mouse stands in for touch (left
 /// button = finger 0); arrow keys always feed "Horizontal"/"Vertical"; W/S/A/D feed them while a car is driven
-/// and "LeftHorizontal"/"LeftVertical" while a helicopter is flown; Space feeds "Jump"; a left-button drag feeds
-/// "TX"/"TY" with its pixel deltas. Positions are screen pixels, origin at the bottom left.
+/// and "LeftHorizontal"/"LeftVertical" while a helicopter is flown; Space feeds "Jump"; a left-button drag that did
+/// not begin over a canvas element feeds "TX"/"TY" with its speed in pixels per second (y up), 0 otherwise.
+/// Positions are screen pixels, origin at the bottom left.
 /// </summary>
 public static class Input
 {
@@ -21,6 +22,7 @@ public static class Input
     private static readonly HashSet<string> _buttonsNow = new(StringComparer.Ordinal);
     private static readonly HashSet<string> _buttonsBefore = new(StringComparer.Ordinal);
     private static Vector2 _mouseDelta;
+    private static bool _pressOverUi;
     private static readonly HashSet<object> _holds = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>True while something covering the screen (a full-screen ad, a modal overlay) takes all input from the game.</summary>
@@ -127,6 +129,7 @@ public static class Input
         _buttonsNow.Clear();
         _buttonsBefore.Clear();
         _mouseDelta = Vector2.Zero;
+        _pressOverUi = false;
         _holds.Clear();
         DriveMode = KeyboardDriveMode.Car;
     }
@@ -158,7 +161,7 @@ public static class Input
         float jump = GetKey(KeyCode.Space) || _now.GamepadJump ? 1f : 0f;
         _raw["Jump"] = jump;
         _smoothed["Jump"] = jump;
-        var drag = _now.Mouse[0] && _before.Mouse[0] ? _mouseDelta : Vector2.Zero;
+        var drag = DragSpeed(dt);
         _raw["TX"] = _smoothed["TX"] = drag.X;
         _raw["TY"] = _smoothed["TY"] = drag.Y;
         _buttonsNow.Clear();
@@ -170,6 +173,15 @@ public static class Input
         {
             if (VirtualInput.Strongest(name, 0f) != 0f) _buttonsNow.Add(name);
         }
+    }
+
+    // The press decides: one that lands on a canvas element (a button, a strip) never turns what the drag axes turn.
+    private static Vector2 DragSpeed(float dt)
+    {
+        if (_now.Mouse[0] && !_before.Mouse[0])
+            _pressOverUi = EventSystem.Enabled && EventSystem.RaycastTop(_now.MousePosition) is not null;
+        if (!_now.Mouse[0] || !_before.Mouse[0] || _pressOverUi || dt <= 0f) return Vector2.Zero;
+        return _mouseDelta / dt;
     }
 
     private static void Feed(string name, float keys, float stick, float dt)

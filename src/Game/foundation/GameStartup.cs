@@ -22,6 +22,7 @@ public static class GameStartup
         DevPhysicsScene.Register();
         DevCarsScript.Register();
         MobileScreenshot.DevScreenshotsScene.Register();
+        DevCamerasScript.Register();
         CarControllerAudioSource.Install();
     }
 

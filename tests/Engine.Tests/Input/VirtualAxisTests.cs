@@ -83,7 +83,7 @@ public class VirtualAxisTests
     }
 
     [Fact]
-    public void Mouse_drag_feeds_tx_ty_and_the_back_key_reads_once()
+    public void Mouse_drag_feeds_tx_ty_as_pixels_per_second_and_the_back_key_reads_once()
     {
         using var host = HeadlessHost.Start();
         InputInjection.MoveMouse(new Vector2(100, 100));
@@ -93,8 +93,8 @@ public class VirtualAxisTests
         Assert.True(Input.GetMouseButtonDown(0));
         InputInjection.MoveMouse(new Vector2(130, 90));
         host.Step();
-        Assert.Equal(30f, Input.GetAxis("TX"));
-        Assert.Equal(-10f, Input.GetAxis("TY"));
+        Assert.Equal(30f * 60f, Input.GetAxis("TX"), 2);
+        Assert.Equal(-10f * 60f, Input.GetAxis("TY"), 2);
         Assert.Equal(1, Input.TouchCount);
         host.Step();
         Assert.Equal(0f, Input.GetAxis("TX"));
