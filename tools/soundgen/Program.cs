@@ -85,6 +85,7 @@ var crowd = Rumble(0.15f);
 var boom = Rumble(0.03f);
 var boomSmall = Rumble(0.06f);
 var hit = Rumble(0.1f);
+var rotorNoise = Rumble(0.2f);
 var engineNoise = Rumble(0.1f);
 
 var clips = new Dictionary<string, float[]>
@@ -135,6 +136,9 @@ var clips = new Dictionary<string, float[]>
     ["beeper"] = Loop(Make(1.0, t => (t % 0.5 < 0.22 ? Sine(1250, t) * 0.35f : 0f)), 0.01),
     ["party_tune"] = Music(new[] { 72, 76, 79, 84, 79, 76, 74, 77, 81, 77, 74, 71, 72, 0, 84, 0 }, new[] { 48, 55, 53, 55 }, 0.16, 1),
     ["air_horn"] = Loop(Make(1.4, t => (Saw(233, t) * 0.2f + Saw(294, t) * 0.2f + Saw(349, t) * 0.12f) * (t % 1.4 < 1.0 ? 1f : 0.05f)), 0.05),
+    // helicopter rotor: blade slaps at 18 a second over a low turbine whine
+    ["rotor_loop"] = Loop(Make(1.0, t => (rotorNoise() * 2.2f + Saw(36, t) * 0.12f) * (0.35f + 0.65f * (float)Math.Pow(Math.Abs(Math.Sin(Math.PI * 18 * t)), 6))
+        + Sine(1480, t) * 0.03f), 0.05),
 };
 
 foreach (var (name, samples) in clips) Write(Path.Combine(outDir, name + ".wav"), samples);

@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the level scene "ingame", the helicopter template, the node templates and the level templates.
+"""Writes the level scene "ingame", the node templates and the level templates.
 
 Run from the repository root: python3 tools/towngen/towngen.py
 """
@@ -7,6 +7,8 @@ import json, os, random, sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 import viewzones  # noqa: E402
+
+import heliscene
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -159,42 +161,6 @@ def town_template():
 def town_instance():
     """The entry a scene uses to place the town."""
     return {"name": "Town", "template": TOWN}
-
-# ---------------------------------------------------------------- vehicles (the cars are written by tools/vehiclegen)
-def plane1():
-    body = [
-        prim("Cabin", "Sphere", "#E53935FF", (0, 1.6, 0.4), (2.2, 2.0, 3.4)),
-        prim("Glass", "Sphere", "#2B3A4AFF", (0, 1.85, 1.3), (1.7, 1.3, 1.7)),
-        prim("Tail", "Cube", "#E53935FF", (0, 1.8, -3.0), (0.35, 0.35, 4.0)),
-        prim("Fin", "Cube", "#FFFFFFFF", (0, 2.5, -4.8), (0.1, 1.2, 0.7)),
-        prim("SkidL", "Cube", "#333333FF", (-0.9, 0.1, 0.3), (0.12, 0.12, 3.2)),
-        prim("SkidR", "Cube", "#333333FF", (0.9, 0.1, 0.3), (0.12, 0.12, 3.2)),
-        prim("StrutLF", "Cube", "#333333FF", (-0.8, 0.4, 1.1), (0.08, 0.6, 0.08)),
-        prim("StrutRF", "Cube", "#333333FF", (0.8, 0.4, 1.1), (0.08, 0.6, 0.08)),
-        prim("StrutLB", "Cube", "#333333FF", (-0.8, 0.4, -0.5), (0.08, 0.6, 0.08)),
-        prim("StrutRB", "Cube", "#333333FF", (0.8, 0.4, -0.5), (0.08, 0.6, 0.08)),
-        prim("Mast", "Cylinder", "#444444FF", (0, 2.75, 0.2), (0.18, 0.25, 0.18)),
-        group("MainRotor", [prim("BladeA", "Cube", "#222222FF", (0, 0, 0), (9.0, 0.05, 0.3)),
-                            prim("BladeB", "Cube", "#222222FF", (0, 0, 0), (0.3, 0.05, 9.0))], (0, 3.0, 0.2), id="rotor"),
-        group("TailRotor", [prim("Blade", "Cube", "#222222FF", (0, 0, 0), (0.05, 1.4, 0.18))], (0.22, 2.0, -4.8), id="tailrotor"),
-        prim("BeaconRed", "Sphere", "#FF2A2AFF", (0, 2.65, -1.0), (0.2, 0.2, 0.2), shader="Unlit"),
-    ]
-    return {
-        "name": "plane1", "tag": "Player", "layer": "Player", "position": [150, 0.6, -20],
-        "components": [
-            {"type": "Rigidbody", "Mass": 900, "Drag": 0.2, "AngularDrag": 2},
-            {"type": "Helicopter", "body": {"ref": "hbody"}, "rotors": [{"ref": "rotor"}], "rigibody": {"ref": "self"}},
-            {"type": "FirstViewObj", "insideObj": {"ref": "hinside"}, "outSideObj": {"ref": "hbody"}},
-            {"type": "MiniMapPoint"},
-        ],
-        "id": "self",
-        "children": [
-            {"name": "Collider", "position": [0, 1.3, 0], "components": [{"type": "BoxCollider", "Size": [2.2, 2.4, 3.6]}]},
-            {"name": "ParkCube", "position": [0, 1.0, 0], "components": [{"type": "BoxCollider", "Size": [2.0, 2.0, 3.0], "IsTrigger": True}]},
-            group("Body", body, id="hbody"),
-            group("Inside", [prim("Panel", "Cube", "#222222FF", (0, 1.6, 1.6), (1.4, 0.3, 0.2))], id="hinside", active=False),
-        ],
-    }
 
 # ---------------------------------------------------------------- nodes and levels
 def node_template(name, comp, children=None):
@@ -391,7 +357,7 @@ def scene():
     objs.append(dialog_window())
     objs.append(screenshot_pause_buttons())
     objs.append(town_instance())
-    return objs
+    return heliscene.extend(objs)
 
 def screenshot_pause_buttons():
     # puts the Photo and gallery buttons on the pause panel once the level's panel has built it
@@ -455,7 +421,6 @@ def write(rel, data):
 def main():
     write(TOWN + ".json", viewzones.layer_small_things(town_template()))
     write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL)})
-    write("Plane/plane1.json", plane1())
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},
           [{"name": "View", "id": "view"}]))
     write("LevelNodes/SetCarPositionNode_Plane.json", node_template("SetCarPositionNode_Plane", {"type": "SetCarPositionNode", "isCar": False, "isLand": True}))

@@ -32,3 +32,20 @@ def add_to(template, n, spec):
     """The display model with its camera framing added."""
     template["components"].append(car_framing(n, spec))
     return template
+
+
+# the twin-rotor is framed a little farther than its body alone would give, for its rotor discs
+FARTHER = {7: 1.15}
+
+
+def heli_framing(n, frame):
+    """Framing of a helicopter display model from its cabin and tail boxes (helis.frame)."""
+    (_, cy, cz), (_, h, l), (_, _, tz), (_, _, tl), _, _ = frame
+    length = (cz + l / 2) - (tz - tl / 2)
+    return framing(length, h + 1.0, cy + 0.5, length > 6.5, FARTHER.get(n, 1.0))
+
+
+def add_heli(template, n, frame):
+    """The helicopter display model with its camera framing added."""
+    template["components"].append(heli_framing(n, frame))
+    return template

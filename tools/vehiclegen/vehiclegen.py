@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
 """Writes the eight cars of the roster ("Car/car1".."Car/car8"), their garage display models ("ShowBus/Car1".."Car8"),
 the dashboard panel "MobileCarControl", the paint textures "CarTex/", the wheel templates "Wheel/", the lamp and
-paintwork materials, the quad bike "RideCar/Quad", the developer scene "DevCars" and the cars' steering and speed in
-"vesk_data".
+paintwork materials, the quad bike "RideCar/Quad", the developer scene "DevCars", the cars' steering and speed in "vesk_data", and
+the eight helicopters with their display models, paints, effects and level objects (helis.py).
 
 Run from the repository root: python3 tools/vehiclegen/vehiclegen.py
 """
@@ -14,6 +14,7 @@ import cars as roster  # noqa: E402
 import dashboard  # noqa: E402
 import showcamera  # noqa: E402
 import devcameras  # noqa: E402
+import helis  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -122,6 +123,7 @@ def main():
     path = os.path.join(ROOT, "vesk_data.json")
     data = json.load(open(path, encoding="utf-8"))
     steering_and_speed(data)
+    helis.write_all(write, write_text, ROOT, data)
     with open(path, "w", encoding="utf-8") as f:
         f.write(json.dumps(data, ensure_ascii=False, indent=1))
     materials()

@@ -116,6 +116,10 @@ public sealed class AudioManager : MonoBehaviour
         m.StopWhere(v => v.Fade <= 0f);
     }
 
+    /// <summary>Stops the voices of one group that follow a transform.</summary>
+    public static void StopSoundGroupOfTransform(string group, Transform t) =>
+        Instance?.StopWhere(v => v.Group == group && ReferenceEquals(v.Follow, t));
+
     /// <summary>Stops every voice following a transform.</summary>
     public static void StopAllSoundsOfTransform(Transform t) => Instance?.StopWhere(v => ReferenceEquals(v.Follow, t));
 

@@ -742,6 +742,29 @@ public class CarParkGameRule : MonoBehaviour
         }
     }
 
+    /// <summary>Fades to a cut-scene view aimed at the vehicle.</summary>
+    public void ChangeCameraTo(string cameraName)
+    {
+        UITween.SetTweenHide("FristView");
+        if (userCar) userCar!.GetComponent<FirstViewObj>()?.ChangeBack();
+        if (!followCamera) return;
+        followCamera!.ChangeCameraByNameWithFade(cameraName, 0.3f, 0.5f);
+        followCamera.ChangeTarget(userCar ? userCar!.Transform : null);
+    }
+
+    /// <summary>Back to the helicopter view after a rescue task.</summary>
+    public void ChangeCameraBack() => ChangeCamera();
+
+    /// <summary>Back to the helicopter view once the water cannon closes.</summary>
+    public void BackToNowCamera() => ChangeCamera();
+
+    /// <summary>Smooth change to the water cannon's view "Camera1".</summary>
+    public void ChangeToWaterCamera()
+    {
+        followCamera?.ChangeCameraByName("Camera1", true);
+        UITween.SetTweenHide("FristView");
+    }
+
     /// <summary>Back to the current view of the current vehicle kind.</summary>
     public void ResetCamera()
     {

@@ -5,6 +5,8 @@ public class HelicopterDataLoad : MonoBehaviour
 {
     /// <summary>The helicopter's record key.</summary>
     public string id = "plane1";
+    /// <summary>Content's name for <see cref="id"/> (a component entry's "id" names the entry itself).</summary>
+    public string recordKey { get => id; set => id = value; }
     /// <summary>Applies the record before the first frame.</summary>
     public bool isReadData = true;
     /// <summary>The paintwork material.</summary>

@@ -20,7 +20,7 @@ public class GarageTests
         Assert.NotNull(garage.middlePoint);
         Assert.Equal("car2", garage.Shown!.Name);
         Assert.Single(garage.stand!.Children, c => c.GameObject.ActiveSelf);
-        Assert.Equal(8, garage.stand.ChildCount);
+        Assert.Equal(16, garage.stand.ChildCount);
         Assert.All(garage.stand.Children, c => Assert.NotNull(c.GetComponent<ShowCarCameraInfo>()));
 
         Assert.True(UiDriver.Click(host, "GarageCanvas/Next"));
