@@ -18,6 +18,8 @@ internal static class GameTestHost
         Analytics = new MemoryAnalyticsSink();
         LocalAnalytics.Current = new LocalAnalytics(Analytics);
         AdNetworkSdk.Current = new FakeAdNetwork();
+        // No promotion server unless a test names one.
+        PromotSystem.PromotSettings.Current = PromotSystem.PromotSettings.Of("", "", "");
         var host = HeadlessHost.Start(new EngineOptions
         {
             ContentRoot = contentRoot ?? Resources.FindDefaultRoot(),

@@ -6,10 +6,10 @@ using RescueDrive.Engine;
 public partial class SDKManager
 {
     /// <summary>A house interstitial is ready.</summary>
-    public bool IsInterstitialHouseAdReady() => PromotSystemManagers.Instance().IsPromotInterstitialReady();
+    public bool IsInterstitialHouseAdReady() => PromotSystemManagers.Instance()?.IsPromotInterstitialReady() ?? false;
 
     /// <summary>A full-screen house interstitial is ready.</summary>
-    public bool IsFullScreenInterstitialHouseAdReady() => PromotSystemManagers.Instance().IsPromotFullScreenInterstitialReady();
+    public bool IsFullScreenInterstitialHouseAdReady() => PromotSystemManagers.Instance()?.IsPromotFullScreenInterstitialReady() ?? false;
 
     /// <summary>Records the component's object as the house-banner claimant when it asks for the house banner.</summary>
     public void AddSpecialPromotBannerOptionComponent(SDKBannerAdComponent? target)
@@ -57,6 +57,7 @@ public partial class SDKManager
     public void CheckPromotBannerState(GameObject? specialitem)
     {
         var promot = PromotSystemManagers.Instance();
+        if (promot is null) return;
         if (!isAdmobBannerOpen || !AdNetworkManagers.IsWantShowShowBanner())
         {
             HideHouseBanner(promot);
@@ -93,13 +94,13 @@ public partial class SDKManager
     public static bool CheckMoreGameHadLoadPromot(MoreGameDialogType dialogType) =>
         dialogType == MoreGameDialogType.SplashMoreGameList
             ? PromotMoreGamesList.Instance().readyToShow
-            : PromotSystemManagers.Instance().hasLoadPromotGameList;
+            : PromotSystemManagers.Instance()?.hasLoadPromotGameList ?? false;
 
     /// <summary>Sends the more-games click event, then opens the publisher page or the more-games display.</summary>
     public void OpenMoreGames(bool publisherPageFlag, MoreGameDialogType dialogType, string keyWrod)
     {
         AnalyticsEvent.LogEventName(keyWrod + " Click OpenMoreGames  Button --> Publish Page ? " + TrueFalse(publisherPageFlag));
-        if (publisherPageFlag || !PromotSystemManagers.Instance().hasLoadPromotGameList) OpenPublisherPage();
+        if (publisherPageFlag || PromotSystemManagers.Instance()?.hasLoadPromotGameList != true) OpenPublisherPage();
         else OpenGameList(dialogType);
     }
 
@@ -108,7 +109,7 @@ public partial class SDKManager
     {
         Log.Info("OpenGameList");
         var promot = PromotSystemManagers.Instance();
-        if (!promot.enablePromot) return;
+        if (promot is null || !promot.enablePromot) return;
         if (moreGameDialogType == MoreGameDialogType.SplashMoreGameList)
             PromotMoreGamesList.Instance().ShowAndCheck(null, OpenPublisherPage, false);
         else
@@ -134,14 +135,14 @@ public partial class SDKManager
     {
         AnalyticsEvent.LogEventName("ShowGameRatePage");
         var promot = PromotSystemManagers.Instance();
-        if (!string.IsNullOrEmpty(promot.promotFlag.game_url)) promot.OpenGameMarketPage();
+        if (promot is not null && !string.IsNullOrEmpty(promot.promotFlag.game_url)) promot.OpenGameMarketPage();
         else appInfos?.ShowGameRatePage();
     }
 
     /// <summary>The game's store page: the server's when it gave one, else our own.</summary>
     public string GetGameMarketUrl()
     {
-        var url = PromotSystemManagers.Instance().promotFlag.game_url;
+        var url = PromotSystemManagers.Instance()?.promotFlag.game_url;
         return !string.IsNullOrEmpty(url) ? url : appInfos ? appInfos!.GetGameMarketUrl() : "";
     }
 
@@ -167,7 +168,7 @@ public partial class SDKManager
     private void OpenPublisherPage()
     {
         var promot = PromotSystemManagers.Instance();
-        if (string.IsNullOrEmpty(promot.promotFlag.account_url) || !promot.enablePromot) publisherInfos?.GoToPublisherPage();
+        if (promot is null || string.IsNullOrEmpty(promot.promotFlag.account_url) || !promot.enablePromot) publisherInfos?.GoToPublisherPage();
         else promot.OpenPromotMoreGames(true);
     }
 

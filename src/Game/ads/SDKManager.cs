@@ -165,7 +165,7 @@ public partial class SDKManager : MonoBehaviour
             return;
         }
         var promot = PromotSystemManagers.Instance();
-        if (!promot.enablePromot)
+        if (promot is null || !promot.enablePromot)
         {
             Log.Info("ShowInterstitialAds --> promotion is off, no house ad (" + adType + ")");
             return;
@@ -218,7 +218,7 @@ public partial class SDKManager : MonoBehaviour
     public static void LockBanner(GameObject? item)
     {
         AdNetworkManagers.LockBanner(item);
-        PromotSystemManagers.Instance().HideBannerAd();
+        PromotSystemManagers.Instance()?.HideBannerAd();
     }
 
     /// <summary>Releases this object's hold on the banner.</summary>

@@ -51,8 +51,8 @@ public static partial class PromotPlatForm
         }
     }
 
-    /// <summary>The platform the library targets: the manager's, detected once when unknown.</summary>
-    public static PromotPlatformType GetTargetPromotPlatform() => PromotSystemManagers.Instance().platform;
+    /// <summary>The platform the library targets: the manager's, detected once when unknown; Android without a manager.</summary>
+    public static PromotPlatformType GetTargetPromotPlatform() => PromotSystemManagers.Instance()?.platform ?? PromotPlatformType.Android;
 
     private static string CheckTargetUrl(string? appOrPublisherUrl, PromotPlatformType platformType) =>
         CheckTargetUrl(appOrPublisherUrl, platformType, RequireBrowserUrl);

@@ -3,12 +3,24 @@ using RescueDrive.Engine;
 namespace PromotSystem;
 
 /// <summary>
-/// The promotion manager. This build holds the game key sent to the server and the show and click statistics; the
-/// game lists, downloads and house ads come with the rest of the manager, so nothing is shown yet.
+/// The promotion manager: asks the server whether this game may promote the studio's others, keeps the list of
+/// promoted games and the pages of the other games (installed games left out and replaced where it can), downloads
+/// their files, answers which game is ready for each house display and shows the house ads.
 /// </summary>
-public class PromotSystemManagers : MonoBehaviour
+public partial class PromotSystemManagers : MonoBehaviour
 {
     private static PromotSystemManagers? _instance;
+    private static bool firstInit = true;
+    private static Scene? _run;
+
+    /// <summary>The one lock around the download queue's two moves.</summary>
+    public static readonly object loaderListLockObj = new();
+
+    /// <summary>Scratch list of the random pick.</summary>
+    public static List<PromotResponseBodyGameInfoAndResource> temp_Cache_randomGamesList = new();
+
+    /// <summary>Name of the scene seen last.</summary>
+    public string nowLoadScene = "";
 
     /// <summary>Bundle identifier sent to the server; empty means the application's own.</summary>
     public string _bundle = "";
@@ -16,44 +28,91 @@ public class PromotSystemManagers : MonoBehaviour
     /// <summary>Platform sent to the server; Unknown means detect.</summary>
     public PromotPlatformType _platform = PromotPlatformType.Unknown;
 
-    /// <summary>Least real seconds between two statistics batches of one kind.</summary>
-    public float minSendEventOffsetTime = 60f;
+    /// <summary>Turns the library's debug lines on.</summary>
+    public bool debugFlag;
 
-    /// <summary>Real time of the last click batch sent; 0 at start.</summary>
-    public float preSendClickEventTime;
+    /// <summary>Keeps installed games out of the lists.</summary>
+    public bool _cullInstalledGames = true;
 
-    /// <summary>Real time of the last show batch sent; 0 at start.</summary>
-    public float preSendDisplayEventTime;
+    /// <summary>The server's answer to the flag request.</summary>
+    public PromotResponseBodyPromotFlag promotFlag = new();
 
-    /// <summary>Clicks gathered for the next batch.</summary>
-    public List<PromotEventBodyPromotIDs> currentClickEventIds = new();
+    /// <summary>The flag request was retried once.</summary>
+    public bool hasRetryRequestPromotFlag;
 
-    /// <summary>Clicks of the batch that is out.</summary>
-    public List<PromotEventBodyPromotIDs> inSendingClickEventIds = new();
+    /// <summary>Kinds asked for with the active list and with replacement games.</summary>
+    public PromotResourceType[] promotListResourceTypes = Array.Empty<PromotResourceType>();
 
-    /// <summary>Shows gathered for the next batch.</summary>
-    public List<PromotEventBodyPromotIDs> currentDisplayedEventIds = new();
+    /// <summary>The active-list request was retried once.</summary>
+    public bool hasRetryRequestPromotList;
 
-    /// <summary>Shows of the batch that is out.</summary>
-    public List<PromotEventBodyPromotIDs> inSendingDisplayedEventIds = new();
+    /// <summary>Games on active promotion, installed ones taken out.</summary>
+    public List<PromotResponseBodyGameInfoAndResource> promotGames = new();
 
-    private bool _clickBatchOut;
-    private bool _displayBatchOut;
+    /// <summary>Promoted games found installed, waiting for a replacement.</summary>
+    public List<PromotResponseBodyGameInfoAndResource> promotGames_Installed = new();
 
-    /// <summary>The manager: found in the scenes, else made once.</summary>
-    public static PromotSystemManagers Instance()
+    /// <summary>Inactive games chosen as replacements, waiting for their resources.</summary>
+    public List<PromotResponseBodyGameInfoAndResource> promotGames_Addition = new();
+
+    /// <summary>Next inactive page to ask for; -1 once the end was reached.</summary>
+    public int unPromotGamesCurrentPage = 1;
+
+    /// <summary>Page size, learnt from the first non-empty page; -1 while unknown.</summary>
+    public int unPromotGamesPageElementCount = -1;
+
+    /// <summary>Inactive games gathered so far.</summary>
+    public List<PromotResponseBodyGameInfoAndResource> unPromotGames = new();
+
+    /// <summary>Kinds an inactive game needs to be listed.</summary>
+    public PromotResourceType[] unPromotResourceTypes = { PromotResourceType.Icon };
+
+    /// <summary>Videos kept by cache trimming.</summary>
+    public int maxVideoCacheResourceCount = 10;
+
+    /// <summary>Images kept by cache trimming.</summary>
+    public int maxImageCacheResourceCount = 200;
+
+    /// <summary>Pending requests of the displays for the active list.</summary>
+    public List<GetGameInfoRequest> cacheGetPromotGameInfosCallbacks = new();
+
+    /// <summary>Pending requests of the displays for the inactive list.</summary>
+    public List<GetGameInfoRequest> cacheGetUnPromotGameInfosCallbacks = new();
+
+    /// <summary>The manager: the known one, else one in the loaded scenes, else made once per run from its template; none after that one is gone.</summary>
+    public static PromotSystemManagers? Instance()
     {
-        if (_instance) return _instance!;
-        _instance = FindObjectOfType<PromotSystemManagers>(true);
-        if (_instance) return _instance!;
-        var go = new GameObject(nameof(PromotSystemManagers));
-        DontDestroyOnLoad(go);
-        _instance = go.AddComponent<PromotSystemManagers>();
+        CheckRun();
+        if (_instance) return _instance;
+        var found = FindObjectOfType<PromotSystemManagers>(true);
+        if (found)
+        {
+            firstInit = false;
+            found!.GameObject.Name = nameof(PromotSystemManagers);
+            _instance = found;
+            return found;
+        }
+        if (!firstInit) return null;
+        firstInit = false;
+        var template = Resources.Exists(nameof(PromotSystemManagers)) ? Resources.Load<GameObject>(nameof(PromotSystemManagers)) : null;
+        if (template is null) PromotDebug.LogError("PromotSystemManagers --> template missing or unreadable, made with the defaults");
+        var go = template is not null ? Instantiate(template) : new GameObject(nameof(PromotSystemManagers));
+        go.Name = nameof(PromotSystemManagers);
+        var made = go.GetComponent<PromotSystemManagers>() ?? go.AddComponent<PromotSystemManagers>();
+        if (!_instance) _instance = made;
         return _instance;
     }
 
-    /// <summary>True while the more-games display shows; never in this build.</summary>
-    public static bool InShowingPromotMoregames => false;
+    // Run-long statics start afresh with each engine run.
+    private static void CheckRun()
+    {
+        if (!RunScope.IsNew(ref _run)) return;
+        _instance = null;
+        firstInit = true;
+        isBannerWantShowNow = false;
+        preBannerShowOptions = new PromotBannerShowOptions();
+        temp_Cache_randomGamesList = new();
+    }
 
     /// <summary>The bundle identifier; an empty one reads (and stores) the application's.</summary>
     public string bundle
@@ -77,182 +136,127 @@ public class PromotSystemManagers : MonoBehaviour
         set => _platform = value;
     }
 
-    /// <summary>Says once at start when no promotion server is configured.</summary>
+    /// <summary>Whether installed games are kept out of the lists.</summary>
+    public bool cullInstalledGames => _cullInstalledGames;
+
+    /// <summary>Switches the culling of installed games.</summary>
+    public void SetCullInstallFlag(bool flag)
+    {
+        PromotDebug.PrintMessage("Change cullInstalledGames from :" + TrueFalse(_cullInstalledGames) + " -> To " + TrueFalse(flag));
+        _cullInstalledGames = flag;
+    }
+
+    /// <summary>Whether the server allowed promotion.</summary>
+    public bool enablePromot => promotFlag.enable_promote_other;
+
+    /// <summary>Number of promoted games while promotion is allowed, else 0.</summary>
+    public int promotGamesCount => enablePromot ? promotGames.Count : 0;
+
+    /// <summary>At least one promoted game is listed.</summary>
+    public bool hasLoadPromotGameList => promotGamesCount > 0;
+
+    /// <summary>Whether the game is installed on the device.</summary>
+    public bool IsInstalled(PromotResponseBodyGameInfo? game) => PromotPlatForm.IsInstalled(game);
+
+    /// <summary>A one-at-a-time server request is out.</summary>
+    public bool inActioning() => ServerConnector.inActioning;
+
+    /// <summary>Switches the library's debug lines.</summary>
+    public static void SetDebug(bool flag) => PromotDebug.SetDebug(flag);
+
+    /// <summary>The inactive list's end was reached.</summary>
+    public bool HasReachUnPromotListEnd() => unPromotGamesCurrentPage == -1;
+
+    /// <summary>More inactive games are needed for a page from targetIndex and the end was not reached.</summary>
+    public bool NeedLoadMore(int currentCount, int targetIndex, int targetCount) =>
+        currentCount < targetIndex + targetCount && !HasReachUnPromotListEnd();
+
+    /// <inheritdoc />
     protected override void Awake()
     {
-        var settings = PromotSettings.Current;
-        if (!settings.IsConfigured)
+        CheckRun();
+        if (!_instance) _instance = this;
+        if (!PromotSettings.Current.IsConfigured)
             PromotDebug.PrintMessage("Promotion off: no server address or app key in " + PromotSettings.FileName + " or RD_PROMOT_SERVER / RD_PROMOT_APPKEY");
     }
 
-    /// <summary>A click on a game card: gathered, then the click batch is tried.</summary>
-    public void AddClickEvent(PromotDetailFillItem card)
+    /// <summary>Keeps itself across scene loads and starts; without server settings promotion stays off.</summary>
+    protected override void Start()
     {
-        if (!Gather(card, currentClickEventIds)) return;
-        TrySend(click: true);
+        DontDestroyOnLoad(GameObject);
+        PromotDebug.SetDebug(debugFlag);
+        if (PromotSettings.Current.IsConfigured) Init(true);
     }
 
-    /// <summary>A show of a game card, gathered without trying to send.</summary>
-    public void AddDisplayedEvent(PromotDetailFillItem card) => AddDisplayedEvent(card, false);
-
-    /// <summary>A show of a game card; the show batch is tried when checkSendCondition is set.</summary>
-    public void AddDisplayedEvent(PromotDetailFillItem card, bool checkSendCondition)
+    /// <inheritdoc />
+    protected override void Update()
     {
-        if (!Gather(card, currentDisplayedEventIds)) return;
-        if (checkSendCondition) TrySend(click: false);
+        if (!_instance) _instance = this;
+        var scene = SceneManager.GetActiveScene().Name;
+        if (string.IsNullOrEmpty(nowLoadScene)) nowLoadScene = scene;
+        else if (!string.Equals(scene, nowLoadScene, StringComparison.Ordinal)) CheckAndRemoveInstallGames();
+        CheckAutoFreshResourceReadyGameList();
     }
 
-    private static bool Gather(PromotDetailFillItem? card, List<PromotEventBodyPromotIDs> gathered)
+    /// <inheritdoc />
+    protected override void OnDestroy()
     {
-        if (card is null) return false;
-        if (card.resource_ids is null || card.resource_ids.Count == 0)
-        {
-            var name = card.gameInfo?.name ?? "";
-            PromotDebug.LogError(name + " -> Null Promot Event Resource Ids of " + name + ", ");
-            return false;
-        }
-        gathered.Add(new PromotEventBodyPromotIDs(card));
-        return true;
+        if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
-    // At most one batch a minute per kind, and never a second one of a kind while one is out.
-    private void TrySend(bool click)
+    /// <summary>A full start: cache trimmed, everything dropped, the flag asked again.</summary>
+    public void Init() => Init(true);
+
+    /// <summary>(Re)initialises; without forceClearAll the flag and the verified downloads are kept and the active list is asked again.</summary>
+    public void Init(bool forceClearAll)
     {
-        float now = Time.RealtimeSinceStartupFloat;
-        float last = click ? preSendClickEventTime : preSendDisplayEventTime;
-        if (now - last < minSendEventOffsetTime || (click ? _clickBatchOut : _displayBatchOut)) return;
-        var gathered = click ? currentClickEventIds : currentDisplayedEventIds;
-        var inSending = click ? inSendingClickEventIds : inSendingDisplayedEventIds;
-        inSending.AddRange(gathered);
-        gathered.Clear();
-        if (click)
-        {
-            preSendClickEventTime = now;
-            _clickBatchOut = true;
-            StartCoroutine(SendBatch(true, ServerConnector.SendClickEvenst(SendClickEventSuccess, SendClickEventFail, false, inSending.ToArray())));
-        }
+        StopAllCoroutines();
+        _loadingRoutines.Clear();
+        if (forceClearAll) PromotCache.ClaimCachesDirFiles(maxVideoCacheResourceCount, maxImageCacheResourceCount);
+        autoFreshResourceTypeTimeLeft = autoFreshResourceTypeTimeInterval;
+        requireAutoFreshResourceTypes.Clear();
+        PromotItem.Destroy(ref currentPromotBannerItem);
+        PromotItem.Destroy(ref currentPromotInterstital);
+        PromotItem.Destroy(ref currentPromotFullScreenInterstital);
+        PromotItem.Destroy(ref currentPromotMoregames);
+        hasRetryRequestPromotFlag = false;
+        hasRetryRequestPromotList = false;
+        promotGames.Clear();
+        promotBannerResourceReadyGames.Clear();
+        promotInterstitialGames.Clear();
+        promotInterstitialResourceReadyGames.Clear();
+        promotFullScreenInterstitialGames.Clear();
+        promotFullScreenInterstitialResourceReadyGames.Clear();
+        promotVideoGames.Clear();
+        promotVideoResourceReadyGames.Clear();
+        promotGames_Installed.Clear();
+        promotGames_Addition.Clear();
+        foreach (var entry in unSpeicalItemResourceReadyInfoList) entry.resourceReadyGames.Clear();
+        unPromotGamesCurrentPage = 1;
+        unPromotGamesPageElementCount = -1;
+        unPromotGames.Clear();
+        inRequestingInfoLoaderList.Clear();
+        waitingInfoLoaderList.Clear();
+        expiresUrlInfoLoaderList.Clear();
+        if (forceClearAll) items.Clear();
         else
         {
-            preSendDisplayEventTime = now;
-            _displayBatchOut = true;
-            StartCoroutine(SendBatch(false, ServerConnector.SendDisplayedEvenst(SendDisplayedEventSuccess, SendDisplayedEventFail, false, inSending.ToArray())));
+            foreach (var kind in items) kind.loaders.RemoveAll(l => l.state != PromotResourceInfoLoaderState.Success);
         }
-    }
-
-    // The request with the batch marked as out until it ends, a stop included.
-    private System.Collections.IEnumerator SendBatch(bool click, System.Collections.IEnumerator request)
-    {
-        try
-        {
-            yield return request;
-        }
-        finally
-        {
-            if (click) _clickBatchOut = false;
-            else _displayBatchOut = false;
-        }
-    }
-
-    private void SendClickEventSuccess(PromotResponseBodyMessage reply)
-    {
+        lockBannerItems.Clear();
+        isBannerWantShowNow = false;
+        preBannerShowOptions = new PromotBannerShowOptions();
+        preSendClickEventTime = 0;
+        preSendDisplayEventTime = 0;
+        currentClickEventIds.Clear();
         inSendingClickEventIds.Clear();
-        PromotDebug.Log(nameof(SendClickEventSuccess) + ":" + reply);
-    }
-
-    private void SendClickEventFail(string text)
-    {
-        currentClickEventIds.AddRange(inSendingClickEventIds);
-        inSendingClickEventIds.Clear();
-        PromotDebug.LogError(nameof(SendClickEventFail) + ":" + text);
-    }
-
-    private void SendDisplayedEventSuccess(PromotResponseBodyMessage reply)
-    {
+        currentDisplayedEventIds.Clear();
         inSendingDisplayedEventIds.Clear();
-        PromotDebug.Log(nameof(SendDisplayedEventSuccess) + ":" + reply);
+        cacheGetPromotGameInfosCallbacks.Clear();
+        cacheGetUnPromotGameInfosCallbacks.Clear();
+        if (forceClearAll) RequestPromotFlagFromServer();
+        else RequestPromotListFromServer();
     }
 
-    private void SendDisplayedEventFail(string text)
-    {
-        currentDisplayedEventIds.AddRange(inSendingDisplayedEventIds);
-        inSendingDisplayedEventIds.Clear();
-        PromotDebug.LogError(nameof(SendDisplayedEventFail) + ":" + text);
-    }
-
-    // ---- Promotion off: the answers of a manager that has no server data. Tests may set them. ----
-
-    private static bool _bannerShowing;
-
-    /// <summary>The server's promotion flags: no store pages while promotion is off.</summary>
-    public PromotResponseBodyPromotFlag promotFlag = new();
-
-    /// <summary>The last house-banner options used.</summary>
-    public static PromotBannerShowOptions preBannerShowOptions = new();
-
-    /// <summary>Whether the server allowed promotion; false while promotion is off.</summary>
-    public bool enablePromot { get; set; }
-
-    /// <summary>At least one promoted game is listed; false while promotion is off.</summary>
-    public bool hasLoadPromotGameList { get; set; }
-
-    /// <summary>Answer of <see cref="IsPromotBannerReady"/>.</summary>
-    public bool promotBannerReady;
-
-    /// <summary>Answer of <see cref="IsPromotInterstitialReady"/>.</summary>
-    public bool promotInterstitialReady;
-
-    /// <summary>Answer of <see cref="IsPromotFullScreenInterstitialReady"/>.</summary>
-    public bool promotFullScreenInterstitialReady;
-
-    /// <summary>A house banner is ready.</summary>
-    public bool IsPromotBannerReady() => promotBannerReady;
-
-    /// <summary>A house interstitial is ready.</summary>
-    public bool IsPromotInterstitialReady() => promotInterstitialReady;
-
-    /// <summary>A full-screen house interstitial is ready.</summary>
-    public bool IsPromotFullScreenInterstitialReady() => promotFullScreenInterstitialReady;
-
-    /// <summary>The house banner is on screen; never while promotion is off unless a test says so.</summary>
-    public static bool IsInShowingBanner() => _bannerShowing;
-
-    /// <summary>Sets the answer of <see cref="IsInShowingBanner"/>.</summary>
-    public static void SetInShowingBanner(bool showing) => _bannerShowing = showing;
-
-    /// <summary>Shows the house banner with <see cref="preBannerShowOptions"/>: only a debug line while promotion is off.</summary>
-    public void ShowBannerAd() =>
-        Log.Info("PromotSystemManagers.ShowBannerAd " + preBannerShowOptions.Position + "," + preBannerShowOptions.Size + " --> promotion is off");
-
-    /// <summary>Hides the house banner: only a debug line while promotion is off.</summary>
-    public void HideBannerAd() => Log.Info("PromotSystemManagers.HideBannerAd --> promotion is off");
-
-    /// <summary>Shows a house interstitial: only a debug line while promotion is off.</summary>
-    public void ShowInterstitialAds() => Log.Info("PromotSystemManagers.ShowInterstitialAds --> promotion is off");
-
-    /// <summary>Shows a full-screen house interstitial: only a debug line while promotion is off.</summary>
-    public void ShowFullScreenInterstitialAds() => Log.Info("PromotSystemManagers.ShowFullScreenInterstitialAds --> promotion is off");
-
-    /// <summary>Opens the server's page of this game; nothing opens while promotion is off.</summary>
-    public bool OpenGameMarketPage()
-    {
-        Log.Info("PromotSystemManagers.OpenGameMarketPage --> promotion is off");
-        return false;
-    }
-
-    /// <summary>Opens the publisher page or the more-games window; nothing opens while promotion is off.</summary>
-    public bool OpenPromotMoreGames(bool isPublisher)
-    {
-        Log.Info("PromotSystemManagers.OpenPromotMoreGames " + (isPublisher ? "True" : "False") + " --> promotion is off");
-        return false;
-    }
-
-    /// <summary>Holds the house banner hidden for an object; ignored while promotion is off.</summary>
-    public static void LockBanner(GameObject? item)
-    {
-    }
-
-    /// <summary>Releases an object's hold on the house banner; ignored while promotion is off.</summary>
-    public static void UnLockBanner(GameObject? item)
-    {
-    }
+    internal static string TrueFalse(bool value) => value ? "True" : "False";
 }

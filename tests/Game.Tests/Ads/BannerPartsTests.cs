@@ -120,11 +120,13 @@ public class BannerPartsTests
         go.SetActive(true);
         host.Step();
         Assert.Equal((false, true), (button.promotStateObject.ActiveSelf, button.unPromotStateObject.ActiveSelf));
-        PromotSystem.PromotSystemManagers.Instance().hasLoadPromotGameList = true;
+        var promot = PromotSystem.PromotSystemManagers.Instance()!;
+        promot.promotFlag.enable_promote_other = true;
+        promot.promotGames.Add(new PromotSystem.PromotResponseBodyGameInfoAndResource { game_id = "g1" });
         host.Step();
         Assert.Equal((true, false), (button.promotStateObject.ActiveSelf, button.unPromotStateObject.ActiveSelf));
         button.unPromotStateObject = null;
-        PromotSystem.PromotSystemManagers.Instance().hasLoadPromotGameList = false;
+        promot.promotGames.Clear();
         host.Step();
         Assert.False(button.promotStateObject.ActiveSelf);
     }

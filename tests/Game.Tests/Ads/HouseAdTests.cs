@@ -17,14 +17,27 @@ public class HouseAdTests : IDisposable
         _host = GameTestHost.Start();
         AdNetworkSdk.Current = _sdk;
         _ads = SDKManager.Instance();
-        _promot = PromotSystemManagers.Instance();
+        _promot = PromotSystemManagers.Instance()!;
         _host.Step();
+        PromotDebug.SetDebug(true);
     }
+
+    // Promotion allowed, and the given kinds answer ready from their ready lists.
+    private void Ready(bool banner = false, bool interstitial = false, bool fullScreen = false)
+    {
+        _promot.promotFlag.enable_promote_other = true;
+        var game = new PromotResponseBodyGameInfoAndResource { game_id = "g1" };
+        (banner ? _promot.promotBannerResourceReadyGames : new()).Add(game);
+        (interstitial ? _promot.promotInterstitialResourceReadyGames : new()).Add(game);
+        (fullScreen ? _promot.promotFullScreenInterstitialResourceReadyGames : new()).Add(game);
+    }
+
+    private PromotBanner BannerDisplay() => _promot.currentPromotBannerItem = new GameObject("PromotBanner").AddComponent<PromotBanner>();
 
     public void Dispose()
     {
         GameRandom.Source = null!;
-        PromotSystemManagers.SetInShowingBanner(false);
+        PromotDebug.SetDebug(false);
         PromotSystemManagers.preBannerShowOptions = new PromotBannerShowOptions();
         _host.Dispose();
     }
@@ -50,7 +63,7 @@ public class HouseAdTests : IDisposable
     public void The_kind_follows_what_is_ready_and_a_draw_of_fifty_or_less_swaps_house_kinds(Kind asked, bool n, bool h, bool f, int draw, Kind expected)
     {
         _sdk.InterstitialReady = n;
-        (_promot.promotInterstitialReady, _promot.promotFullScreenInterstitialReady) = (h, f);
+        Ready(interstitial: h, fullScreen: f);
         GameRandom.Source = new FixedDraws(draw);
         Assert.Equal(expected, _ads.DetectTargetAdType(asked));
     }
@@ -62,22 +75,26 @@ public class HouseAdTests : IDisposable
         _ads.ShowInterstitialAds(Kind.InterstitialHouseAd, false);
         _ads.ShowInterstitialAds(Kind.FullScreenInterstitialHouseAd, false);
         Assert.Equal(0, _sdk.Count("ShowInterstitial"));
-        Assert.Equal(0, Lines("PromotSystemManagers.Show"));
-        _promot.enablePromot = true;
+        Assert.Equal(0, Lines("--> IsPromot"));
+        _promot.promotFlag.enable_promote_other = true;
         _ads.ShowInterstitialAds(Kind.InterstitialHouseAd, false);
         _ads.ShowInterstitialAds(Kind.FullScreenInterstitialHouseAd, false);
-        Assert.Equal((1, 1), (Lines("PromotSystemManagers.ShowInterstitialAds"), Lines("PromotSystemManagers.ShowFullScreenInterstitialAds")));
+        Assert.Equal((1, 1), (Lines("enablePromotTrue --> IsPromotInterstitialReady:False"), Lines("enablePromotTrue --> IsPromotFullScreenInterstitialReady:False")));
         Assert.Equal(0, _sdk.Count("ShowInterstitial"));
     }
 
     [Fact]
     public void The_banner_switch_off_hides_a_showing_house_banner()
     {
+        Ready(banner: true);
+        var banner = BannerDisplay();
         _ads.ShowBannerAd(null);
-        PromotSystemManagers.SetInShowingBanner(true);
+        _promot.ShowBannerAd();
+        Assert.True(PromotSystemManagers.IsInShowingBanner());
         _ads.isAdmobBannerOpen = false;
         _host.Step();
-        Assert.True(Lines("PromotSystemManagers.HideBannerAd") > 0);
+        Assert.False(PromotSystemManagers.IsInShowingBanner());
+        Assert.False(banner.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -85,10 +102,12 @@ public class HouseAdTests : IDisposable
     [InlineData(AdBannerPosition.BOTTOM, PromotBannerType.Banner, "Botton,Banner")]
     public void A_house_banner_fills_the_place_of_a_wanted_network_banner_while_it_loads(AdBannerPosition position, PromotBannerType size, string shown)
     {
-        _promot.promotBannerReady = true;
+        Ready(banner: true);
+        var banner = BannerDisplay();
         _ads.ShowBannerAd(new BannerShowOptions(position, size));
         _host.Step();
-        Assert.True(Lines("PromotSystemManagers.ShowBannerAd " + shown) > 0);
+        Assert.True(PromotSystemManagers.IsInShowingBanner());
+        Assert.Equal(shown, PromotSystemManagers.GetOptionsInfo(new PromotBannerShowOptions(banner.nowPosition, banner.nowType)));
         Assert.Equal((position == AdBannerPosition.TOP ? PromotBannerPosition.Top : PromotBannerPosition.Botton, size),
             (PromotSystemManagers.preBannerShowOptions.Position, PromotSystemManagers.preBannerShowOptions.Size));
     }
@@ -96,7 +115,8 @@ public class HouseAdTests : IDisposable
     [Fact]
     public void A_forced_house_banner_locks_the_network_banner_alone_until_none_is_ready_and_a_dialog_keeps_it_hidden()
     {
-        _promot.promotBannerReady = true;
+        Ready(banner: true);
+        var houseBanner = BannerDisplay();
         var screen = new GameObject("Help");
         screen.SetActive(false);
         var banner = screen.AddComponent<SDKBannerAdComponent>();
@@ -107,22 +127,18 @@ public class HouseAdTests : IDisposable
         _host.Step(3);
         Assert.Same(screen, _ads.specialPromotBannerOptionBanenr);
         Assert.True(AdNetworkManagers.IsWaitingBySpecialItem(screen));
-        int shows = Lines("PromotSystemManagers.ShowBannerAd");
-        Assert.True(shows > 0);
+        Assert.True(PromotSystemManagers.IsInShowingBanner());
 
         var dialog = new GameObject("Dialog");
         dialog.SetActive(false);
         dialog.AddComponent<BannerToggler>().autoLockBanner = true;
         dialog.SetActive(true);
-        PromotSystemManagers.SetInShowingBanner(true);
-        int hides = Lines("PromotSystemManagers.HideBannerAd");
         _host.Step(3);
-        Assert.Equal(shows, Lines("PromotSystemManagers.ShowBannerAd"));
-        Assert.True(Lines("PromotSystemManagers.HideBannerAd") > hides);
+        Assert.False(houseBanner.GameObject.ActiveSelf);
+        Assert.False(PromotSystemManagers.IsInShowingBanner());
         EngineObject.DestroyImmediate(dialog);
-        PromotSystemManagers.SetInShowingBanner(false);
 
-        _promot.promotBannerReady = false;
+        _promot.promotBannerResourceReadyGames.Clear();
         _sdk.Calls.Clear();
         _host.Step(2);
         Assert.False(AdNetworkManagers.HasLockByItems());
@@ -146,12 +162,18 @@ public class HouseAdTests : IDisposable
     public void More_games_always_sends_its_event_and_opens_by_the_flag_the_list_and_the_server_pages(
         bool flag, bool listLoaded, bool promotion, string accountUrl, MoreGameDialogType type, Opens opens)
     {
-        (_promot.hasLoadPromotGameList, _promot.enablePromot, _promot.promotFlag.account_url) = (listLoaded, promotion, accountUrl);
+        (_promot.promotFlag.enable_promote_other, _promot.promotFlag.account_url) = (promotion, accountUrl);
+        if (listLoaded) _promot.promotGames.Add(new PromotResponseBodyGameInfoAndResource { game_id = "g1" });
         MoreGameButton.OpenMoreGames(flag, type, "");
         Assert.Equal("Click_OpenMoreGames__Button_-->_Publish_Page_?_" + (flag ? "True" : "False"), GameTestHost.Analytics.Events.Single().Name);
-        Assert.Equal(opens == Opens.PublisherPage ? new[] { "https://play.google.com/store/apps/developer?id=RescueDrive" } : Array.Empty<string>(),
-            GameTestHost.Links.Opened);
-        Assert.Equal(opens == Opens.ServerPublisherPage ? 1 : 0, Lines("OpenPromotMoreGames True"));
-        Assert.Equal(opens == Opens.TabbedWindow ? 1 : 0, Lines("OpenPromotMoreGames False"));
+        var expected = opens switch
+        {
+            Opens.PublisherPage => new[] { "https://play.google.com/store/apps/developer?id=RescueDrive" },
+            Opens.ServerPublisherPage => new[] { accountUrl },
+            _ => Array.Empty<string>(),
+        };
+        Assert.Equal(expected, GameTestHost.Links.Opened);
+        Assert.Equal(opens == Opens.ServerPublisherPage ? 1 : 0, Lines("Open Promot MoreGames : isPublisherTrue -> result :True"));
+        Assert.Equal(opens == Opens.TabbedWindow ? 1 : 0, Lines("Open Promot MoreGames : isPublisherFalse -> result :True"));
     }
 }

@@ -98,16 +98,17 @@ public class MessageBoxAndLinksTests
         Assert.False(ads.IsRatemeDisabled());
 
         // A server page of the game goes to the promotion side and leaves rate-me enabled.
-        PromotSystemManagers.Instance().promotFlag.game_url = "https://play.google.com/store/apps/details?id=server.page";
+        PromotSystemManagers.Instance()!.promotFlag.game_url = "https://play.google.com/store/apps/details?id=server.page";
         ads.ShowGameRatePage();
-        Assert.Equal(3, GameTestHost.Links.Opened.Count);
+        Assert.Equal(4, GameTestHost.Links.Opened.Count);
+        Assert.Equal("https://play.google.com/store/apps/details?id=server.page", GameTestHost.Links.Opened[^1]);
         Assert.False(ads.IsRatemeDisabled());
         Assert.Equal("https://play.google.com/store/apps/details?id=server.page", ads.GetGameMarketUrl());
-        PromotSystemManagers.Instance().promotFlag.game_url = "";
+        PromotSystemManagers.Instance()!.promotFlag.game_url = "";
 
         ads.publisherInfos!.twitterWebsiteLink = "javascript:alert(1)";
         ads.OpenTwitter();
-        Assert.Equal(3, GameTestHost.Links.Opened.Count);
+        Assert.Equal(4, GameTestHost.Links.Opened.Count);
         Assert.True(host.Logs.Has(LogLevel.Warning, "Refused to open"));
     }
 

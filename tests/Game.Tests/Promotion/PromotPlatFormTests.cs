@@ -41,8 +41,8 @@ public class PromotPlatFormTests
         Assert.True(PromotPlatForm.OpenMarketPage("https://play.google.com/store/apps/details?id=com.tidewater.harbourtug"));
         Assert.True(PromotPlatForm.OpenMarketPage("market://search?q=pub:Tidewater"));
         Assert.Equal(new[] { Web + "details?id=com.tidewater.harbourtug", Web + "developer?id=Tidewater" }, host.Urls.Opened);
-        Assert.Equal(PromotPlatformType.Android, PromotSystemManagers.Instance().platform);
-        Assert.Equal(AppInfo.BundleIdentifier, PromotSystemManagers.Instance().bundle);
+        Assert.Equal(PromotPlatformType.Android, PromotSystemManagers.Instance()!.platform);
+        Assert.Equal(AppInfo.BundleIdentifier, PromotSystemManagers.Instance()!.bundle);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class PromotStatisticsTests(PromotServerFixture server)
     public void A_click_in_the_first_minute_waits_for_the_first_click_after_it()
     {
         using var kit = new PromotKit(server);
-        var manager = PromotSystemManagers.Instance();
+        var manager = PromotSystemManagers.Instance()!;
         Seconds(kit, 30);
         manager.AddClickEvent(Card("g101", "g101-0"));
         kit.PumpUntil(() => false, 0.2);
@@ -43,7 +43,7 @@ public class PromotStatisticsTests(PromotServerFixture server)
     public void Two_clicks_thirty_seconds_apart_the_second_waits_for_a_later_click()
     {
         using var kit = new PromotKit(server);
-        var manager = PromotSystemManagers.Instance();
+        var manager = PromotSystemManagers.Instance()!;
         Seconds(kit, 61);
         manager.AddClickEvent(Card("g101", "a"));
         Assert.True(kit.PumpUntil(() => Sent("click").Count == 1 && manager.inSendingClickEventIds.Count == 0));
@@ -62,7 +62,7 @@ public class PromotStatisticsTests(PromotServerFixture server)
     public void A_failed_show_batch_is_merged_back_and_sent_with_the_next()
     {
         using var kit = new PromotKit(server);
-        var manager = PromotSystemManagers.Instance();
+        var manager = PromotSystemManagers.Instance()!;
         server.Server.Hooks.Script("/statistic/resource/show", new ScriptedReply(500, "down"));
         Seconds(kit, 61);
         manager.AddDisplayedEvent(Card("g101", "a"), true);
@@ -86,7 +86,7 @@ public class PromotStatisticsTests(PromotServerFixture server)
     public void A_card_without_resource_ids_is_not_counted()
     {
         using var kit = new PromotKit(server);
-        var manager = PromotSystemManagers.Instance();
+        var manager = PromotSystemManagers.Instance()!;
         manager.AddClickEvent(Card("g101"));
         manager.AddDisplayedEvent(Card("g101"), true);
         Assert.Empty(manager.currentClickEventIds);
@@ -98,7 +98,7 @@ public class PromotStatisticsTests(PromotServerFixture server)
     public void Refilling_a_card_keeps_the_ids_of_its_queued_entries()
     {
         using var kit = new PromotKit(server);
-        var manager = PromotSystemManagers.Instance();
+        var manager = PromotSystemManagers.Instance()!;
         var card = Card("g101", "g101-0", "g101-1");
         manager.AddDisplayedEvent(card);
         card.resource_ids.Clear();
@@ -113,7 +113,7 @@ public class PromotStatisticsTests(PromotServerFixture server)
     public void No_second_batch_of_a_kind_starts_while_one_is_out()
     {
         using var kit = new PromotKit(server);
-        var manager = PromotSystemManagers.Instance();
+        var manager = PromotSystemManagers.Instance()!;
         server.Server.Hooks.Script("/statistic/resource/show", new ScriptedReply(200, "{\"code\":\"0000\"}", TimeSpan.FromSeconds(1.5)));
         Seconds(kit, 61);
         manager.AddDisplayedEvent(Card("g101", "a"), true);

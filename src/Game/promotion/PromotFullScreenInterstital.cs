@@ -1,0 +1,6 @@
+namespace PromotSystem;
+
+/// <summary>The full-screen house interstitial.</summary>
+public class PromotFullScreenInterstital : PromotItem
+{
+}

@@ -1,0 +1,6 @@
+namespace PromotSystem;
+
+/// <summary>The house interstitial.</summary>
+public class PromotInterstital : PromotItem
+{
+}

@@ -1,0 +1,6 @@
+namespace PromotSystem;
+
+/// <summary>The tabbed more-games window.</summary>
+public class PromotMoregames : RescueDrive.Engine.MonoBehaviour
+{
+}
