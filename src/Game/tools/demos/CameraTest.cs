@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using RescueDrive.Engine;
 
@@ -40,9 +41,11 @@ public class CameraTest : MonoBehaviour
 
     protected override void OnGUI()
     {
-        var text = (target ? target!.EulerAngles.ToString() : "") + "\n" + Transform.EulerAngles;
+        var text = (target ? Angles(target!.EulerAngles) : "") + "\n" + Angles(Transform.EulerAngles);
         Gui.TextArea(new Rect(10, Screen.Height - 10 - 100, 150, 100), text);
     }
+
+    private static string Angles(Vector3 e) => string.Create(CultureInfo.InvariantCulture, $"({e.X:0.0}, {e.Y:0.0}, {e.Z:0.0})");
 
     /// <summary>Does nothing.</summary>
     [DevCommand("ShowTest")]
