@@ -15,7 +15,6 @@ public sealed class DevConsole : MonoBehaviour, IGuiDepth
     private static readonly Color HeaderColor = new(0.16f, 0.3f, 0.5f, 0.9f);
     private static readonly Color Accent = new(1f, 0.72f, 0.25f, 1f);
     private static readonly Color Dim = new(0.72f, 0.78f, 0.86f, 1f);
-    private static bool _installed;
 
     private readonly HashSet<int> _expanded = new();
     private int _treeScroll;
@@ -40,12 +39,13 @@ public sealed class DevConsole : MonoBehaviour, IGuiDepth
     public static void Install()
     {
         _ = DevConsoleLog.Shared;
-        if (_installed) return;
-        _installed = true;
-        SceneManager.SceneLoaded += (scene, _) =>
-        {
-            if (IsDeveloperScene(scene.Name) && !FindObjectOfType<DevConsole>(true)) new GameObject("DevConsole").AddComponent<DevConsole>();
-        };
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    private static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (IsDeveloperScene(scene.Name) && !FindObjectOfType<DevConsole>(true)) new GameObject("DevConsole").AddComponent<DevConsole>();
     }
 
     /// <summary>True for a registered scene outside the build list.</summary>
