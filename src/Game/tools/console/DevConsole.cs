@@ -119,7 +119,7 @@ public sealed class DevConsole : MonoBehaviour, IGuiDepth
                 _inspectorScroll = 0;
             }
         }
-        if (rows.Count > fit) Gui.Label(new Rect(r.X + r.Width - 90, r.Y + 2, 86, 16), $"{_treeScroll + 1}-{Math.Min(rows.Count, _treeScroll + fit)}/{rows.Count}", 12, Dim);
+        if (rows.Count > fit) Gui.Label(new Rect(r.X + r.Width - 84, r.Y + r.Height - Row + 4, 80, Row - 8), $"{_treeScroll + 1}-{Math.Min(rows.Count, _treeScroll + fit)} of {rows.Count}", 13, Dim);
     }
 
     private void Flatten(GameObject go, int depth, List<(GameObject, int)> rows)
@@ -171,10 +171,10 @@ public sealed class DevConsole : MonoBehaviour, IGuiDepth
         lines.Add((Row + 4, y =>
         {
             var field = new Rect(x, y + 2, w - 150, Row);
+            if (Gui.Button(field, "")) Typing = !Typing;
             Gui.DrawTexture(field, null, Typing ? new Color(0.2f, 0.24f, 0.32f, 1f) : new Color(0.12f, 0.14f, 0.18f, 1f));
-            var shown = AddTypeName.Length == 0 && !Typing ? "type a component name" : AddTypeName + (Typing ? "|" : "");
+            var shown = AddTypeName.Length == 0 && !Typing ? "click, then type a component name" : AddTypeName + (Typing ? "|" : "");
             Gui.Label(new Rect(field.X + 6, field.Y + 3, field.Width - 12, Row - 6), shown, 14, AddTypeName.Length == 0 && !Typing ? Dim : Color.White);
-            if (Gui.Button(new Rect(field.X, field.Y, field.Width, field.Height), "")) Typing = !Typing;
             if (Gui.Button(new Rect(x + w - 144, y + 2, 144, Row), "Add component")) AddSelected();
         }));
         float top = r.Y + r.Height - Row - Pad, bottom = r.Y + Pad;

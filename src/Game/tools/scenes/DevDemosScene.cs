@@ -21,7 +21,7 @@ public static class DevDemosScene
 
     private static void Build()
     {
-        var cam = Stage(new Vector3(60, 2, 60), new Vector3(0, 3, -6), Vector3.Zero);
+        var cam = Stage(new Vector3(60, 20, 60), new Vector3(0, 3, -6), Vector3.Zero);
         for (int i = 0; i < 8; i++)
         {
             float x = (i % 4 - 1.5f) * 7f, z = (i / 4) * 12f + 4f;

@@ -21,13 +21,13 @@ public static class DevToolsScene
 
     private static void Build()
     {
-        Stage(new Vector3(64, 2, 44), new Vector3(0, 12.5f, -14.5f), new Vector3(0, 0, 4.5f));
+        Stage(new Vector3(64, 2, 44), new Vector3(0, 14f, -17f), new Vector3(0, 0, 4f));
         var templates = Empty("Templates", null, new Vector3(0, -20, 0));
         templates.SetActive(false);
-        BuildSelectorSet(new Vector3(-19, 0, 2));
+        BuildSelectorSet(new Vector3(-14, 0, 2));
         BuildTransformSet(new Vector3(0, 0, 0));
-        BuildHelpers(new Vector3(17, 0, 2), templates.Transform);
-        BuildTerrain(new Vector3(-8, 0, 16));
+        BuildHelpers(new Vector3(14, 0, 2), templates.Transform);
+        BuildTerrain(new Vector3(-4, 0, 12), templates.Transform);
         BuildRectViewer();
     }
 
@@ -223,15 +223,14 @@ public static class DevToolsScene
         animated.AddComponent<GizmoNameLabel>();
     }
 
-    private static void BuildTerrain(Vector3 at)
+    private static void BuildTerrain(Vector3 at, Transform templates)
     {
         Sign("Terrain tools", at + new Vector3(0, 3.2f, 0), 260, new Color(0.45f, 0.38f, 0.15f, 0.92f));
         var go = Empty("Terrain", null, at);
         var terrain = go.AddComponent<Terrain>();
-        var pine = Shape(PrimitiveType.Cylinder, "Pine", null, new Vector3(0, -30, 0), Green);
-        var oak = Shape(PrimitiveType.Sphere, "Oak", null, new Vector3(0, -30, 0), Green);
-        var birch = Shape(PrimitiveType.Capsule, "Birch", null, new Vector3(0, -30, 0), Green);
-        foreach (var t in new[] { pine, oak, birch }) t.SetActive(false);
+        var pine = Shape(PrimitiveType.Cylinder, "Pine", templates, Vector3.Zero, Green);
+        var oak = Shape(PrimitiveType.Sphere, "Oak", templates, Vector3.Zero, Green);
+        var birch = Shape(PrimitiveType.Capsule, "Birch", templates, Vector3.Zero, Green);
         var grass = Stripes(Green, new Color(0.5f, 0.8f, 0.4f));
         terrain.TerrainData = new TerrainData
         {
