@@ -79,27 +79,8 @@ public static class DevInspector
     }
 
     /// <summary>The addable component type with that short or full name, or none.</summary>
-    public static Type? FindComponentType(string name)
-    {
-        if (name.Length == 0) return null;
-        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            Type[] types;
-            try
-            {
-                types = asm.GetTypes();
-            }
-            catch (ReflectionTypeLoadException ex)
-            {
-                types = ex.Types.Where(t => t is not null).ToArray()!;
-            }
-            foreach (var t in types)
-            {
-                if ((t.Name == name || t.FullName == name) && typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && t != typeof(Transform)) return t;
-            }
-        }
-        return null;
-    }
+    public static Type? FindComponentType(string name) =>
+        name.Length > 0 && TypeRegistry.Find(name) is { } t && typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && t != typeof(Transform) ? t : null;
 
     private static MethodInfo? ResetMethod(Type t) => t.GetMethod("Reset", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
 }
