@@ -29,6 +29,12 @@ public static class Gui
         if (GuiEvent.Drawing) Backend.Label(screenRect, text, fontSize, color ?? Color.White);
     }
 
+    /// <summary>A plain box of text, one line per line break, from the rectangle's top left.</summary>
+    public static void TextArea(Rect screenRect, string text)
+    {
+        if (GuiEvent.Drawing) Backend.TextArea(screenRect, text ?? "");
+    }
+
     /// <summary>The whole screen as a rectangle.</summary>
     public static Rect FullScreen => new(0, 0, Screen.Width, Screen.Height);
 }

@@ -14,4 +14,9 @@ public interface IGuiBackend
 
     /// <summary>Draws a labelled check box showing a state and reports whether it was clicked this frame.</summary>
     bool Toggle(Rect screenRect, bool value, string text) => false;
+
+    /// <summary>Draws a plain box of text lines from the rectangle's top left.</summary>
+    void TextArea(Rect screenRect, string text)
+    {
+    }
 }

@@ -28,5 +28,14 @@ public sealed class NullGuiBackend : IGuiBackend
 
     public void Label(Rect screenRect, string text, int fontSize, Color color) => Calls++;
 
+    /// <summary>The text of the last text area.</summary>
+    public string? LastTextArea { get; private set; }
+
+    public void TextArea(Rect screenRect, string text)
+    {
+        Calls++;
+        LastTextArea = text;
+    }
+
     public bool Toggle(Rect screenRect, bool value, string text) => Button(screenRect, text);
 }

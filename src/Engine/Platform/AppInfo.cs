@@ -28,8 +28,8 @@ public static class AppInfo
     /// <summary>Always false: there is no editor.</summary>
     public static bool IsEditor => false;
 
-    /// <summary>Always true: the game is running.</summary>
-    public static bool IsPlaying => true;
+    /// <summary>True: the game is running. Tests set it false to stand for a scene being edited.</summary>
+    public static bool IsPlaying { get; set; } = true;
 
     /// <summary>Always false: the game runs on the desktop.</summary>
     public static bool IsAndroid => false;

@@ -46,6 +46,20 @@ internal sealed class RaylibGuiBackend : IGuiBackend
         return over && Raylib.IsMouseButtonReleased(MouseButton.Left);
     }
 
+    public void TextArea(Rect r, string text)
+    {
+        Draw2D.Quad(new Rect(r.X - 1, r.Y - 1, r.Width + 2, r.Height + 2), null, Edge);
+        Draw2D.Quad(r, null, Face);
+        const float size = 14f, pad = 4f;
+        float y = r.Y + r.Height - pad;
+        foreach (var line in text.Split('\n'))
+        {
+            if (y - size < r.Y) break;
+            Draw2D.Text(line, new Vector2(r.X + pad, y), size, Color.White);
+            y -= size + 2f;
+        }
+    }
+
     public void Label(Rect r, string text, int fontSize, Color color) =>
         Draw2D.Text(text, new Vector2(r.X, r.Y + r.Height), fontSize, color);
 }

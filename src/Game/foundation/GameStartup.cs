@@ -15,6 +15,10 @@ public static class GameStartup
         DevAdsScene.Register();
         DevRenderingScene.Register();
         DevMeshesScene.Register();
+        DevToolsScene.Register();
+        DevDemosScene.Register();
+        DevPathsScene.Register();
+        DevConsole.Install();
         RoadDemo.Register();
         DevUiScene.Register();
         DevWidgetsScene.Register();

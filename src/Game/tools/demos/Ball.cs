@@ -1,0 +1,6 @@
+using RescueDrive.Engine;
+
+/// <summary>An empty test leftover.</summary>
+public class Ball : MonoBehaviour
+{
+}

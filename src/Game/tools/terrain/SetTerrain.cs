@@ -1,0 +1,6 @@
+using RescueDrive.Engine;
+
+/// <summary>An empty terrain holder.</summary>
+public class SetTerrain : MonoBehaviour
+{
+}
