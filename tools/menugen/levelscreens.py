@@ -136,7 +136,7 @@ def top_bar():
                               "AnchoredPosition": [0, -8], "SizeDelta": [0, 72]},
                              {"type": "TopBarW", "dailyButton": {"ref": "daily"}, "settingButton": {"ref": "setting"},
                               "cashButton": {"ref": "cash"}}, {"type": "CanvasGroup"}], [
-        coins, tab_button("DailyButton", "gift", -104, "daily"), tab_button("SettingButton", "gear", -20, "setting")])
+        coins, tab_button("DailyButton", "gift", -104, "daily"), tab_button("GearButton", "gear", -20, "setting")])
 
 
 def back_button(canvas):
