@@ -5,7 +5,7 @@ Each function takes what menugen built and adds its parts, so the screens' own l
 """
 
 ART = "UI/LevelSelect/"
-PANEL = "#101A2CF2"; CARD = "#F4F7FBFF"; INK = "#1B2436FF"; ORANGE = "#E8772EFF"; GREEN = "#32B45AFF"
+PANEL = "#101A2CFF"; CARD = "#F4F7FBFF"; INK = "#1B2436FF"; ORANGE = "#E8772EFF"; GREEN = "#32B45AFF"
 GOLD = "#FFD21FFF"; WHITE = "#FFFFFFFF"; DIM = "#FFFFFF99"; ROW = "#1E2A40FF"
 
 TILES_X, TILES_Y, PAGES = 5, 2, 4
@@ -153,7 +153,7 @@ def scheme_strip(name="SettingButton", tween=True):
         kids.append(m.button(f"Scheme{i}", text, ROW, m.rect((0.5, 1), (0, -70 - i * 90), (190, 76), (0.5, 1)),
                              [m.click("schemes", f"Choose{i + 1}", component="CtrlChoose")], size=26,
                              children=[sprite("mark_on", "Tick", m.rect((1, 1), (6, 6), (30, 30), (1, 1)), id=f"tick{i}")]))
-    comps = [m.rect((0.5, 0.5), (290, -10), (220, 360)), {"type": "Image", "Color": PANEL},
+    comps = [m.rect((0.5, 0.5), (290, 40), (220, 340)), {"type": "Image", "Color": PANEL},
              {"type": "CtrlChoose", "yess": [{"ref": f"tick{i}"} for i in range(3)]}]
     if tween: comps.append(m.tween(name))
     strip = m.node(name, comps, kids, id="schemes")
@@ -177,7 +177,7 @@ def garage_levels(scene):
 # ---------------------------------------------------------------- panel templates
 def _template(name, widget, title, size, children, extra_comps=()):
     m = _m()
-    comps = [m.rect((0.5, 0.5), (-130 if widget == "SettingPanelW" else 0, -10), size), {"type": "Image", "Color": PANEL},
+    comps = [m.rect((0.5, 0.5), (-130 if widget == "SettingPanelW" else 0, 40), size), {"type": "Image", "Color": PANEL},
              {"type": widget}, {"type": "CanvasGroup"}, panel_tween(name)] + list(extra_comps)
     close = m.button("Close", "CLOSE", ORANGE, m.rect((0.5, 0), (0, 26), (220, 68)), [m.click("panel", "OnClose", component=widget)])
     return m.node(name, comps, [m.label("Title", title, 44, r=m.rect((0.5, 1), (0, -20), (500, 60), (0.5, 1)))] + children + [close],
@@ -194,8 +194,8 @@ def _switch(name, ident, text, y):
 
 
 def setting_panel_template():
-    return _template("SettingPanel", "SettingPanelW", "SETTINGS", (520, 420),
-                     [_switch("Music", "music", "MUSIC", 70), _switch("Sound", "sound", "SOUND", -20)],
+    return _template("SettingPanel", "SettingPanelW", "SETTINGS", (520, 380),
+                     [_switch("Music", "music", "MUSIC", 60), _switch("Sound", "sound", "SOUND", -30)],
                      [{"type": "SoundSetting", "music": {"ref": "music"}, "sound": {"ref": "sound"}}])
 
 
