@@ -1,4 +1,5 @@
 using RescueDrive.Engine;
+using RescueDrive.Game.Tests.Level;
 using Xunit;
 
 namespace RescueDrive.Game.Tests.Menus;
@@ -243,5 +244,37 @@ public class SoundSettingTests
         easy.OnSound();
         Assert.True(SoundSetting.MixerMuted);
         Assert.True(easy.soundOff.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pause_panels_sound_switch_silences_the_running_cars_own_sources()
+    {
+        using var host = GameTestHost.Start();
+        host.LoadScene("ingame");
+        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
+        OpeningTip.Close(host);
+        host.Step(2);
+        var cars = SoundSetting.additionSoundMuteInTimeFreezeList.Where(s => s).ToList();
+        Assert.Contains(cars, s => !s.Mute && s.IsPlaying);
+        // The panel shown without the pause's own freeze and ad, so the car keeps running.
+        var pause = CarParkGameRule.single!.uiCtrl!.pause!;
+        pause.SetActive(true);
+        host.Step();
+        var easy = pause.GetComponent<EasySetting>()!;
+        Assert.False(easy.soundOff!.GameObject.ActiveSelf);
+        pause.Transform.Find("SoundSwitch")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(SoundSetting.MixerMuted);
+        Assert.True(easy.soundOff.GameObject.ActiveSelf);
+        Assert.False(easy.soundOn!.ActiveSelf);
+        host.Step(2);
+        Assert.False(TimeManager.IsTimeFreeze);
+        Assert.All(cars, s => Assert.True(s.Mute && !s.IsPlaying));
+        // Every effect is silent; only the music plays on.
+        var music = PlaylistController.Instance?.Source?.Clip;
+        Assert.All(AudioSystem.Recording!.Voices.Values.Where(v => !v.Paused && !ReferenceEquals(v.Clip, music)),
+            v => Assert.True(v.Volume == 0f, v.Clip.Name + " plays at " + v.Volume));
+        pause.Transform.Find("SoundSwitch")!.GetComponent<Button>()!.OnClick.Invoke();
+        host.Step();
+        Assert.Contains(cars, s => !s.Mute && s.IsPlaying);
     }
 }
