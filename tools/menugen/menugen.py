@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Writes the menu scenes "Cover", "Help" and "Garage", the free-drive tip "Free_Tip1" and the message box "MessageBox".
+"""Writes the menu scenes "Cover", "Help" and "Garage", the free-drive tip "Free_Tip1", the message box "MessageBox"
+and the panel templates under "UIPrefabs/".
 
 The town behind the menu is the level town's template written by tools/towngen.
 Run from the repository root: python3 tools/towngen/towngen.py && python3 tools/menugen/menugen.py
@@ -11,6 +12,7 @@ import towngen  # noqa: E402
 import adscreens  # noqa: E402
 import screenshotui  # noqa: E402
 import garageroom  # noqa: E402
+import levelscreens  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -152,7 +154,7 @@ def unlock_window():
     ], id="unlock", active=False)
 
 def cover_canvas():
-    setting = adscreens.setting_links(setting_panel())
+    setting = levelscreens.cover_sound(adscreens.setting_links(setting_panel()))
     setting["components"].append(tween("Setting"))
     win = unlock_window()
     win["children"][1]["components"].append(tween("FreeModePanel"))
@@ -257,8 +259,9 @@ def write(rel, data):
 
 def main():
     write("Scenes/Cover.json", cover_scene())
-    write("Scenes/Help.json", adscreens.help_ads(help_scene()))
-    write("Scenes/Garage.json", screenshotui.garage_buttons(adscreens.garage_ads(garage_scene())))
+    write("Scenes/Help.json", levelscreens.help_sound(adscreens.help_ads(help_scene())))
+    write("Scenes/Garage.json", screenshotui.garage_buttons(levelscreens.garage_levels(adscreens.garage_ads(garage_scene()))))
+    for rel, template in levelscreens.panel_templates().items(): write(rel, template)
     write("MessageBox.json", adscreens.message_box())
     write("Free_Tip1.json", free_tip())
     screenshotui.write_all(write, ROOT)

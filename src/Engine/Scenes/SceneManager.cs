@@ -62,6 +62,19 @@ public static class SceneManager
     /// <summary>Registers a scene made by code under a name (developer scenes, tests).</summary>
     public static void RegisterScene(string name, Action<Scene> build) => _builders[name] = build;
 
+    /// <summary>Registers a scene built in code from a content scene file, then finished by <paramref name="after"/>; it stays outside the build list.</summary>
+    public static void RegisterContentScene(string name, string path, Action<Scene>? after = null) => RegisterScene(name, scene =>
+    {
+        var file = ContentReader.OpenScene(path, out var problem);
+        if (file is null)
+        {
+            Log.Error($"Scene '{name}': '{path}' could not be read: {problem}");
+            return;
+        }
+        using (file) ContentReader.BuildScene(scene, file);
+        after?.Invoke(scene);
+    });
+
     /// <summary>True when a scene of that name can be loaded: it is in the build list or registered in code.</summary>
     public static bool Exists(string name) => _buildList.Contains(name) || _builders.ContainsKey(name);
 

@@ -27,6 +27,7 @@ public static class GameStartup
         DevCarsScript.Register();
         MobileScreenshot.DevScreenshotsScene.Register();
         DevCamerasScript.Register();
+        DevLevelSelectScene.Register();
         CarControllerAudioSource.Install();
     }
 

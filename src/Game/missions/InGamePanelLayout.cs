@@ -41,6 +41,7 @@ internal static class InGamePanelLayout
         ui.pause = Sheet(root, "PausePanel", "PAUSED", "Pause");
         Button(ui.pause.GetComponent<RectTransform>()!, "Resume", "Resume", new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(260, 64), new Vector2(0.5f, 0.5f), ui.OnResumeButton);
         Button(ui.pause.GetComponent<RectTransform>()!, "Menu", "Menu", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(260, 64), new Vector2(0.5f, 0.5f), ui.OnMenuButton);
+        SoundSwitches(ui.pause);
 
         ui.fail = Sheet(root, "FailPanel", "LEVEL FAILED", "Fail");
         var failRt = ui.fail.GetComponent<RectTransform>()!;
@@ -92,6 +93,33 @@ internal static class InGamePanelLayout
         ui.cashAnim.targetText = popup;
 
         foreach (var panel in new[] { ui.pause, ui.fail, ui.win }) panel.SetActive(false);
+    }
+
+    // The pause panel's music and sound switches: an on mark or an off mark beside each caption.
+    private static void SoundSwitches(GameObject pause)
+    {
+        var rt = pause.GetComponent<RectTransform>()!;
+        var easy = pause.AddComponent<EasySetting>();
+        easy.isHide = true;
+        var music = Button(rt, "MusicSwitch", "Music", new Vector2(0.5f, 0.5f), new Vector2(-140, -180), new Vector2(250, 64), new Vector2(0.5f, 0.5f), easy.OnMusic);
+        var sound = Button(rt, "SoundSwitch", "Sound", new Vector2(0.5f, 0.5f), new Vector2(140, -180), new Vector2(250, 64), new Vector2(0.5f, 0.5f), easy.OnSound);
+        (easy.musicOn, easy.musicOff) = Marks(music);
+        (easy.soundOn, easy.soundOff) = Marks(sound);
+    }
+
+    private static (GameObject on, Image off) Marks(Button button)
+    {
+        var rt = button.GetComponent<RectTransform>()!;
+        if (rt.Transform.Find("Label")?.GetComponent<Text>() is { } label)
+            UiBuild.Place(label.RectTransform, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(150, 56), new Vector2(0, 0.5f));
+        Image Mark(string name, string sprite)
+        {
+            var img = Box(name, rt, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(44, 44), new Vector2(1, 0.5f), Color.White);
+            img.Sprite = Resources.Load<Sprite>(sprite);
+            img.RaycastTarget = false;
+            return img;
+        }
+        return (Mark("On", "UI/LevelSelect/mark_on").GameObject, Mark("Off", "UI/LevelSelect/mark_off"));
     }
 
     private static Text Row(RectTransform parent, string name, string caption, float y, out Text bonus)

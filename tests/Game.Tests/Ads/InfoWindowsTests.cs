@@ -132,13 +132,14 @@ public class InfoWindowsTests
     {
         using var host = GameTestHost.Start();
         var p = new GameObject("Pokedex").AddComponent<Pokedex>();
+        p.pages = p.GameObject.AddComponent<PageSelect>();
         p.RightButton = new GameObject("R").AddComponent<Button>();
         p.LeftButton = new GameObject("L").AddComponent<Button>();
         host.Step();
         Assert.False(p.LeftButton.GameObject.ActiveSelf);
         for (int i = 0; i < 6; i++) p.OnRight();
         host.Step();
-        Assert.Equal(4, p.pages.nowPage);
+        Assert.Equal(4, p.pages!.nowPage);
         Assert.False(p.RightButton.GameObject.ActiveSelf);
         Assert.True(p.LeftButton.GameObject.ActiveSelf);
 

@@ -315,8 +315,12 @@ public class CoverTests
         if (where == "Free_Tip1") EngineObject.Instantiate(Resources.Load<GameObject>("Free_Tip1")!);
         else host.LoadScene(where);
         host.Step(2);
+        // The garage's Play goes straight to the game in free driving; in level mode it opens the level grid.
+        Main.Sington().isFreeMode = true;
         var button = EngineObject.FindObjectsOfType<Button>().Single(b => b.Name == buttonName);
         button.OnClick.Invoke();
+        // The back button acts after its short delay.
+        host.RunSeconds(0.5f);
         Assert.Equal(leadsTo, Road());
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Error);
     }

@@ -86,8 +86,7 @@ public class CarSoundTests
         TimeManager.UnFreezeTime(pause);
         host.Step(1);
         Assert.False(src.Mute);
-        AudioManager.SfxVolume = 0f;
-        SoundSetting.ApplyEffectsMute();
+        SoundSetting.MixerMuted = true;
         Assert.True(src.Mute);
 
         var once = CarControllerAudioSource.NewAudioSource(car, "Once", 5, 50, 1f, null, false, false, true);
@@ -109,7 +108,7 @@ public class CarSoundTests
         var engine = kit.Transform.Find("Engine Sound")!.GetComponent<AudioSource>()!;
         foreach (var name in new[] { "Gear Shift Sound", "Engine Start Sound", "Crash Sound", "flashSound", "breakSound" })
             Assert.NotNull(kit.Transform.Find(name)?.GetComponent<AudioSource>());
-        Assert.Contains(engine, SoundSetting.FreezeSources);
+        Assert.Contains(engine, SoundSetting.additionSoundMuteInTimeFreezeList);
         Assert.True(engine.IsPlaying);
         float idle = engine.Pitch;
         axes["Vertical"] = 1f;
