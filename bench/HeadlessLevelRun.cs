@@ -6,7 +6,8 @@ namespace RescueDrive.Bench;
 
 /// <summary>
 /// Level 1 played headless (no window, the recording device) by the game's key autopilot from the scene load
-/// to its win, on a 60 Hz game clock; prints simulated seconds per wall second.
+/// to its win, on a 60 Hz game clock; prints simulated seconds per wall second, and per CPU second of the game
+/// thread, which a loaded machine skews far less.
 /// Run: dotnet run -c Release --project bench -- headless-level [rounds]
 /// </summary>
 public static class HeadlessLevelRun
@@ -17,24 +18,26 @@ public static class HeadlessLevelRun
     public static void Run(string[] args)
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) ? r : 3;
-        var results = new List<(int Frames, double Wall, bool Won)>();
+        var results = new List<(int Frames, double Wall, double Cpu, long Bytes, bool Won)>();
         for (int i = 0; i < rounds + 1; i++)
         {
             var one = Once();
             if (i > 0) results.Add(one);
             else Console.WriteLine(FormattableString.Invariant($"headless-level: warm-up round {(one.Won ? "won" : "not won")} after {one.Frames * Dt:0.0} s"));
         }
-        foreach (var (frames, wall, won) in results)
+        foreach (var (frames, wall, cpu, bytes, won) in results)
         {
             double simulated = frames * Dt;
             Console.WriteLine(FormattableString.Invariant(
-                $"  level 1 {(won ? "won" : "NOT WON")}: {simulated:0.0} simulated s in {wall:0.000} wall s, {simulated / wall:0}x real time"));
+                $"  level 1 {(won ? "won" : "NOT WON")}: {simulated:0.0} simulated s in {wall:0.000} wall s ({cpu:0.000} CPU s), {simulated / wall:0}x real time, {bytes / 1024.0 / frames:0.0} KB allocated per frame"));
         }
         var best = results.OrderBy(x => x.Wall / x.Frames).ElementAt(results.Count / 2);
-        Console.WriteLine(FormattableString.Invariant($"  median: {best.Frames * Dt / best.Wall:0}x real time"));
+        var bestCpu = results.OrderBy(x => x.Cpu / x.Frames).ElementAt(results.Count / 2);
+        Console.WriteLine(FormattableString.Invariant(
+            $"  median: {best.Frames * Dt / best.Wall:0}x real time; per game-thread CPU second: {bestCpu.Frames * Dt / bestCpu.Cpu:0}x"));
     }
 
-    private static (int Frames, double Wall, bool Won) Once()
+    private static (int Frames, double Wall, double Cpu, long Bytes, bool Won) Once()
     {
         var data = Path.Combine(Path.GetTempPath(), "rescuedrive-bench-" + Guid.NewGuid().ToString("N"));
         var host = HeadlessHost.Start(new EngineOptions
@@ -46,6 +49,8 @@ public static class HeadlessLevelRun
         {
             GameStartup.Register();
             var sw = Stopwatch.StartNew();
+            double cpu0 = ThreadClock.Seconds();
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             SceneManager.LoadScene("ingame");
             int frames = 0;
             CarParkGameRule? rule = null;
@@ -58,8 +63,10 @@ public static class HeadlessLevelRun
                 frames++;
             }
             sw.Stop();
+            double cpu = ThreadClock.Seconds() - cpu0;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
             KeyAutopilot.ReleaseAll();
-            return (frames, sw.Elapsed.TotalSeconds, rule is { win: true });
+            return (frames, sw.Elapsed.TotalSeconds, cpu, bytes, rule is { win: true });
         }
         finally
         {

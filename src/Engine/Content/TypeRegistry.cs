@@ -7,7 +7,11 @@ public static class TypeRegistry
 {
     private static Dictionary<string, Type>? _byFull;
     private static Dictionary<string, List<Type>>? _byShort;
-    private static int _assemblyCount;
+    // Set when an assembly loads, so the tables are rebuilt on the next look-up; listing the assemblies on
+    // every look-up (one per component in content) would cost more than the look-up itself.
+    private static volatile bool _stale = true;
+
+    static TypeRegistry() => AppDomain.CurrentDomain.AssemblyLoad += (_, _) => _stale = true;
 
     /// <summary>The type of that full or short name, or none.</summary>
     public static Type? Find(string name)
@@ -28,9 +32,9 @@ public static class TypeRegistry
 
     private static void EnsureBuilt()
     {
+        if (_byFull is not null && !_stale) return;
+        _stale = false;
         var asms = AppDomain.CurrentDomain.GetAssemblies();
-        if (_byFull is not null && asms.Length == _assemblyCount) return;
-        _assemblyCount = asms.Length;
         var full = new Dictionary<string, Type>(StringComparer.Ordinal);
         var shortNames = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
         foreach (var asm in asms)

@@ -248,15 +248,28 @@ public sealed class GameObject : EngineObject
     {
         if (_destroyed) return;
         bool received = false;
-        foreach (var c in _components.ToArray())
+        // Most messages (trigger stays, each step) find no handler: copy the list only when one is there.
+        if (HasReceiver(method))
         {
-            if (c._destroyed) continue;
-            if (MessageTable.TryInvoke(c, method, arg, out _)) received = true;
+            foreach (var c in _components.ToArray())
+            {
+                if (c._destroyed) continue;
+                if (MessageTable.TryInvoke(c, method, arg, out _)) received = true;
+            }
         }
         if (!received && options == SendMessageOptions.RequireReceiver)
         {
             Log.Error($"SendMessage {method} has no receiver! (on '{Name}')", this);
         }
+    }
+
+    private bool HasReceiver(string method)
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (MessageTable.Has(_components[i].GetType(), method)) return true;
+        }
+        return false;
     }
 
     /// <summary>Sends the message to this object and every object below it.</summary>

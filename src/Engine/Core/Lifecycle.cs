@@ -6,13 +6,18 @@ namespace RescueDrive.Engine;
 /// </summary>
 internal static class Lifecycle
 {
-    private static readonly List<Component> _pendingStart = new();
+    private static List<Component> _pendingStart = new();
+    // The batch being started; swapped with the pending list so no copy is made each frame.
+    private static List<Component> _startBatch = new();
+    private static bool _starting;
     private static readonly List<EngineObject> _pendingDestroy = new();
     private static readonly List<(EngineObject Target, double At)> _timedDestroy = new();
 
     public static void Reset()
     {
         _pendingStart.Clear();
+        _startBatch.Clear();
+        _starting = false;
         _pendingDestroy.Clear();
         _timedDestroy.Clear();
     }
@@ -110,23 +115,50 @@ internal static class Lifecycle
     {
         for (int pass = 0; pass < 8 && _pendingStart.Count > 0; pass++)
         {
-            var batch = _pendingStart.ToArray();
-            _pendingStart.Clear();
-            bool ranAny = false;
-            foreach (var c in batch)
+            // A Start that itself runs pending starts gets a copy, so the outer batch stays whole.
+            List<Component> batch;
+            if (_starting)
             {
-                if (c._destroyed) continue;
-                if (!c.IsActiveAndEnabled)
-                {
-                    _pendingStart.Add(c);
-                    continue;
-                }
-                c._started = true;
-                c._startQueued = false;
-                ranAny = true;
-                Guard(c, "Start", c.InvokeStart);
+                batch = new List<Component>(_pendingStart);
+                _pendingStart.Clear();
+            }
+            else
+            {
+                batch = _pendingStart;
+                _pendingStart = _startBatch;
+                _startBatch = batch;
+            }
+            bool outer = !_starting;
+            _starting = true;
+            bool ranAny = false;
+            try
+            {
+                RunBatch(batch, ref ranAny);
+            }
+            finally
+            {
+                batch.Clear();
+                if (outer) _starting = false;
             }
             if (!ranAny) break;
+        }
+    }
+
+    private static void RunBatch(List<Component> batch, ref bool ranAny)
+    {
+        for (int i = 0; i < batch.Count; i++)
+        {
+            var c = batch[i];
+            if (c._destroyed) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                _pendingStart.Add(c);
+                continue;
+            }
+            c._started = true;
+            c._startQueued = false;
+            ranAny = true;
+            Guard(c, "Start", c.InvokeStart);
         }
     }
 

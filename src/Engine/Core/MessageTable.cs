@@ -11,7 +11,16 @@ namespace RescueDrive.Engine;
 /// </summary>
 internal static class MessageTable
 {
-    private sealed record Handler(Type? ParamType, Func<object, object?, object?> Call);
+    // The call is built when the type is first seen and compiled on its first use: most methods of a type are
+    // never reached by a message, and compiling each one costs a dynamic method.
+    private sealed class Handler(Type? paramType, Expression<Func<object, object?, object?>> body)
+    {
+        private Func<object, object?, object?>? _call;
+
+        public Type? ParamType { get; } = paramType;
+
+        public Func<object, object?, object?> Call => _call ??= body.Compile(preferInterpretation: false);
+    }
 
     private static readonly ConcurrentDictionary<Type, Dictionary<string, Handler[]>> _tables = new();
 
@@ -34,7 +43,7 @@ internal static class MessageTable
                 Handler h;
                 try
                 {
-                    h = new Handler(ps.Length == 1 ? ps[0].ParameterType : null, Compile(m, ps));
+                    h = new Handler(ps.Length == 1 ? ps[0].ParameterType : null, CallExpression(m, ps));
                 }
                 catch
                 {
@@ -47,7 +56,7 @@ internal static class MessageTable
         return map.ToDictionary(kv => kv.Key, kv => kv.Value.ToArray(), StringComparer.Ordinal);
     }
 
-    private static Func<object, object?, object?> Compile(MethodInfo m, ParameterInfo[] ps)
+    private static Expression<Func<object, object?, object?>> CallExpression(MethodInfo m, ParameterInfo[] ps)
     {
         var target = Expression.Parameter(typeof(object), "target");
         var arg = Expression.Parameter(typeof(object), "arg");
@@ -58,7 +67,7 @@ internal static class MessageTable
         Expression body = m.ReturnType == typeof(void)
             ? Expression.Block(call, Expression.Constant(null, typeof(object)))
             : Expression.Convert(call, typeof(object));
-        return Expression.Lambda<Func<object, object?, object?>>(body, target, arg).Compile(preferInterpretation: false);
+        return Expression.Lambda<Func<object, object?, object?>>(body, target, arg);
     }
 
     /// <summary>True when the type has a method of that name that messages can reach.</summary>

@@ -96,8 +96,9 @@ public static class EventSystem
         bool released = !down && _wasDown;
         _wasDown = down;
 
-        // Under an input hold nothing on the canvases is hit: a press in progress ends, hover leaves.
-        var hit = Input.IsHeld ? null : RaycastTop(pos);
+        // Under an input hold nothing on the canvases is hit: a press in progress ends, hover leaves. A pointer
+        // off the screen (none placed yet, or outside the window) hits nothing either.
+        var hit = Input.IsHeld || !OnScreen(pos) ? null : RaycastTop(pos);
         p.CurrentRaycastObject = hit;
 
         if (pressed) Press(p, hit);
@@ -109,6 +110,8 @@ public static class EventSystem
         if (CurrentSelectedGameObject is { } sel)
             ExecuteEvents.Execute<IUpdateSelectedHandler>(sel, new BaseEventData(), (h, d) => h.OnUpdateSelected(d));
     }
+
+    private static bool OnScreen(Vector2 pos) => pos.X >= 0f && pos.Y >= 0f && pos.X <= Screen.Width && pos.Y <= Screen.Height;
 
     private static void Press(PointerEventData p, GameObject? hit)
     {

@@ -201,6 +201,11 @@ public sealed class RectTransform : Component, ITweenRectTarget
     public Vector2 WorldToLocal(Vector2 world)
     {
         SyncUp();
+        return ToLocal(world);
+    }
+
+    private Vector2 ToLocal(Vector2 world)
+    {
         var p = Transform.InverseTransformPoint(CanvasSpace.FromSpace(world));
         return new Vector2(p.X, p.Y);
     }
@@ -211,7 +216,7 @@ public sealed class RectTransform : Component, ITweenRectTarget
         SyncUp();
         var scale = Transform.LossyScale;
         if (MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f) return false;
-        return Rect.Contains(WorldToLocal(world));
+        return Rect.Contains(ToLocal(world));
     }
 
     /// <summary>The anchor reference point in the parent's space.</summary>

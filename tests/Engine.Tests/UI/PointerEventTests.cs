@@ -87,6 +87,30 @@ public class PointerEventTests
         Assert.Equal(new[] { "Below", "Top" }, clicks);
     }
 
+    [Theory]
+    [InlineData(-1f, -1f)]      // no pointer placed yet
+    [InlineData(-40f, 300f)]    // left of the window
+    [InlineData(600f, 721f)]    // above it
+    [InlineData(1281f, 300f)]   // right of it
+    public void A_pointer_off_the_screen_hits_nothing_even_over_an_oversized_graphic(float x, float y)
+    {
+        using var host = HeadlessHost.Start();
+        var canvas = UiKit.Canvas();
+        var img = UiKit.Image("Backdrop", canvas.Transform, new Vector2(640, 360), new Vector2(3000, 3000));
+        var rec = img.GameObject.AddComponent<Recorder>();
+        InputInjection.MoveMouse(new Vector2(x, y));
+        host.Step(2);
+        Assert.Empty(rec.Events);
+        Assert.False(EventSystem.IsPointerOverGameObject());
+
+        InputInjection.MoveMouse(new Vector2(640, 360));
+        host.Step();
+        InputInjection.MoveMouse(new Vector2(x, y));
+        host.Step();
+        Assert.Equal(new[] { "enter", "exit" }, rec.Events);
+        Assert.Equal(img.GameObject, EventSystem.RaycastTop(new Vector2(x, y)));   // a plain query still sees it
+    }
+
     [Fact]
     public void Press_move_release_sends_events_in_order_with_y_up_positions()
     {
