@@ -297,12 +297,12 @@ def manager_resource(auto_hide=False):
 
 # ---------------------------------------------------------------- buttons on screens
 def garage_buttons(garage_scene):
-    """The capture and gallery buttons at the Garage's right edge, below the top bar."""
+    """The capture and gallery buttons side by side at the Garage's right edge, below the top bar and clear of ">"."""
     m = _m()
     canvas = next(o for o in garage_scene["objects"] if o["name"] == "GarageCanvas")
     canvas["children"] += [
-        capture_button("ScreenshotButton", m.rect((1, 1), (-24, -130), (84, 84), (1, 1))),
-        gallery_button("ScreenshotGalleryButton", m.rect((1, 1), (-24, -230), (84, 84), (1, 1)), "garageShot"),
+        capture_button("ScreenshotButton", m.rect((1, 1), (-124, -110), (84, 84), (1, 1))),
+        gallery_button("ScreenshotGalleryButton", m.rect((1, 1), (-24, -110), (84, 84), (1, 1)), "garageShot"),
     ]
     return garage_scene
 
