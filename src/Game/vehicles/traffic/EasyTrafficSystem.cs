@@ -87,6 +87,7 @@ public class EasyTrafficSystem : MonoBehaviour
         var point = creatPoint.Transform;
         var car = Instantiate(template, point.Position, Rotation.LookRotation(point.Forward, Vector3.UnitY));
         car.Name = template.Name;
+        car.SetActive(true);
         var npc = car.GetComponent<NpcCar>();
         if (npc is null)
         {
