@@ -22,6 +22,8 @@ public class DancePeople : MonoBehaviour
     /// <summary>A man (the calls for help pick by it).</summary>
     public bool isMale = true;
 
+    private bool _wantsFade, _fadeAsked;
+
     private Animator? Anim => GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
 
     /// <summary>Starts walking a path (the point index carries over from an earlier walk).</summary>
@@ -34,6 +36,7 @@ public class DancePeople : MonoBehaviour
         }
         walkToTarget = true;
         walkPoints = points;
+        _wantsFade = _fadeAsked = false;
         nowPoint = Math.Min(nowPoint, points.Length - 1);
         Anim?.CrossFade("run", 0.1f);
         if (nowPoint == points.Length - 1) StartClimb();
@@ -57,8 +60,14 @@ public class DancePeople : MonoBehaviour
         if (nowPoint == n - 1)
         {
             t.Position += t.Up * dt;
-            // The overlay takes one fade at a time: keep asking until it takes this one.
-            if (Vector3.Distance(t.Position, p.Position) < 3f) FadeEffect.DoFade(0.5f, GameObject, "changeOver", 0f);
+            // The overlay takes one fade at a time: once in reach, keep asking until it takes this one.
+            if (!_fadeAsked && Vector3.Distance(t.Position, p.Position) < 3f) _wantsFade = true;
+            if (_wantsFade && !FadeEffect.single)
+            {
+                FadeEffect.DoFade(0.5f, GameObject, "changeOver", 0f);
+                _wantsFade = false;
+                _fadeAsked = true;
+            }
             return;
         }
         var flat = (p.Position - t.Position) with { Y = 0f };

@@ -15,7 +15,8 @@ public class DriverMan : MonoBehaviour
     {
         float h = VehicleInput.GetAxis("Horizontal");
         string state = h > 0f ? "DriveTurnRight" : h < 0f ? "DriveTurnLeft" : "IdleDrive";
-        if (animator is not null && animator.GetCurrentStateName(0) != state) animator.CrossFade(state, 0.1f);
+        // A fade already under way to the same state is left to finish.
+        if (animator is not null && animator.GetCurrentStateName(0) != state && animator.GetNextStateName(0) != state) animator.CrossFade(state, 0.1f);
         oldAxis = h;
     }
 }
