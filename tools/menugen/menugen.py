@@ -180,7 +180,8 @@ def cover_scene():
             {"name": "StartCameraPoint2", "position": [78, 0, 26]},
             {"name": "StartCameraPoint3", "position": [-26, 0, 26]}]},
         {"name": "AudioManager", "components": [{"type": "AudioManager"}]},
-        {"name": "PlaylistController", "components": [{"type": "PlaylistController", "StartPlaylistName": "Cover"}]},
+        {"name": "PlaylistController", "components": [{"type": "PlaylistController", "StartPlaylistName": "Cover"},
+                                                      {"type": "BGMStayCtrl", "MusicName": "Cover"}]},
         {"name": "Cover", "id": "cover", "components": [
             {"type": "Cover", "music": {"ref": "music"}, "sound": {"ref": "sound"}, "EnterScene": "ingame",
              "NormalFreeModeBtn": {"ref": "freeOpen"}, "LockFreeModeBtn": {"ref": "freeLocked"},
@@ -231,7 +232,7 @@ def garage_scene():
     c["id"] = "garage"
     c["components"].append({"type": "GarageScreen"})
     return plain_scene("Garage", c, [{"name": "PlaylistController", "components": [
-        {"type": "PlaylistController", "StartPlaylistName": "Garage"}]}])
+        {"type": "PlaylistController", "StartPlaylistName": "Garage"}, {"type": "BGMStayCtrl", "MusicName": "Garage"}]}])
 
 def free_tip():
     c = canvas("Free_Tip1", [

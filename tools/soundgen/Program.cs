@@ -86,6 +86,8 @@ var boom = Rumble(0.03f);
 var boomSmall = Rumble(0.06f);
 var hit = Rumble(0.1f);
 var engineNoise = Rumble(0.1f);
+var rain = Rumble(0.6f);
+var splash = Rumble(0.3f);
 
 var clips = new Dictionary<string, float[]>
 {
@@ -135,6 +137,11 @@ var clips = new Dictionary<string, float[]>
     ["beeper"] = Loop(Make(1.0, t => (t % 0.5 < 0.22 ? Sine(1250, t) * 0.35f : 0f)), 0.01),
     ["party_tune"] = Music(new[] { 72, 76, 79, 84, 79, 76, 74, 77, 81, 77, 74, 71, 72, 0, 84, 0 }, new[] { 48, 55, 53, 55 }, 0.16, 1),
     ["air_horn"] = Loop(Make(1.4, t => (Saw(233, t) * 0.2f + Saw(294, t) * 0.2f + Saw(349, t) * 0.12f) * (t % 1.4 < 1.0 ? 1f : 0.05f)), 0.05),
+    // town sounds: rain, the fountain's splash, the quad bike's idle and running engine
+    ["rain_loop"] = Loop(Make(2.0, t => rain() * 1.6f + (rng.NextDouble() < 0.004 ? Noise() * 0.3f : 0f)), 0.2),
+    ["splash_loop"] = Loop(Make(1.8, t => splash() * 2.2f * (0.75f + 0.25f * Sine(1.7, t))), 0.2),
+    ["quad_idle"] = Loop(Make(1.0, t => Saw(38, t) * 0.25f * (0.7f + 0.3f * Square(19, t)) + engineNoise() * 0.4f), 0.05),
+    ["quad_run"] = Loop(Make(1.0, t => Saw(92, t) * 0.28f + Square(184, t) * 0.06f + engineNoise() * 0.5f), 0.05),
 };
 
 foreach (var (name, samples) in clips) Write(Path.Combine(outDir, name + ".wav"), samples);

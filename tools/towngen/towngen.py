@@ -4,6 +4,7 @@
 Run from the repository root: python3 tools/towngen/towngen.py
 """
 import json, os, random
+import traffic, townlife
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -151,7 +152,7 @@ TOWN = "World/Town"
 def town_template():
     """The town as one template, marked static so it is drawn from combined meshes once loaded."""
     random.seed(7)
-    return group("Town", roads() + blocks() + outskirts(), static=True)
+    return townlife.water_material(group("Town", roads() + blocks() + outskirts(), static=True))
 
 def town_instance():
     """The entry a scene uses to place the town."""
@@ -366,7 +367,7 @@ def scene():
     objs.append({"name": "PlaylistController", "components": [{"type": "PlaylistController"}]})
     objs.append({"name": "DriveCarChange", "components": [{"type": "DriveCarChange", "CarUserUI": [{"ref": "carcontrols"}],
                  "PlaneUserUI": [{"ref": "planecontrols"}]}]})
-    objs.append({"name": "TrafficSystem", "id": "traffic", "components": [{"type": "EasyTrafficSystem"}]})
+    objs.append(traffic.traffic_system())
     objs.append({"name": "MissionArrow", "id": "arrow", "components": [{"type": "MissionArrow"}]})
     objs.append({"name": "InGameMission", "id": "mission", "components": [{"type": "InGameMission"}]})
     objs.append({"name": "InGamePanel", "id": "panel", "components": [{"type": "CarParkUICtrl"}, {"type": "GetRewardAnim", "animTime": 1.2}]})
@@ -387,7 +388,7 @@ def scene():
     objs.append(heli_controls())
     objs.append(dialog_window())
     objs.append(town_instance())
-    return objs
+    return townlife.dress_scene(objs + traffic.props() + townlife.scene_objects())
 
 def pedals(prefix):
     def pedal(name, kind, pos, color, text):
@@ -445,6 +446,8 @@ def write(rel, data):
 
 def main():
     write(TOWN + ".json", town_template())
+    traffic.write_assets(write)
+    townlife.write_assets(write)
     write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + scene()})
     write("Plane/plane1.json", plane1())
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},

@@ -22,6 +22,7 @@ public static class GameStartup
         DevPhysicsScene.Register();
         DevCarsScript.Register();
         CarControllerAudioSource.Install();
+        TrafficLayers.Setup();
     }
 
     /// <summary>Loads the first scene; an unknown one is logged and "Cover" opens instead.</summary>

@@ -1,0 +1,69 @@
+using RescueDrive.Engine;
+
+namespace RescueDrive.Game.Tests.World;
+
+public class TownContentTests
+{
+    private static readonly string[] PersonStates = { "run", "IdleStand", "ClimbUp", "Gesture_Hand_up_look_around", "IdleWalk", "SwimIdle", "struggle" };
+
+    [Fact]
+    public void The_town_loads_cleanly_with_connected_lanes_and_complete_spawn_points()
+    {
+        using var host = GameTestHost.Start();
+        host.LoadScene("ingame");
+        host.Step(3);
+        Assert.Empty(host.Logs.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+        var sys = EngineObject.FindObjectOfType<EasyTrafficSystem>(true)!;
+        Assert.Equal(20, sys.maxNpc);
+        Assert.Equal(new System.Numerics.Vector3(0, 1.6f, -95), sys.oldCarPosition);
+        Assert.Equal(6, sys.cars.Length);
+        Assert.All(sys.cars, c =>
+        {
+            Assert.Equal("NPC", c.Tag);
+            Assert.Equal(Layers.NameToLayer("NpcCar"), c.Layer);
+            Assert.NotNull(c.GetComponent<NpcCar>()?.ray);
+            Assert.InRange(c.GetComponent<NpcCar>()!.speed, 5f, 8f);
+        });
+        Assert.Equal(80, sys.roads.Length);
+        foreach (var road in sys.roads)
+        {
+            var last = road.ControlPoints[^1];
+            var info = last.GetComponent<TrafficPointInfo>();
+            Assert.True(info is { nextSegments.Count: > 0 }, road.Name);
+            Assert.All(info!.nextSegments, n => Assert.True(n && n.TF == 0f && n.Spline != road, road.Name));
+        }
+        var points = EngineObject.FindObjectsOfType<CreatCarTrigger>(true);
+        Assert.True(points.Count >= 300);
+        Assert.All(points, p => Assert.True(p.rootSystem == sys && p.target, p.Name));
+        Assert.All(points, p => Assert.Equal(TrafficLayers.TrafficPoint, p.GameObject.Layer));
+    }
+
+    [Fact]
+    public void Every_person_template_has_its_seven_states_and_the_pool_holds_three_men_and_three_women()
+    {
+        using var host = GameTestHost.Start();
+        var loader = Resources.Load<GameObject>("peoplePrefabLoader")!.GetComponent<PeoplePrefabLoader>()!;
+        Assert.Equal(6, loader.dancePeoplePrefabList.Count);
+        Assert.Equal(3, loader.dancePeoplePrefabList.Count(p => p.isMale));
+        foreach (var p in loader.dancePeoplePrefabList)
+        {
+            var animator = p.GetComponent<Animator>()!;
+            Assert.All(PersonStates, s => Assert.True(animator.HasState(s), p.Name + " " + s));
+        }
+    }
+
+    [Fact]
+    public void Every_player_car_carries_the_large_trigger_on_its_own_layer()
+    {
+        using var host = GameTestHost.Start();
+        for (int n = 1; n <= 8; n++)
+        {
+            var car = Resources.Load<GameObject>($"Car/car{n}")!;
+            var main = car.Transform.Find("CarMainTrigger")!;
+            Assert.Equal(TrafficLayers.CarMainTrigger, main.GameObject.Layer);
+            var box = main.GameObject.GetComponent<BoxCollider>()!;
+            Assert.True(box.IsTrigger);
+            Assert.Equal(150f, box.Size.X);
+        }
+    }
+}
