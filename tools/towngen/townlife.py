@@ -116,7 +116,7 @@ def lamps():
             {"name": "LampHead", "position": [0, 5.0, 1.4], "scale": [0.5, 0.18, 0.5],
              "components": [{"type": "PrimitiveMesh", "Type": "Cube", "Color": "#FFE9A8FF", "Shader": "Unlit"}, {"type": "LampCull",
                             "light": {"ref": f"pool{i}"}}]},
-            box("LightPool", "#FFD88A55", (0, 0.05, 1.4), (5.5, 0.01, 5.5), typ="Cylinder", shader="Additive", id=f"pool{i}"),
+            box("LightPool", "#FFD88A38", (0, 0.05, 1.4), (5.5, 0.01, 5.5), typ="Cylinder", shader="Additive", id=f"pool{i}"),
         ]})
     return out
 
@@ -233,7 +233,7 @@ def scene_objects():
 
 def write_assets(write):
     write("Materials/town_sky.mat", {"shader": "Skybox/Procedural", "color": "#FFFFFFFF",
-                                      "colors": {"_Tint": PRESETS[0]["skyColor"]}, "floats": {"_Exposure": 1.3, "_Rotation": 0}})
+                                      "colors": {"_Tint": PRESETS[0]["skyColor"]}, "floats": {"_Exposure": 1.0, "_Rotation": 0}})
     write("Materials/town_water.mat", {"shader": "Water", "color": "#2E7BC4FF", "colors": {"_horizonColor": PRESETS[0]["waterColor"]}})
     write("Animators/Person.json", person_controller())
     for p in PERSONS:
