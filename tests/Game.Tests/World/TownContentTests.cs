@@ -67,3 +67,64 @@ public class TownContentTests
         }
     }
 }
+
+public class TownLifeTests
+{
+    [Fact]
+    public void Level_one_fills_with_traffic_around_the_player_that_keeps_to_the_ground_and_vanishes_behind()
+    {
+        using var host = GameTestHost.Start();
+        host.LoadScene("ingame");
+        int seen = 0;
+        for (int frame = 0; frame < 60 * 25; frame++)
+        {
+            if (DriveCarChange.single?.userCar is { CanControl: true }) KeyAutopilot.PressKeys(frame);
+            host.Step(1, 1f / 60f);
+            if (frame % 60 != 59) continue;
+            var player = CarParkGameRule.single!.userCar!.Transform;
+            var cars = EngineObject.FindObjectsOfType<NpcCar>();
+            seen = Math.Max(seen, cars.Count);
+            Assert.InRange(cars.Count, 0, 20);
+            Assert.All(cars, c =>
+            {
+                // The player's trigger box turns with the car: measure in its frame.
+                var d = player.InverseTransformPoint(c.Transform.Position);
+                Assert.InRange(MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Z)), 0f, 90f);
+                if (c.state == NpcCarState.run) Assert.InRange(c.Transform.Position.Y, -0.1f, 0.3f);
+            });
+        }
+        KeyAutopilot.ReleaseAll();
+        Assert.True(seen >= 8, $"only {seen} traffic cars came up");
+    }
+
+    [Fact]
+    public void Moving_signs_water_lamps_and_door_lamps_still_change_after_the_town_is_batched()
+    {
+        using var host = GameTestHost.Start();
+        host.LoadScene("ingame");
+        host.Step(2);
+        var sign = GameObject.Find("HospitalRoofSign")!.Transform;
+        var rotor = GameObject.Find("Rotor")!.Transform;
+        var water = GameObject.Find("FountainWater")!;
+        var door = GameObject.Find("DoorLamp0")!.GetComponent<MeshRenderer>()!;
+        Assert.False(water.GetComponent<MeshRenderer>()!.IsBatched);
+        Assert.False(door.IsBatched);
+        float yaw = sign.EulerAngles.Y;
+        var rotorTurn = rotor.LocalRotation;
+        var uv = water.GetComponent<UvAnimation>()!;
+        float offset = uv.startOffset;
+        var doorColour = door.SharedMaterial!.Color;
+        host.RunSeconds(0.5f);
+        Assert.NotEqual(yaw, sign.EulerAngles.Y, 1);
+        Assert.NotEqual(rotorTurn, rotor.LocalRotation);
+        Assert.NotEqual(offset, uv.startOffset);
+        Assert.NotEqual(doorColour, door.SharedMaterial!.Color);
+
+        var lamp = EngineObject.FindObjectsOfType<LampCull>()[0];
+        var pool = lamp.light!;
+        lamp.GameObject.SendMessage("OnBecameVisible");
+        Assert.True(pool.ActiveSelf);
+        lamp.GameObject.SendMessage("OnBecameInvisible");
+        Assert.False(pool.ActiveSelf);
+    }
+}

@@ -156,6 +156,26 @@ public class TrafficSpawnTests : IDisposable
         host.Step(3);
         Assert.False(car);
     }
+
+    [Fact]
+    public void A_spawned_car_that_never_overlaps_the_players_trigger_goes_within_a_second_and_placed_cars_stay()
+    {
+        using var host = GameTestHost.Start();
+        var sys = TrafficSystem(CarTemplate());
+        sys.canUse = true;
+        var point = Point(sys, new Vector3(0, 0, 0));
+        GameRandom.Source = new FixedDraws(99);
+        Player(new Vector3(0, 0, 200));
+        sys.CreatCar(point);
+        var placed = CarTemplate();
+        placed.SetActive(true);
+        var spawned = sys.npcList[0];
+        host.RunSeconds(0.5f);
+        Assert.True(spawned);
+        host.RunSeconds(0.7f);
+        Assert.False(spawned);
+        Assert.True(placed);
+    }
 }
 
 /// <summary>Counts trigger entries on its object.</summary>

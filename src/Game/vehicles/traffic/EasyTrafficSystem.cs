@@ -95,6 +95,7 @@ public class EasyTrafficSystem : MonoBehaviour
             return;
         }
         npc.target = creatPoint.target;
+        npc.spawnedInRange = true;
         npcList.Add(npc);
     }
 

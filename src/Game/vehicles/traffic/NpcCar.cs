@@ -34,6 +34,10 @@ public class NpcCar : MonoBehaviour
     /// <summary>Wheel meshes spun with the speed.</summary>
     public Transform[] wheels = Array.Empty<Transform>();
 
+    /// <summary>Set on cars the traffic system spawns: they live only inside the player's "CarMainTrigger".</summary>
+    internal bool spawnedInRange;
+
+    private float _lastInRange;
     private Vector3 point1, point2;
     private Rigidbody? _body;
     private bool _deadEndLogged;
@@ -42,10 +46,17 @@ public class NpcCar : MonoBehaviour
     {
         nowSpeed = speed;
         _body = GetComponent<Rigidbody>();
+        _lastInRange = Time.TimeSinceStart;
     }
 
     protected override void Update()
     {
+        // A car spawned at the very edge may never overlap the player's trigger, so it would never see it leave.
+        if (spawnedInRange && Time.TimeSinceStart - _lastInRange > 1f)
+        {
+            Destroy(GameObject);
+            return;
+        }
         if (state != NpcCarState.run) return;
         float dt = Time.DeltaTime;
         if (_body)
@@ -134,6 +145,13 @@ public class NpcCar : MonoBehaviour
     public void Hit()
     {
     }
+
+    private void OnTriggerStay(Collider other)
+    {
+        if (other.GameObject is { } go && go.Name == "CarMainTrigger") _lastInRange = Time.TimeSinceStart;
+    }
+
+    private void OnTriggerEnter(Collider other) => OnTriggerStay(other);
 
     private void OnTriggerExit(Collider other)
     {
