@@ -19,7 +19,8 @@ public static class TrafficRun
 
     public static void Run(string[] args)
     {
-        var headless = Headless();
+        bool windowOnly = args.Length > 0 && args[0] == "window";
+        var headless = windowOnly ? (Seconds: 0.0, Wall: 1.0, MinCars: 0, MaxCars: 0, UpAfter: 0f) : Headless();
         var window = Window();
         Console.WriteLine(FormattableString.Invariant(
             $"traffic: headless {headless.Seconds:0} game s in {headless.Wall:0.00} wall s with {headless.MinCars}..{headless.MaxCars} cars (up after {headless.UpAfter:0.0} s)"));
@@ -102,7 +103,8 @@ public static class TrafficRun
             });
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             GameStartup.Register();
-            int frame = WarmUp(() => GameLoop.Tick(Dt), out _);
+            int frame = WarmUp(() => GameLoop.Tick(Dt), out float up);
+            Console.WriteLine(FormattableString.Invariant($"  window: {LiveCars()} cars after {up:0.0} s, scene {SceneManager.GetActiveScene().Name}, player {DriveCarChange.single?.userCar?.Transform.Position}"));
             for (int i = 0; i < 60; i++)
             {
                 Drive(frame++);
