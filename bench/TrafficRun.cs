@@ -103,6 +103,8 @@ public static class TrafficRun
             });
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             GameStartup.Register();
+            // In a window the keys come from the device unless the autopilot's presses take their place.
+            InputInjection.OverrideKeys = true;
             int frame = WarmUp(() => GameLoop.Tick(Dt), out float up);
             Console.WriteLine(FormattableString.Invariant($"  window: {LiveCars()} cars after {up:0.0} s, scene {SceneManager.GetActiveScene().Name}, player {DriveCarChange.single?.userCar?.Transform.Position}"));
             for (int i = 0; i < 60; i++)
@@ -129,6 +131,7 @@ public static class TrafficRun
                 }
             }
             KeyAutopilot.ReleaseAll();
+            InputInjection.OverrideKeys = false;
             EngineRuntime.Shutdown();
             times.Sort();
             draws.Sort();
