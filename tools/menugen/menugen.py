@@ -184,7 +184,8 @@ def cover_scene():
             {"name": "StartCameraPoint2", "position": [78, 0, 26]},
             {"name": "StartCameraPoint3", "position": [-26, 0, 26]}]},
         {"name": "AudioManager", "components": [{"type": "AudioManager"}]},
-        {"name": "PlaylistController", "components": [{"type": "PlaylistController", "StartPlaylistName": "Cover"}]},
+        {"name": "PlaylistController", "components": [{"type": "PlaylistController", "StartPlaylistName": "Cover"},
+                                                      {"type": "BGMStayCtrl", "MusicName": "Cover"}]},
         {"name": "Cover", "id": "cover", "components": [
             {"type": "Cover", "music": {"ref": "music"}, "sound": {"ref": "sound"}, "EnterScene": "ingame",
              "NormalFreeModeBtn": {"ref": "freeOpen"}, "LockFreeModeBtn": {"ref": "freeLocked"},
@@ -235,7 +236,7 @@ def garage_scene():
     c["id"] = "garage"
     c["components"].append({"type": "GarageScreen"})
     return garageroom.add_to(plain_scene("Garage", c, [{"name": "PlaylistController", "components": [
-        {"type": "PlaylistController", "StartPlaylistName": "Garage"}]}]), sys.modules[__name__])
+        {"type": "PlaylistController", "StartPlaylistName": "Garage"}, {"type": "BGMStayCtrl", "MusicName": "Garage"}]}]), sys.modules[__name__])
 
 def free_tip():
     c = canvas("Free_Tip1", [

@@ -87,6 +87,8 @@ var boomSmall = Rumble(0.06f);
 var hit = Rumble(0.1f);
 var rotorNoise = Rumble(0.2f);
 var engineNoise = Rumble(0.1f);
+var rain = Rumble(0.6f);
+var splash = Rumble(0.3f);
 
 var clips = new Dictionary<string, float[]>
 {
@@ -139,6 +141,11 @@ var clips = new Dictionary<string, float[]>
     // helicopter rotor: blade slaps at 18 a second over a low turbine whine
     ["rotor_loop"] = Loop(Make(1.0, t => (rotorNoise() * 2.2f + Saw(36, t) * 0.12f) * (0.35f + 0.65f * (float)Math.Pow(Math.Abs(Math.Sin(Math.PI * 18 * t)), 6))
         + Sine(1480, t) * 0.03f), 0.05),
+    // town sounds: rain, the fountain's splash, the quad bike's idle and running engine
+    ["rain_loop"] = Loop(Make(2.0, t => rain() * 1.6f + (rng.NextDouble() < 0.004 ? Noise() * 0.3f : 0f)), 0.2),
+    ["splash_loop"] = Loop(Make(1.8, t => splash() * 2.2f * (0.75f + 0.25f * Sine(1.7, t))), 0.2),
+    ["quad_idle"] = Loop(Make(1.0, t => Saw(38, t) * 0.25f * (0.7f + 0.3f * Square(19, t)) + engineNoise() * 0.4f), 0.05),
+    ["quad_run"] = Loop(Make(1.0, t => Saw(92, t) * 0.28f + Square(184, t) * 0.06f + engineNoise() * 0.5f), 0.05),
 };
 
 foreach (var (name, samples) in clips) Write(Path.Combine(outDir, name + ".wav"), samples);

@@ -9,6 +9,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 import viewzones  # noqa: E402
 
 import heliscene
+import traffic, townlife  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -156,7 +157,7 @@ TOWN = "World/Town"
 def town_template():
     """The town as one template, marked static so it is drawn from combined meshes once loaded."""
     random.seed(7)
-    return group("Town", roads() + blocks() + outskirts(), static=True)
+    return townlife.water_material(group("Town", roads() + blocks() + outskirts(), static=True))
 
 def town_instance():
     """The entry a scene uses to place the town."""
@@ -335,7 +336,7 @@ def scene():
     objs.append({"name": "PlaylistController", "components": [{"type": "PlaylistController"}]})
     objs.append({"name": "DriveCarChange", "components": [{"type": "DriveCarChange", "CarUserUI": [{"ref": "carcontrols"}],
                  "PlaneUserUI": [{"ref": "planecontrols"}]}]})
-    objs.append({"name": "TrafficSystem", "id": "traffic", "components": [{"type": "EasyTrafficSystem"}]})
+    objs.append(traffic.traffic_system())
     objs.append({"name": "MissionArrow", "id": "arrow", "components": [{"type": "MissionArrow"}]})
     objs.append({"name": "InGameMission", "id": "mission", "components": [{"type": "InGameMission"}]})
     objs.append({"name": "InGamePanel", "id": "panel", "components": [{"type": "CarParkUICtrl"}, {"type": "GetRewardAnim", "animTime": 1.2}]})
@@ -357,7 +358,7 @@ def scene():
     objs.append(dialog_window())
     objs.append(screenshot_pause_buttons())
     objs.append(town_instance())
-    return heliscene.extend(objs)
+    return townlife.dress_scene(heliscene.extend(objs) + traffic.props() + townlife.scene_objects())
 
 def screenshot_pause_buttons():
     # puts the Photo and gallery buttons on the pause panel once the level's panel has built it
@@ -420,6 +421,8 @@ def write(rel, data):
 
 def main():
     write(TOWN + ".json", viewzones.layer_small_things(town_template()))
+    traffic.write_assets(write)
+    townlife.write_assets(write)
     write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL)})
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},
           [{"name": "View", "id": "view"}]))

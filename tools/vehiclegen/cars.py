@@ -4,6 +4,7 @@ import math, os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "towngen"))
 import towngen  # noqa: E402
 from dashboard import rect  # noqa: E402
+import worldparts  # noqa: E402
 
 WHITE = "#F7F7F7FF"; GLASS = "#2B3A4AFF"; DARK = "#222222FF"; BUMPER = "#555555FF"; CHROME = "#C9CDD2FF"
 TYRE = "#1C1C1CFF"; GREY = "#8A9099FF"; SILVER = "#D5D9DEFF"
@@ -537,7 +538,7 @@ def car_template(n):
     ] + colliders + wheel_slots(n)
     if s.get("audio_group"):
         children.append({"name": "All Audio Sources"})
-    return {
+    return worldparts.town_car(n, {
         "name": f"car{n}", "id": "self", "tag": "Player", "layer": "Player",
         "components": [
             {"type": "Rigidbody", "Mass": s["mass"], "Drag": 0.05, "AngularDrag": 0.5, "CenterOfMass": [0, 0.1, 0]},
@@ -555,7 +556,7 @@ def car_template(n):
             {"type": "MiniMapPoint"},
         ],
         "children": children,
-    }
+    }, s["tail"])
 
 
 def show_template(n):
@@ -608,7 +609,7 @@ def quad_template():
                        "children": [prim("Axle", "Cube", "#333333FF", (0.1 if x < 0 else -0.1, 0, 0), (0.2, 0.06, 0.06))]})
         controls.append({"Collider": {"ref": f"w{name}"}, "Transform": {"ref": f"m{name}"}, "SteerAngle": 28 if front else 0,
                          "Torque": 0 if front else 260, "HasSteering": front, "HasTorque": not front, "HasEBrake": not front})
-    return {
+    return worldparts.town_quad({
         "name": "Quad",
         "components": [
             {"type": "Rigidbody", "Mass": 320, "Drag": 0.1, "AngularDrag": 0.8},
@@ -617,4 +618,4 @@ def quad_template():
         ],
         "children": [{"name": "Collider", "position": [0, 0.75, 0], "components": [{"type": "BoxCollider", "Size": [1.1, 0.5, 1.9]}]},
                      group("Body", body)] + wheels,
-    }
+    })

@@ -70,6 +70,14 @@ public static class Resources
             return null;
         }
         var loader = _loaders.FirstOrDefault(l => l.Type == type) ?? _loaders.FirstOrDefault(l => l.Type.IsAssignableFrom(type));
+        if (loader is null && typeof(Component).IsAssignableFrom(type))
+        {
+            // A component of a template: the template's root component of that type.
+            var template = Load(path, typeof(GameObject)) as GameObject;
+            var component = template?.GetComponent(type);
+            if (template is not null && component is null) Log.Error($"Resources.Load: \"{path}\" has no {type.Name}");
+            return component;
+        }
         if (loader is null)
         {
             Log.Error($"Resources.Load: no loader for {type.Name} (\"{path}\")");

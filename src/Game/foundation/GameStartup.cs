@@ -29,6 +29,7 @@ public static class GameStartup
         DevCamerasScript.Register();
         DevLevelSelectScene.Register();
         CarControllerAudioSource.Install();
+        TrafficLayers.Setup();
     }
 
     /// <summary>Loads the first scene; an unknown one is logged and "Cover" opens instead.</summary>

@@ -72,6 +72,17 @@ public class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void A_component_asked_by_a_template_path_is_that_templates_own_and_a_missing_one_is_logged()
+    {
+        var seat = Resources.Load<Seat>("People/Driver");
+        Assert.NotNull(seat);
+        Assert.Equal("driver", seat!.seatName);
+        Assert.Same(Resources.Load<GameObject>("People/Driver"), seat.GameObject);
+        Assert.Null(Resources.Load<Dial>("People/Driver"));
+        Assert.True(_host.Logs.Has(LogLevel.Error, "Resources.Load: \"People/Driver\" has no Dial"));
+    }
+
+    [Fact]
     public void A_buttons_own_click_list_takes_its_bindings_from_content_and_copies_point_inside_the_copy()
     {
         var template = Resources.Load<GameObject>("UI/Press")!;

@@ -1,0 +1,6 @@
+using RescueDrive.Engine;
+
+/// <summary>An empty marker.</summary>
+public class HandUP : MonoBehaviour
+{
+}

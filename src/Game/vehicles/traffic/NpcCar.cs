@@ -1,0 +1,160 @@
+using System.Numerics;
+using RescueDrive.Engine;
+
+/// <summary>A traffic car: drives from control point to control point on the ground, brakes for what is ahead, stands after a hit.</summary>
+public class NpcCar : MonoBehaviour
+{
+    /// <summary>The control point driven to.</summary>
+    public SplineControlPoint? target;
+
+    /// <summary>Origin and direction (forward axis) of the obstacle ray.</summary>
+    public Transform? ray;
+
+    /// <summary>Length of the obstacle ray, metres.</summary>
+    public float rayDistance = 0.5f;
+
+    /// <summary>Cruising speed, metres per second.</summary>
+    public float speed = 5f;
+
+    /// <summary>Seconds the car stands after a collision.</summary>
+    public float hitSleepTime = 5f;
+
+    /// <summary>Layers the ground ray hits.</summary>
+    public int groundLayer;
+
+    /// <summary>Layers the obstacle ray hits.</summary>
+    public int barrierLayer;
+
+    /// <summary>Driving or standing.</summary>
+    public NpcCarState state = NpcCarState.run;
+
+    /// <summary>Current speed.</summary>
+    public float nowSpeed;
+
+    /// <summary>Wheel meshes spun with the speed.</summary>
+    public Transform[] wheels = Array.Empty<Transform>();
+
+    /// <summary>Set on cars the traffic system spawns: they live only inside the player's "CarMainTrigger".</summary>
+    internal bool spawnedInRange;
+
+    private float _lastInRange;
+    private Vector3 point1, point2;
+    private Rigidbody? _body;
+    private bool _deadEndLogged;
+
+    protected override void Start()
+    {
+        nowSpeed = speed;
+        _body = GetComponent<Rigidbody>();
+        _lastInRange = Time.TimeSinceStart;
+    }
+
+    protected override void Update()
+    {
+        // A car spawned at the very edge may never overlap the player's trigger, so it would never see it leave.
+        if (spawnedInRange && Time.TimeSinceStart - _lastInRange > 1f)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        if (state != NpcCarState.run) return;
+        float dt = Time.DeltaTime;
+        if (_body)
+        {
+            _body!.Velocity = Vector3.Zero;
+            _body.AngularVelocity = Vector3.Zero;
+        }
+        var t = Transform;
+        if (target)
+        {
+            var to = target!.Position - t.Position;
+            if (to.LengthSquared() > 1e-6f)
+            {
+                var fwd = Vector3.Lerp(t.Forward, Vector3.Normalize(to), Math.Clamp(2f * dt, 0f, 1f));
+                if (fwd.LengthSquared() > 1e-6f) t.Forward = Vector3.Normalize(fwd);
+            }
+        }
+        HoldGround(dt);
+        t.Position += t.Forward * (nowSpeed * dt);
+        Reach();
+        bool blocked = ray && Physics.Raycast(ray!.Position, ray.Forward, rayDistance, barrierLayer, false);
+        nowSpeed = blocked ? Mathf.MoveTowards(nowSpeed, 0f, 30f * dt) : Mathf.MoveTowards(nowSpeed, speed, 3f * dt);
+        foreach (var w in wheels)
+        {
+            if (w) w.Rotate(new Vector3(nowSpeed * dt * 100f, 0f, 0f));
+        }
+    }
+
+    private void HoldGround(float dt)
+    {
+        var t = Transform;
+        var down = -t.Up;
+        if (!Physics.Raycast(t.Position - down * 10f, down, out var hit, 20f, groundLayer, false)) return;
+        float yaw = t.EulerAngles.Y;
+        var kept = t.WorldRotation;
+        var normal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
+        // Yaw first, then tilt the up axis onto the ground's normal.
+        var goal = Quaternion.Concatenate(Rotation.AngleAxis(yaw, Vector3.UnitY), Rotation.FromToRotation(Vector3.UnitY, normal));
+        t.Position = hit.Point;
+        t.WorldRotation = Quaternion.Slerp(kept, goal, Math.Clamp(5f * dt, 0f, 1f));
+    }
+
+    private void Reach()
+    {
+        if (!target) return;
+        point1 = Transform.Position with { Y = 0f };
+        point2 = target!.Position with { Y = 0f };
+        if (Vector3.Distance(point1, point2) >= 6f) return;
+        if (target.IsLastControlPoint)
+        {
+            var next = target.GetComponent<TrafficPointInfo>()?.GetNextTarget();
+            if (next is null)
+            {
+                if (!_deadEndLogged) Log.Error($"NpcCar: {target.Name} of {target.Spline?.Name} has no way on; {Name} stops there", this);
+                _deadEndLogged = true;
+                speed = 0f;
+                nowSpeed = 0f;
+                target = null;
+                return;
+            }
+            target = next;
+        }
+        else
+        {
+            target = target.NextControlPoint ?? target;
+        }
+    }
+
+    private void OnCollisionEnter(Collision collision)
+    {
+        if (state != NpcCarState.run || collision.Rigidbody is null) return;
+        state = NpcCarState.hit;
+        nowSpeed = 0f;
+        Invoke(nameof(ChangeToRun), hitSleepTime);
+    }
+
+    /// <summary>Drives again.</summary>
+    public void ChangeToRun() => state = NpcCarState.run;
+
+    /// <summary>Does nothing.</summary>
+    public void Pause()
+    {
+    }
+
+    /// <summary>Does nothing.</summary>
+    public void Hit()
+    {
+    }
+
+    private void OnTriggerStay(Collider other)
+    {
+        if (other.GameObject is { } go && go.Name == "CarMainTrigger") _lastInRange = Time.TimeSinceStart;
+    }
+
+    private void OnTriggerEnter(Collider other) => OnTriggerStay(other);
+
+    private void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject is { } go && go.Name == "CarMainTrigger") Destroy(GameObject);
+    }
+}
