@@ -26,5 +26,6 @@ public static class PlainRuns
         PhysicsRuns.Register();
         MeshRebuildRun.Register();
         WidgetKitRuns.Register();
+        Add("screenshot-capture", ScreenshotCaptureRun.Run);
     }
 }
