@@ -27,5 +27,6 @@ public static class PlainRuns
         MeshRebuildRun.Register();
         WidgetKitRuns.Register();
         Add("screenshot-capture", ScreenshotCaptureRun.Run);
+        GalleryMemoryRun.Register();
     }
 }
