@@ -27,5 +27,7 @@ public static class PlainRuns
         PhysicsRuns.Register();
         MeshRebuildRun.Register();
         WidgetKitRuns.Register();
+        Add("screenshot-capture", ScreenshotCaptureRun.Run);
+        GalleryMemoryRun.Register();
     }
 }

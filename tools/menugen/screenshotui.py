@@ -218,12 +218,13 @@ def _preview():
     def act(method):
         return [m.click("preview", method, component=comp)]
 
+    # Keep and Discard sit between the picture and the bottom banner band.
     def choice(name, text, color, icon, x, method):
-        return m.button(name, "", color, m.rect((0.5, 0.5), (x, -300), (240, 72)), act(method), children=[
+        return m.button(name, "", color, m.rect((0.5, 0.5), (x, -250), (240, 72)), act(method), children=[
             _sprite("Icon", ICONS + icon, WHITE, m.rect((0, 0.5), (20, 0), (44, 44), (0, 0.5))),
             m.label("Label", text, 32, r=m.rect((0.5, 0.5), (26, 0), (160, 60)))], id=name.lower())
 
-    frame = _shape("AnimationRoot", WHITE, m.rect((0.5, 0.5), (0, 30), (896, 504)), [
+    frame = _shape("AnimationRoot", WHITE, m.rect((0.5, 0.5), (0, 50), (832, 468)), [
         m.node("ShowElement", [_stretch(8), {"type": "Image", "Color": "#808080FF", "RaycastTarget": False},
                                {"type": NS + "MobileScreenshotElement"}], id="showElement")], id="frame")
     return m.node("MobileScreenshotAutoShow", [

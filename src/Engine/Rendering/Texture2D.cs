@@ -170,7 +170,8 @@ public sealed class Texture2D : Texture
     {
         _width = Math.Max(1, width);
         _height = Math.Max(1, height);
-        _pixels = new Color32[_width * _height];
+        // A texture made at the picture's size keeps its pixel array.
+        if (_pixels.Length != _width * _height) _pixels = new Color32[_width * _height];
         for (int y = 0; y < _height; y++)
         {
             int src = (_height - 1 - y) * _width * 4;

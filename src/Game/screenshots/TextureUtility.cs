@@ -35,16 +35,53 @@ public static class TextureUtility
     public static Texture2D ScaleTexture(Texture2D source, int targetWidth, int targetHeight)
     {
         var result = CreateTexture(targetWidth, targetHeight, source.Format, false);
-        int w = result.Width, h = result.Height;
-        var pixels = new Color[w * h];
+        int w = result.Width, h = result.Height, sw = source.Width, sh = source.Height;
+        var src = source.GetPixels32();
+        var pixels = new Color32[w * h];
+        // The same samples as Texture2D.GetPixelBilinear, with the clamped columns and rows worked out once.
+        var (x0, x1, tx) = Taps(w, sw);
+        var (y0, y1, ty) = Taps(h, sh);
         for (int y = 0; y < h; y++)
         {
-            float v = y / (float)h;
-            for (int x = 0; x < w; x++) pixels[LengthIndex(w, h, x, y)] = source.GetPixelBilinear(x / (float)w, v);
+            int r0 = y0[y] * sw, r1 = y1[y] * sw, o = y * w;
+            float v = ty[y];
+            for (int x = 0; x < w; x++)
+            {
+                float u = tx[x];
+                pixels[o + x] = new Color32(
+                    Bilinear(src[r0 + x0[x]].R, src[r0 + x1[x]].R, src[r1 + x0[x]].R, src[r1 + x1[x]].R, u, v),
+                    Bilinear(src[r0 + x0[x]].G, src[r0 + x1[x]].G, src[r1 + x0[x]].G, src[r1 + x1[x]].G, u, v),
+                    Bilinear(src[r0 + x0[x]].B, src[r0 + x1[x]].B, src[r1 + x0[x]].B, src[r1 + x1[x]].B, u, v),
+                    Bilinear(src[r0 + x0[x]].A, src[r0 + x1[x]].A, src[r1 + x0[x]].A, src[r1 + x1[x]].A, u, v));
+            }
         }
-        result.SetPixels(pixels);
+        result.SetPixels32(pixels);
         result.Apply();
         return result;
+    }
+
+    // For each of n target pixels sampled at i / n over a source of the given size: both clamped texels and the weight.
+    private static (int[] Lo, int[] Hi, float[] T) Taps(int n, int size)
+    {
+        var lo = new int[n];
+        var hi = new int[n];
+        var t = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            float p = i / (float)n * size - 0.5f;
+            int f = (int)MathF.Floor(p);
+            t[i] = Math.Clamp(p - f, 0f, 1f);
+            lo[i] = Math.Clamp(f, 0, size - 1);
+            hi[i] = Math.Clamp(f + 1, 0, size - 1);
+        }
+        return (lo, hi, t);
+    }
+
+    private static byte Bilinear(byte c00, byte c10, byte c01, byte c11, float tx, float ty)
+    {
+        float a = c00 / 255f, b = c10 / 255f, c = c01 / 255f, d = c11 / 255f;
+        float bottom = a + (b - a) * tx, top = c + (d - c) * tx;
+        return (byte)MathF.Round(Math.Clamp(bottom + (top - bottom) * ty, 0f, 1f) * 255f, MidpointRounding.ToEven);
     }
 
     /// <summary>The same as the int form, with the vector's components cut to whole numbers.</summary>
@@ -58,8 +95,9 @@ public static class TextureUtility
     {
         if (logoTexture is null || !logoTexture) return source;
         var result = CreateTexture(source.Width, source.Height, source.Format, false);
-        var src = source.GetPixels();
-        var logo = logoTexture.GetPixels();
+        // Only the pixels under the logo are blended; the rest are copied as they are.
+        var src = source.GetPixels32();
+        var logo = logoTexture.GetPixels32();
         int w = source.Width, h = source.Height, lw = logoTexture.Width, lh = logoTexture.Height;
         for (int i = 0; i < lw; i++)
         {
@@ -71,7 +109,7 @@ public static class TextureUtility
                 src[at] = CaculateCombineColor(src[at], logo[LengthIndex(lw, lh, i, j)], logoAlpha);
             }
         }
-        result.SetPixels(src);
+        result.SetPixels32(src);
         result.Apply();
         return result;
     }

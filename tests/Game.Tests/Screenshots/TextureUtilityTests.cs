@@ -32,6 +32,31 @@ public class TextureUtilityTests
         Assert.True(scaled.GetPixel(400, 0).B > 0.9f);
     }
 
+    [Theory]
+    [InlineData(37, 23, 16, 9)]
+    [InlineData(16, 9, 37, 23)]
+    [InlineData(20, 12, 20, 12)]
+    [InlineData(1, 1, 5, 3)]
+    [InlineData(9, 7, 1, 1)]
+    public void Scaling_matches_the_textures_own_bilinear_sample_at_each_pixels_corner(int sw, int sh, int w, int h)
+    {
+        using var host = GameTestHost.Start();
+        var rng = new Random(3);
+        var src = new Texture2D(sw, sh, TextureFormat.RGBA32);
+        var noise = new Color32[sw * sh];
+        for (int i = 0; i < noise.Length; i++) noise[i] = new Color32((byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256));
+        src.SetPixels32(noise);
+        var scaled = TextureUtility.ScaleTexture(src, w, h).GetPixels32();
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                Color32 want = src.GetPixelBilinear(x / (float)w, y / (float)h);
+                Assert.True(want.Equals(scaled[x + w * y]), $"({x}, {y}): {scaled[x + w * y]} for {want}");
+            }
+        }
+    }
+
     [Fact]
     public void The_logo_blends_by_its_alpha_and_keeps_the_source_alpha()
     {
