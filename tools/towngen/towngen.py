@@ -9,6 +9,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 import viewzones  # noqa: E402
 
 import heliscene
+import devhelis  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -421,6 +422,7 @@ def write(rel, data):
 def main():
     write(TOWN + ".json", viewzones.layer_small_things(town_template()))
     write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL)})
+    write("Scenes/DevHelicopters.json", devhelis.scene([black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL)))
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},
           [{"name": "View", "id": "view"}]))
     write("LevelNodes/SetCarPositionNode_Plane.json", node_template("SetCarPositionNode_Plane", {"type": "SetCarPositionNode", "isCar": False, "isLand": True}))

@@ -21,6 +21,7 @@ public static class GameStartup
         DevAutopilot.Register();
         DevPhysicsScene.Register();
         DevCarsScript.Register();
+        DevHelicoptersScript.Register();
         MobileScreenshot.DevScreenshotsScene.Register();
         DevCamerasScript.Register();
         CarControllerAudioSource.Install();
