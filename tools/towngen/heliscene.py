@@ -44,9 +44,25 @@ def walls(half=118, height=90):
     return group("AirWalls", out)
 
 
+# The helicopter-only views, framed so the aircraft sits a little below the middle: the water view looks down
+# past the nose at the ground being sprayed, the ladder view looks back at the cabin door from the side.
+HELI_VIEWS = {"Camera1": {"distance": 16, "positionOffset": [0, 3, 0], "angleOffset": [30, 0, 0]},
+              "CameraCart": {"distance": 13, "positionOffset": [0, 1.5, 0], "angleOffset": [14, 200, 0]}}
+
+
+def frame_views(rig):
+    """Re-frames the helicopter-only views of the follow camera."""
+    for comp in rig.get("components", []):
+        for key in ("cameraList", "nowFollowData"):
+            views = comp.get(key)
+            for v in views if isinstance(views, list) else [views] if isinstance(views, dict) else []:
+                v.update(HELI_VIEWS.get(v.get("name"), {}))
+
+
 def extend(objs):
     """Adds the patient pool to the vehicle manager, the water button to the helicopter controls and the walls."""
     for o in objs:
+        if o.get("name") == "WuroCamera": frame_views(o)
         for c in o.get("components", []):
             if c.get("type") == "DriveCarChange":
                 c["allPeople"] = [{"ref": f"people{i}"} for i in range(len(PATIENTS))]

@@ -10,6 +10,7 @@ import viewzones  # noqa: E402
 
 import heliscene
 import traffic, townlife  # noqa: E402
+import devhelis  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -424,6 +425,7 @@ def main():
     traffic.write_assets(write)
     townlife.write_assets(write)
     write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL)})
+    write("Scenes/DevHelicopters.json", devhelis.scene([black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL)))
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},
           [{"name": "View", "id": "view"}]))
     write("LevelNodes/SetCarPositionNode_Plane.json", node_template("SetCarPositionNode_Plane", {"type": "SetCarPositionNode", "isCar": False, "isLand": True}))

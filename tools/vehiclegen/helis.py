@@ -222,10 +222,11 @@ def ladder_rails(length=7.0):
 def tools(n, door_x, belly_y):
     """Water jet at the nose, the hook under the belly, the ladder at the door, the cut-scene ladder with its people."""
     nose_z = {7: 4.6, 8: 4.0}.get(n, 2.0)
-    jet = {"name": "WaterJet", "id": "jet", "position": [0, 0.6, nose_z], "rotation": [35, 0, 0],
-           "components": [{"type": "ParticleSystem", "PlayOnAwake": False, "EmissionRate": 90, "StartSpeed": 16, "StartLifetime": 1.1,
-                           "StartSize": 0.35, "EndSizeFactor": 2.5, "StartColor": "#CFE8FFE0", "EndColor": "#FFFFFF00",
-                           "GravityModifier": 0.6, "ConeAngle": 4, "ShapeRadius": 0.1, "MaxParticles": 400}]}
+    jet = {"name": "WaterJet", "id": "jet", "position": [0, 0.6, nose_z], "rotation": [20, 0, 0],
+           "components": [{"type": "ParticleSystem", "PlayOnAwake": False, "EmissionRate": 160, "StartSpeed": 10, "StartLifetime": 1.1,
+                           "StartSize": 0.6, "EndSizeFactor": 3.5, "StartColor": "#E8F6FFFF", "EndColor": "#B4DCFF00",
+                           "GravityModifier": 0.6, "ConeAngle": 5, "ShapeRadius": 0.12, "MaxParticles": 400,
+                           "Material": "Materials/fx_water"}]}
     hook = {"name": "Hook", "id": "hook", "position": [0, belly_y, 0.2],
             "components": [{"type": "Animator", "Controller": "Animators/Hook"},
                            {"type": "HookAnimation", "hookAnimator": {"ref": "hook"}, "connectPoint": {"ref": "hookpoint"}}],
@@ -442,6 +443,8 @@ def paints(data, write_text, root):
             c = item["paintcolor"]
             write_png(os.path.join(root, "CarTex", item["resouce"] + ".png"), 64, 64, paint_texture(n, (c["r"], c["g"], c["b"])))
     write_text("Materials/fx_additive.mat", json.dumps({"shader": "Particles/Additive", "color": "#FFFFFFFF"}) + "\n")
+    # the water jet is blended, not added, so it reads as white spray over the bright ground
+    write_text("Materials/fx_water.mat", json.dumps({"shader": "Particles/Alpha Blended", "color": "#FFFFFFFF"}) + "\n")
 
 
 def records(data):

@@ -25,6 +25,7 @@ public static class GameStartup
         DevAutopilot.Register();
         DevPhysicsScene.Register();
         DevCarsScript.Register();
+        DevHelicoptersScript.Register();
         MobileScreenshot.DevScreenshotsScene.Register();
         DevCamerasScript.Register();
         DevLevelSelectScene.Register();
