@@ -116,7 +116,7 @@ def lamps():
             {"name": "LampHead", "position": [0, 5.0, 1.4], "scale": [0.5, 0.18, 0.5],
              "components": [{"type": "PrimitiveMesh", "Type": "Cube", "Color": "#FFE9A8FF", "Shader": "Unlit"}, {"type": "LampCull",
                             "light": {"ref": f"pool{i}"}}]},
-            box("LightPool", "#FFD88A38", (0, 0.05, 1.4), (5.5, 0.01, 5.5), typ="Cylinder", shader="Additive", id=f"pool{i}"),
+            box("LightPool", "#FFF2C05C", (0, 0.05, 1.4), (5.5, 0.01, 5.5), typ="Cylinder", shader="Transparent", id=f"pool{i}"),
         ]})
     return out
 
