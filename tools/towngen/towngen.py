@@ -9,6 +9,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 import viewzones  # noqa: E402
 
 import heliscene
+import rescuenodes  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -437,6 +438,7 @@ def main():
     write("ParkCarInfo.json", bar_template("ParkCarInfo", "#2ECC71FF"))
     for name, data in LEVELS.items():
         write("Level/" + name + ".json", data)
+    rescuenodes.write_all(write)
 
 if __name__ == "__main__":
     main()
