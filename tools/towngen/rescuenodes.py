@@ -148,7 +148,7 @@ def spots(n, radius, y=0.0, water=False):
         kids.append({"name": f"Spot{k}", "id": f"spot{k}", "position": [round(radius * math.cos(a), 2), y, round(radius * math.sin(a), 2)],
                      "children": [prim("Mark", "Cylinder", "#FFFFFF55", (0, 0.02, 0), (0.6, 0.01, 0.6), shader="Transparent")]})
     return {"name": "PeoplePositions", "id": "spots", "components": [{"type": "PeoplePositions",
-            "emptyGetInPosition": [{"ref": f"spot{k}"} for k in range(n)]}], "position": [8, y, 0], "children": kids}
+            "emptyGetInPosition": [{"ref": f"spot{k}"} for k in range(n)]}], "position": [3.5, 0, 0], "children": kids}
 
 
 def area_trigger(task_field, size=(60, 60, 60)):
@@ -222,15 +222,15 @@ def cut_scene(kind):
 
 
 def roof():
-    return group("Roof", [prim("Slab", "Cube", "#8D6E63FF", (8, 11.9, 0), (12, 0.2, 12)),
-                          prim("Hatch", "Cube", "#455A64FF", (11, 12.15, 3), (1.2, 0.3, 1.2)),
-                          prim("Chimney", "Cube", "#6D4C41FF", (4, 13, -4), (0.8, 2, 0.8))], id="v0")
+    return group("Roof", [prim("Slab", "Cube", "#8D6E63FF", (2, 11.9, 0), (12, 0.2, 12)),
+                          prim("Hatch", "Cube", "#455A64FF", (6, 12.15, 4), (1.2, 0.3, 1.2)),
+                          prim("Chimney", "Cube", "#6D4C41FF", (-2, 13, -4), (0.8, 2, 0.8))], id="v0")
 
 
 def raft():
-    return group("Raft", [prim("Deck", "Cube", "#A1887FFF", (8, 0.1, 0), (3, 0.2, 2)),
-                          prim("Float0", "Cylinder", "#FF7043FF", (8, 0, 1), (0.5, 1.5, 0.5), rot=(90, 0, 90)),
-                          prim("Float1", "Cylinder", "#FF7043FF", (8, 0, -1), (0.5, 1.5, 0.5), rot=(90, 0, 90))], id="v0")
+    return group("Raft", [prim("Deck", "Cube", "#A1887FFF", (3.5, 0.1, 0), (3, 0.2, 2)),
+                          prim("Float0", "Cylinder", "#FF7043FF", (3.5, 0, 1), (0.5, 1.5, 0.5), rot=(90, 0, 90)),
+                          prim("Float1", "Cylinder", "#FF7043FF", (3.5, 0, -1), (0.5, 1.5, 0.5), rot=(90, 0, 90))], id="v0")
 
 
 def ladder_task(variant):
@@ -238,12 +238,12 @@ def ladder_task(variant):
     comp = {"type": "Task_LadderNode", "parkArea": {"ref": "zone"}, "peoplePositions": {"ref": "spots"}, "view": [{"ref": "v0"}],
             "waitPeopleCount": 3, "needLand": variant == "land", "isWater": variant == "water", "target": {"ref": "rig"}}
     if variant == "hover":
-        kids = [zone("ParkArea", 14, 14, "#F2C230FF", best=(8, 19, 0)), roof(), spots(4, 2.5, 12.0)]
+        kids = [zone("ParkArea", 14, 14, "#F2C230FF", best=(0, 19.5, 0)), roof(), spots(4, 2.0, 12.0)]
     elif variant == "land":
         kids = [zone("ParkArea", 14, 14, "#F2C230FF", landed=True), group("View", [prim("Cone", "Cylinder", "#FF6F00FF", (7, 0.4, 7), (0.4, 0.4, 0.4))], id="v0"),
-                spots(4, 2.5)]
+                spots(4, 2.0)]
     else:
-        kids = [zone("ParkArea", 14, 14, "#4FC3F7FF", best=(8, 7, 0)), raft(), spots(4, 2.5, -0.9)]
+        kids = [zone("ParkArea", 14, 14, "#4FC3F7FF", best=(0, 6, 0)), raft(), spots(4, 2.0, -0.9)]
     return node_template(name, comp, kids + [area_trigger("task_LadderNode"), rig()])
 
 
@@ -283,7 +283,7 @@ def fire_task():
                                                     "ShapeRadius": 2.0, "Material": "Materials/fx_additive"}]}], id="v0")
     fire = {"name": "Fire", "template": "Helis/FirePoint", "id": "fire", "position": [0, 3, 6]}
     comp = {"type": "Task_PutOutFire", "parkArea": {"ref": "zone"}, "view": [{"ref": "v0"}], "firePoint": {"ref": "fire"}, "target": {"ref": "rig"}}
-    return node_template("Task_PutOutFire", comp, [zone("ParkArea", 14, 14, "#F2C230FF", best=(0, 12, -6)), house, fire, rig()])
+    return node_template("Task_PutOutFire", comp, [zone("ParkArea", 14, 14, "#F2C230FF", best=(0, 12, -4)), house, fire, rig()])
 
 
 def goods_task():

@@ -30,7 +30,7 @@ public class BusParkMission : MonoBehaviour
         }
         NotificationCenter.DefaultCenter.PostNotification(this, "PlayDown");
         detect = true;
-        info = obj?.GetComponent<BusRoadInfo>();
+        info = obj?.GetComponentInChildren<BusRoadInfo>();
         if (info is null)
         {
             Log.Error($"BusParkMission {Name} --> {(obj ? obj!.Name : "no vehicle")} has no BusRoadInfo; the people count as boarded", this);

@@ -134,7 +134,7 @@ public class Task_LadderNode : MissionNode, IWaitingPeopleTask
             RescueTasks.Glide(this, heli, parkArea!, 0.1f, null);
             RescueTasks.JustBody(heli);
         }
-        info = obj?.GetComponent<BusRoadInfo>();
+        info = obj?.GetComponentInChildren<BusRoadInfo>();
         if (info is null)
         {
             Log.Error($"Task_LadderNode {nodeName} --> {(obj ? obj!.Name : "no vehicle")} has no BusRoadInfo; the people count as boarded", this);
