@@ -71,7 +71,7 @@ internal static class RescueKit
         var pool = Enumerable.Range(0, 3).Select(i =>
         {
             var go = new GameObject("Patient" + i);
-            go.AddComponent<Animator>();
+            go.AddComponent<Animator>().Controller = Resources.Load<AnimatorController>("Animators/Patient");
             go.Transform.SetParent(manager.Transform, false);
             go.SetActive(false);
             return go;
