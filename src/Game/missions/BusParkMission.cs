@@ -42,6 +42,8 @@ public class BusParkMission : MonoBehaviour
             Invoke(nameof(NextPeople), 2f);
         }
         Transform.LocalScale = Vector3.Zero;
+        // The parking node hides its zone, and this object with it, once the zone succeeds: the watch goes on elsewhere.
+        BusContainer.GetSington().StartCoroutine(Watch());
     }
 
     /// <summary>The next person starts walking.</summary>
@@ -53,7 +55,18 @@ public class BusParkMission : MonoBehaviour
         Invoke(nameof(NextPeople), 2f);
     }
 
-    protected override void Update()
+    protected override void Update() => CheckBoarded();
+
+    private System.Collections.IEnumerator Watch()
+    {
+        while (this && doOnce)
+        {
+            CheckBoarded();
+            yield return null;
+        }
+    }
+
+    private void CheckBoarded()
     {
         if (!detect || !doOnce || RescueTasks.AnyShown(list)) return;
         Log.Info("doOnce");
