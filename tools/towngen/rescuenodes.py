@@ -330,3 +330,45 @@ def write_all(write):
     for name, data in nodes.items():
         data["id"] = "self"
         write(f"LevelNodes/{name}.json", data)
+
+
+# ---------------------------------------------------------------- the developer scene
+def dev_level():
+    """One chain of every rescue kind: the ambulance at a casualty, the trolley and the hospital bay, then the
+    helicopter's casualties, ladder, hook, fire, goods and landing."""
+    t, e = towngen.triple, towngen.entry
+    name = lambda n: [t("nodeName", "System.String", n)]
+    hx, hz = towngen.HOSPITAL
+    # The helicopter is placed first: a placing node puts its vehicle in the world when the level loads.
+    nl = [e("LevelNodes/SetCarPositionNode_Plane", (hx - 8, 0.6, hz - 30), 0, name("Heli")),
+          e("LevelNodes/SetCarPositionNode_Car", (0, 0.6, -95), 0, name("Start")),
+          e("LevelNodes/ChangeDriveNode", (0, 0, 0), 0, name("Drive") + [t("changeDriveType", "DriveType", "car"), t("isFirst", "System.Boolean", "False")]),
+          e("LevelNodes/ParkHelpNode1", (0, 0, -80), 0, name("Casualty")),
+          e("LevelNodes/InjuredAnimationNode", (4, 0, -70), 0, name("Trolley")),
+          e("LevelNodes/ParkCarNode", (hx - 8, 0, hz - 12), 0, name("HospitalBay")),
+          e("LevelNodes/ChangeDriveNode", (0, 0, 0), 0, name("Fly") + [t("changeDriveType", "DriveType", "plane"), t("isFirst", "System.Boolean", "False")]),
+          e("LevelNodes/PlaneHelpNode2", (hx - 8, 0, hz - 60), 0, name("DryCasualty")),
+          e("LevelNodes/PlaneHelpNode2_Water", (150, 0, -60), 0, name("Swimmer")),
+          e("LevelNodes/Task_LadderNode", (26, 0, -120), 0, name("Roof") + [t("waitPeopleCount", "System.Int32", "3")]),
+          e("LevelNodes/Task_MoveObjs_Pick", (-26, 0, -120), 0, name("HookPick") + [t("objNumber", "System.Int32", "0")]),
+          e("LevelNodes/Task_MoveObjs_Drop", (-78, 0, -120), 0, name("HookDrop")),
+          e("LevelNodes/Task_PutOutFire", (-130, 0, -26), 0, name("Fire")),
+          e("LevelNodes/Task_ThrowGoods", (150, 0, 20), 0, name("Goods") + [t("goodNumber", "System.Int32", "3"), t("index", "System.Int32", "0")]),
+          e("LevelNodes/Task_Land", (hx - 8, 0, hz - 30), 0, name("Land")),
+          e("LevelNodes/SuccessNode", (0, 0, 0), 0, name("Success"))]
+    nl[0]["isFirsrOfChild"] = True
+    return {"name": "DevRescue", "components": [{"type": "EasyPrefabNode", "assetName": "DevRescue", "AutoCreat": True, "nodeList": nl}]}
+
+
+def dev_scene(objects):
+    """The level scene as a test run (EditorLevel) with the rescue chain placed in it."""
+    for o in objects:
+        for c in o.get("components", []):
+            if c.get("type") == "CarParkGameRule":
+                c["EditorLevel"] = True
+    return {"scene": "DevRescue", "objects": objects + [{"name": "DevRescueLevel", "template": "Level/DevRescue"}]}
+
+
+def write_dev(write, objects):
+    write("Level/DevRescue.json", dev_level())
+    write("Scenes/DevRescue.json", dev_scene(objects))

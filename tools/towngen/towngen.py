@@ -439,6 +439,7 @@ def main():
     for name, data in LEVELS.items():
         write("Level/" + name + ".json", data)
     rescuenodes.write_all(write)
+    rescuenodes.write_dev(write, [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL))
 
 if __name__ == "__main__":
     main()
