@@ -5,7 +5,7 @@ using RescueDrive.Engine;
 /// The ladder rescue: people wait at random spots; once the helicopter has hovered (or landed) in the zone, it is
 /// levelled over the best stop point, the ladder goes down and the people climb aboard one after another.
 /// </summary>
-public class Task_LadderNode : MissionNode, IWaitingPeopleTask
+public class Task_LadderNode : RescueTaskNode, IWaitingPeopleTask
 {
     /// <summary>The follow-camera view while people board.</summary>
     public string cameraName = "Camera_Ladder";
@@ -38,8 +38,6 @@ public class Task_LadderNode : MissionNode, IWaitingPeopleTask
     private int nowindex;
     private readonly float nextPeopleTime = 1.5f;
     private PeoplePrefabLoader? peoplePrefabLoader;
-    private bool doOnce = true;
-    private bool _broken;
 
     /// <inheritdoc/>
     public List<DancePeople?> WaitingPeople => getInList;
@@ -60,8 +58,8 @@ public class Task_LadderNode : MissionNode, IWaitingPeopleTask
     public override void MissionInit()
     {
         base.MissionInit();
-        _broken = RescueTasks.Lacks(this, ("parkArea", parkArea), ("peoplePositions", peoplePositions));
-        if (_broken) return;
+        broken = RescueTasks.Lacks(this, ("parkArea", parkArea), ("peoplePositions", peoplePositions));
+        if (broken) return;
         parkArea!.GameObject.SetActive(false);
         RescueTasks.Toggle(false, view);
         RescueTasks.Toggle(false, peoplePositions!.emptyGetInPosition.Select(t => t is not null && t ? t.GameObject : null));
@@ -70,17 +68,9 @@ public class Task_LadderNode : MissionNode, IWaitingPeopleTask
     /// <inheritdoc/>
     public override void MissionStart()
     {
-        if (_broken || !doOnce)
-        {
-            if (!_broken) RescueTasks.LogRestart(this);
-            base.MissionStart();
-            base.MissionComplete();
-            return;
-        }
-        hideObject = parkArea!.GameObject;
-        RescueTasks.AddTarget(this);
+        if (SkipStart(parkArea)) return;
         peoplePrefabLoader = BusContainer.GetSington().Loader();
-        parkArea.needLanded = needLand;
+        parkArea!.needLanded = needLand;
         base.MissionStart();
         parkArea.GameObject.SetActive(true);
         RescueTasks.Toggle(true, view);

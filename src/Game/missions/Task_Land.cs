@@ -1,12 +1,10 @@
 using RescueDrive.Engine;
 
 /// <summary>A landing task: completes once the helicopter has landed in its zone.</summary>
-public class Task_Land : MissionNode
+public class Task_Land : RescueTaskNode
 {
     /// <summary>The landing zone (landed mode).</summary>
     public ParkArea? parkArea;
-
-    private bool doOnce = true;
 
     /// <inheritdoc/>
     public override void MissionInit()
@@ -18,25 +16,17 @@ public class Task_Land : MissionNode
     /// <inheritdoc/>
     public override void MissionStart()
     {
-        if (RescueTasks.Lacks(this, ("parkArea", parkArea)) || !doOnce)
-        {
-            if (parkArea && !doOnce) RescueTasks.LogRestart(this);
-            base.MissionStart();
-            base.MissionComplete();
-            return;
-        }
-        hideObject = parkArea!.GameObject;
-        RescueTasks.AddTarget(this);
+        broken = RescueTasks.Lacks(this, ("parkArea", parkArea));
+        if (SkipStart(parkArea)) return;
         base.MissionStart();
-        parkArea.GameObject.SetActive(true);
+        parkArea!.GameObject.SetActive(true);
         AfterMissionStart();
     }
 
     protected override void Update()
     {
-        if (!isActive || !doOnce || parkArea is null || !parkArea || !parkArea.succeed) return;
-        doOnce = false;
-        parkArea.GameObject.SetActive(false);
+        if (!FirstSuccess(parkArea)) return;
+        parkArea!.GameObject.SetActive(false);
         RescueTasks.Controls(true);
         RescueTasks.TimerBack();
         MissionComplete();

@@ -2,7 +2,7 @@ using System.Numerics;
 using RescueDrive.Engine;
 
 /// <summary>The hook task: picks up a load at this zone, or drops the hooked load here.</summary>
-public class Task_MoveObjs : MissionNode
+public class Task_MoveObjs : RescueTaskNode
 {
     /// <summary>The follow-camera view during the task.</summary>
     public string cameraName = "Camera_Ladder";
@@ -32,8 +32,6 @@ public class Task_MoveObjs : MissionNode
     public bool isLoading = true;
 
     private HelicopterCtrl? helicopterCtrl;
-    private bool doOnce = true;
-    private bool _broken;
 
     /// <inheritdoc/>
     public override void GetExData()
@@ -49,8 +47,8 @@ public class Task_MoveObjs : MissionNode
     public override void MissionInit()
     {
         base.MissionInit();
-        _broken = RescueTasks.Lacks(this, ("parkArea", parkArea));
-        if (_broken) return;
+        broken = RescueTasks.Lacks(this, ("parkArea", parkArea));
+        if (broken) return;
         parkArea!.GameObject.SetActive(false);
         RescueTasks.Toggle(false, view);
     }
@@ -58,17 +56,9 @@ public class Task_MoveObjs : MissionNode
     /// <inheritdoc/>
     public override void MissionStart()
     {
-        if (_broken || !doOnce)
-        {
-            if (!_broken) RescueTasks.LogRestart(this);
-            base.MissionStart();
-            base.MissionComplete();
-            return;
-        }
-        hideObject = parkArea!.GameObject;
-        RescueTasks.AddTarget(this);
+        if (SkipStart(parkArea)) return;
         base.MissionStart();
-        parkArea.GameObject.SetActive(true);
+        parkArea!.GameObject.SetActive(true);
         RescueTasks.Toggle(true, view);
         helicopterCtrl = RescueTasks.Ctrl(this);
         if (isLoading) CreatObj();
@@ -92,10 +82,9 @@ public class Task_MoveObjs : MissionNode
 
     protected override void Update()
     {
-        if (!isActive || !doOnce || parkArea is null || !parkArea || !parkArea.succeed) return;
-        doOnce = false;
-        ParkOK(RescueTasks.ParkedCube(parkArea));
-        parkArea.GameObject.SetActive(false);
+        if (!FirstSuccess(parkArea)) return;
+        ParkOK(RescueTasks.ParkedCube(parkArea!));
+        parkArea!.GameObject.SetActive(false);
     }
 
     /// <summary>The helicopter is in place: controls and timer stop, it levels and glides to the best stop point.</summary>
@@ -160,11 +149,7 @@ public class Task_MoveObjs : MissionNode
     /// <inheritdoc/>
     public override void MissionComplete()
     {
-        RescueTasks.RemoveTarget(this);
-        CarParkGameRule.single?.ChangeCameraBack();
-        RescueTasks.Controls(true);
-        if (parkArea) parkArea!.GameObject.SetActive(false);
-        RescueTasks.Toggle(false, view);
+        Release(parkArea, view);
         base.MissionComplete();
     }
 

@@ -1,7 +1,7 @@
 using RescueDrive.Engine;
 
 /// <summary>The fire task: hover at the burning house; the cannon sprays until the fire point is out.</summary>
-public class Task_PutOutFire : MissionNode
+public class Task_PutOutFire : RescueTaskNode
 {
     /// <summary>The follow-camera view during the task.</summary>
     public string cameraName = "Camera_Ladder";
@@ -22,8 +22,6 @@ public class Task_PutOutFire : MissionNode
     public bool needRestCamera = true;
 
     private HelicopterCtrl? helicopterCtrl;
-    private bool doOnce = true;
-    private bool _broken;
 
     /// <inheritdoc/>
     public override void GetExData()
@@ -39,8 +37,8 @@ public class Task_PutOutFire : MissionNode
     public override void MissionInit()
     {
         base.MissionInit();
-        _broken = RescueTasks.Lacks(this, ("parkArea", parkArea), ("firePoint", firePoint));
-        if (_broken) return;
+        broken = RescueTasks.Lacks(this, ("parkArea", parkArea), ("firePoint", firePoint));
+        if (broken) return;
         parkArea!.GameObject.SetActive(false);
         firePoint!.Enabled = false;
         RescueTasks.Toggle(true, view);
@@ -49,17 +47,9 @@ public class Task_PutOutFire : MissionNode
     /// <inheritdoc/>
     public override void MissionStart()
     {
-        if (_broken || !doOnce)
-        {
-            if (!_broken) RescueTasks.LogRestart(this);
-            base.MissionStart();
-            base.MissionComplete();
-            return;
-        }
-        hideObject = parkArea!.GameObject;
-        RescueTasks.AddTarget(this);
+        if (SkipStart(parkArea)) return;
         base.MissionStart();
-        parkArea.GameObject.SetActive(true);
+        parkArea!.GameObject.SetActive(true);
         firePoint!.Enabled = true;
         RescueTasks.Toggle(true, view);
         helicopterCtrl = RescueTasks.Ctrl(this);
@@ -120,9 +110,7 @@ public class Task_PutOutFire : MissionNode
     {
         if (needRestCamera)
         {
-            RescueTasks.RemoveTarget(this);
-            CarParkGameRule.single?.ChangeCameraBack();
-            RescueTasks.Controls(true);
+            Release(parkArea, view);
         }
         if (parkArea) parkArea!.GameObject.SetActive(false);
         ToggleItems(false, view);

@@ -2,7 +2,7 @@ using System.Collections;
 using RescueDrive.Engine;
 
 /// <summary>The goods drop: hover over people in the lake and drop goods one per second; they float at the surface.</summary>
-public class Task_ThrowGoods : MissionNode, IWaitingPeopleTask
+public class Task_ThrowGoods : RescueTaskNode, IWaitingPeopleTask
 {
     /// <summary>The layer of dropped goods: it does not collide with the player's vehicle.</summary>
     public const string GoodsLayer = "Goods";
@@ -42,8 +42,6 @@ public class Task_ThrowGoods : MissionNode, IWaitingPeopleTask
     /// <summary>Index into <see cref="goodPrefab"/>.</summary>
     public int index;
 
-    private bool doOnce = true;
-    private bool _broken;
 
     /// <inheritdoc/>
     public List<DancePeople?> WaitingPeople => getInList;
@@ -67,8 +65,8 @@ public class Task_ThrowGoods : MissionNode, IWaitingPeopleTask
     public override void MissionInit()
     {
         base.MissionInit();
-        _broken = RescueTasks.Lacks(this, ("parkArea", parkArea), ("peoplePositions", peoplePositions), ("waterPlaneHeight", waterPlaneHeight));
-        if (_broken) return;
+        broken = RescueTasks.Lacks(this, ("parkArea", parkArea), ("peoplePositions", peoplePositions), ("waterPlaneHeight", waterPlaneHeight));
+        if (broken) return;
         parkArea!.GameObject.SetActive(false);
         RescueTasks.Toggle(false, view);
         RescueTasks.Toggle(false, peoplePositions!.emptyGetInPosition.Select(t => t is not null && t ? t.GameObject : null));
@@ -78,18 +76,10 @@ public class Task_ThrowGoods : MissionNode, IWaitingPeopleTask
     /// <inheritdoc/>
     public override void MissionStart()
     {
-        if (_broken || !doOnce)
-        {
-            if (!_broken) RescueTasks.LogRestart(this);
-            base.MissionStart();
-            base.MissionComplete();
-            return;
-        }
-        hideObject = parkArea!.GameObject;
-        RescueTasks.AddTarget(this);
+        if (SkipStart(parkArea)) return;
         peoplePrefabLoader = BusContainer.GetSington().Loader();
         base.MissionStart();
-        parkArea.GameObject.SetActive(true);
+        parkArea!.GameObject.SetActive(true);
         RescueTasks.Toggle(true, view);
         RescueTasks.CreatePeople(this, getInList, peoplePrefabLoader, peoplePositions!, waitPeopleCount, "Gesture_Hand_up_look_around");
         AfterMissionStart();
@@ -99,10 +89,9 @@ public class Task_ThrowGoods : MissionNode, IWaitingPeopleTask
     {
         if (!isActive) return;
         Float();
-        if (!doOnce || parkArea is null || !parkArea || !parkArea.succeed) return;
-        doOnce = false;
-        ParkOK(RescueTasks.ParkedCube(parkArea));
-        if (parkArea) parkArea.GameObject.SetActive(false);
+        if (!FirstSuccess(parkArea)) return;
+        ParkOK(RescueTasks.ParkedCube(parkArea!));
+        if (parkArea) parkArea!.GameObject.SetActive(false);
     }
 
     /// <summary>The helicopter is in place: controls and timer stop, it glides to the best stop point and levels.</summary>
@@ -184,12 +173,8 @@ public class Task_ThrowGoods : MissionNode, IWaitingPeopleTask
     public override void MissionComplete()
     {
         CancelInvoke(nameof(MissionComplete));
-        RescueTasks.RemoveTarget(this);
-        CarParkGameRule.single?.ChangeCameraBack();
-        RescueTasks.Controls(true);
-        if (parkArea) parkArea!.GameObject.SetActive(false);
+        Release(parkArea, view);
         Tweens.DelayedCall(1f, DeleteMissionObjects, this, true);
-        RescueTasks.Toggle(false, view);
         base.MissionComplete();
     }
 
