@@ -1,50 +1,15 @@
-using System.Numerics;
 using RescueDrive.Engine;
 
 /// <summary>The ambulance help node: park at a patient, then the stretcher scene. Completes when the scene ends.</summary>
-public class ParkHelpNode1 : MissionNode
+public class ParkHelpNode1 : HelpNode
 {
     /// <summary>The zone to park in.</summary>
     public ParkCarArea? parckAre;
-
-    /// <summary>The figures around the casualty.</summary>
-    public GameObject? helpPeople;
-
-    /// <summary>Where the patient figure lies.</summary>
-    public Transform? patientpos;
-
-    /// <summary>The first-aider's animator.</summary>
-    public Animator? helpanim;
-
-    /// <summary>The patient's animator: a placeholder on the template, then the pool figure.</summary>
-    public Animator? helpanim2;
-
-    /// <summary>Stored world position for <see cref="helpPeople"/>.</summary>
-    public float pos_x, pos_y, pos_z;
-
-    /// <summary>Stored world Euler angles for <see cref="helpPeople"/>.</summary>
-    public float angle_x, angle_y, angle_z;
-
-    /// <summary>Put <see cref="helpPeople"/> at the stored pose at the start.</summary>
-    public bool isMovePos;
 
     private bool isAnim;
     private bool _broken;
     private GameObject? _figure;
     private int _figureIndex;
-
-    /// <inheritdoc/>
-    public override void GetExData()
-    {
-        base.GetExData();
-        RegisterValue(isMovePos, "isMovePos");
-        RegisterValue(pos_x, "pos_x");
-        RegisterValue(pos_y, "pos_y");
-        RegisterValue(pos_z, "pos_z");
-        RegisterValue(angle_x, "angle_x");
-        RegisterValue(angle_y, "angle_y");
-        RegisterValue(angle_z, "angle_z");
-    }
 
     /// <inheritdoc/>
     public override void MissionInit()
@@ -81,11 +46,7 @@ public class ParkHelpNode1 : MissionNode
             return;
         }
         hideObject = parckAre!.GameObject;
-        if (isMovePos)
-        {
-            helpPeople!.Transform.Position = new Vector3(pos_x, pos_y, pos_z);
-            helpPeople.Transform.EulerAngles = new Vector3(angle_x, angle_y, angle_z);
-        }
+        if (isMovePos) MoveToStoredPose();
         TakeFigureBack();
         base.MissionStart();
         Transform.Position = parckAre.Transform.Position;
@@ -135,23 +96,6 @@ public class ParkHelpNode1 : MissionNode
 
     /// <summary>The stretcher scene has ended: the node completes.</summary>
     public void EndHelp() => base.MissionComplete();
-
-    /// <summary>Removes the figures around the casualty.</summary>
-    public void DestoryHelpPeople()
-    {
-        patientpos = null;
-        if (helpPeople) Destroy(helpPeople!);
-    }
-
-    /// <summary>Editing: copies the pose of <see cref="helpPeople"/> into the stored values.</summary>
-    public void SetPosition()
-    {
-        Log.Info("SetPos");
-        if (!helpPeople) return;
-        var p = helpPeople!.Transform.Position;
-        var r = helpPeople.Transform.EulerAngles;
-        (pos_x, pos_y, pos_z, angle_x, angle_y, angle_z) = (p.X, p.Y, p.Z, r.X, r.Y, r.Z);
-    }
 
     // Another help node may have taken the pool's current figure since init: this node's casualty is current again.
     private void TakeFigureBack()

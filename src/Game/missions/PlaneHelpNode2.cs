@@ -2,31 +2,10 @@ using System.Numerics;
 using RescueDrive.Engine;
 
 /// <summary>The helicopter help node: land or hover at a casualty, then the ladder rescue scene.</summary>
-public class PlaneHelpNode2 : MissionNode
+public class PlaneHelpNode2 : HelpNode
 {
     /// <summary>The zone to land or hover in.</summary>
     public ParkArea? parckAre;
-
-    /// <summary>The figures around the casualty.</summary>
-    public GameObject? helpPeople;
-
-    /// <summary>Where the patient figure lies.</summary>
-    public Transform? patientpos;
-
-    /// <summary>The first-aider's animator.</summary>
-    public Animator? helpanim;
-
-    /// <summary>The patient's animator: a placeholder on the template, then the pool figure.</summary>
-    public Animator? helpanim2;
-
-    /// <summary>Stored world position for <see cref="helpPeople"/>.</summary>
-    public float pos_x, pos_y, pos_z;
-
-    /// <summary>Stored world Euler angles for <see cref="helpPeople"/>.</summary>
-    public float angle_x, angle_y, angle_z;
-
-    /// <summary>Put <see cref="helpPeople"/> at the stored pose at init.</summary>
-    public bool isMovePos;
 
     /// <summary>The casualty struggles in the water.</summary>
     public bool isWater;
@@ -40,13 +19,6 @@ public class PlaneHelpNode2 : MissionNode
     public override void GetExData()
     {
         base.GetExData();
-        RegisterValue(isMovePos, "isMovePos");
-        RegisterValue(pos_x, "pos_x");
-        RegisterValue(pos_y, "pos_y");
-        RegisterValue(pos_z, "pos_z");
-        RegisterValue(angle_x, "angle_x");
-        RegisterValue(angle_y, "angle_y");
-        RegisterValue(angle_z, "angle_z");
         RegisterValue(isWater, "isWater");
     }
 
@@ -67,9 +39,7 @@ public class PlaneHelpNode2 : MissionNode
     public void MoveTargetPos()
     {
         Log.Info("移动到指定点");
-        if (!helpPeople) return;
-        helpPeople!.Transform.Position = new Vector3(pos_x, pos_y, pos_z);
-        helpPeople.Transform.EulerAngles = new Vector3(angle_x, angle_y, angle_z);
+        MoveToStoredPose();
     }
 
     /// <inheritdoc/>
@@ -135,21 +105,4 @@ public class PlaneHelpNode2 : MissionNode
 
     /// <summary>The ladder rescue has ended: the node completes.</summary>
     public void EndComplete() => base.MissionComplete();
-
-    /// <summary>Removes the figures around the casualty.</summary>
-    public void DestoryHelpPeople()
-    {
-        patientpos = null;
-        if (helpPeople) Destroy(helpPeople!);
-    }
-
-    /// <summary>Editing: copies the pose of <see cref="helpPeople"/> into the stored values.</summary>
-    public void SetPosition()
-    {
-        Log.Info("SetPos");
-        if (!helpPeople) return;
-        var p = helpPeople!.Transform.Position;
-        var r = helpPeople.Transform.EulerAngles;
-        (pos_x, pos_y, pos_z, angle_x, angle_y, angle_z) = (p.X, p.Y, p.Z, r.X, r.Y, r.Z);
-    }
 }
