@@ -35,6 +35,21 @@ public abstract class RescueTaskNode : MissionNode
         return true;
     }
 
+    /// <summary>Takes the helicopter over for the task's work: flight input and timer off, the task camera on; none, and the task completes, without one.</summary>
+    protected Helicopter? TakeOver(string cameraName, bool needsCtrl)
+    {
+        var heli = RescueTasks.Heli(this);
+        if (heli is null || (needsCtrl && RescueTasks.Ctrl(this) is null))
+        {
+            MissionComplete();
+            return null;
+        }
+        heli.isCanUse = false;
+        RescueTasks.StopTimer();
+        CarParkGameRule.single?.ChangeCameraTo(cameraName);
+        return heli;
+    }
+
     /// <summary>Leaves the task list, gives camera and controls back, hides the zone and the task's props.</summary>
     protected void Release(ParkCarArea? zone, GameObject?[] view)
     {

@@ -91,15 +91,7 @@ public class Task_MoveObjs : RescueTaskNode
     public void ParkOK(GameObject? obj)
     {
         helicopterCtrl = RescueTasks.Ctrl(this);
-        var heli = RescueTasks.Heli(this);
-        if (heli is null || helicopterCtrl is null)
-        {
-            MissionComplete();
-            return;
-        }
-        heli.isCanUse = false;
-        RescueTasks.StopTimer();
-        CarParkGameRule.single?.ChangeCameraTo(cameraName);
+        if (TakeOver(cameraName, true) is not { } heli) return;
         RescueTasks.JustBody(heli);
         RescueTasks.Glide(this, heli, parkArea!, 1f, ChangePosisionOver);
     }

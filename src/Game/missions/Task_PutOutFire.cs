@@ -77,15 +77,7 @@ public class Task_PutOutFire : RescueTaskNode
     public void ParkOK(GameObject? obj)
     {
         helicopterCtrl = RescueTasks.Ctrl(this);
-        var heli = RescueTasks.Heli(this);
-        if (heli is null || helicopterCtrl is null)
-        {
-            MissionComplete();
-            return;
-        }
-        heli.isCanUse = false;
-        RescueTasks.StopTimer();
-        CarParkGameRule.single?.ChangeCameraTo(cameraName);
+        if (TakeOver(cameraName, true) is not { } heli) return;
         RescueTasks.JustBody(heli);
         Log.Info("Just Body is over!!");
         Log.Info("Start TO GET BEST POSITION");

@@ -97,15 +97,7 @@ public class Task_ThrowGoods : RescueTaskNode, IWaitingPeopleTask
     /// <summary>The helicopter is in place: controls and timer stop, it glides to the best stop point and levels.</summary>
     public void ParkOK(GameObject? obj)
     {
-        var heli = RescueTasks.Heli(this);
-        if (heli is null)
-        {
-            MissionComplete();
-            return;
-        }
-        heli.isCanUse = false;
-        RescueTasks.StopTimer();
-        CarParkGameRule.single?.ChangeCameraTo(cameraName);
+        if (TakeOver(cameraName, false) is not { } heli) return;
         RescueTasks.Glide(this, heli, parkArea!, 1f, ChangePosisionOver);
         RescueTasks.JustBody(heli);
     }
