@@ -272,6 +272,9 @@ def move_task(loading):
 
 def fire_task():
     house = group("BurningHouse", [prim("Front", "Cube", "#BCAAA4FF", (0, 4, 8), (10, 8, 0.4)),
+                                   prim("SideL", "Cube", "#A1887FFF", (-5, 4, 12), (0.4, 8, 8)),
+                                   prim("SideR", "Cube", "#A1887FFF", (5, 4, 12), (0.4, 8, 8)),
+                                   prim("Roof", "Cube", "#5D4037FF", (0, 8.2, 12), (10.6, 0.4, 8.6)),
                                    prim("Window0", "Cube", "#FF6F00FF", (-2.5, 4.5, 7.78), (1.6, 1.6, 0.05), shader="Unlit"),
                                    prim("Window1", "Cube", "#FF6F00FF", (2.5, 4.5, 7.78), (1.6, 1.6, 0.05), shader="Unlit"),
                                    prim("Door", "Cube", "#3E2723FF", (0, 1.2, 7.78), (1.4, 2.4, 0.05)),
@@ -281,7 +284,7 @@ def fire_task():
                                     "components": [{"type": "ParticleSystem", "EmissionRate": 25, "StartSpeed": 2, "StartLifetime": 3.0, "StartSize": 2.5,
                                                     "EndSizeFactor": 2.0, "StartColor": "#555555AA", "EndColor": "#22222200", "ConeAngle": 15,
                                                     "ShapeRadius": 2.0, "Material": "Materials/fx_additive"}]}], id="v0")
-    fire = {"name": "Fire", "template": "Helis/FirePoint", "id": "fire", "position": [0, 3, 6]}
+    fire = {"name": "Fire", "template": "Helis/FirePoint", "id": "fire", "position": [0, 0.05, 6.6]}
     comp = {"type": "Task_PutOutFire", "parkArea": {"ref": "zone"}, "view": [{"ref": "v0"}], "firePoint": {"ref": "fire"}, "target": {"ref": "rig"}}
     return node_template("Task_PutOutFire", comp, [zone("ParkArea", 14, 14, "#F2C230FF", best=(0, 12, -4)), house, fire, rig()])
 
