@@ -27,7 +27,7 @@ def figure(name, shirt, trousers="#2F3B52FF", skin="#E8B98FFF", active=False, co
 
 def patient(i, **extra):
     name, shirt = PATIENTS[i]
-    return figure(name, shirt, comps=[{"type": "Animator"}], **extra)
+    return figure(name, shirt, comps=[{"type": "Animator", "Controller": "Animators/Patient"}], **extra)
 
 
 def fire_button():

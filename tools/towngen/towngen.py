@@ -11,6 +11,7 @@ import viewzones  # noqa: E402
 import heliscene
 import traffic, townlife  # noqa: E402
 import devhelis  # noqa: E402
+import rescuenodes  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -442,6 +443,8 @@ def main():
     write("ParkCarInfo.json", bar_template("ParkCarInfo", "#2ECC71FF"))
     for name, data in LEVELS.items():
         write("Level/" + name + ".json", data)
+    rescuenodes.write_all(write)
+    rescuenodes.write_dev(write, [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL))
 
 if __name__ == "__main__":
     main()

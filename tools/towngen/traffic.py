@@ -8,7 +8,7 @@ LANE = 3.0          # lane centre off the road's centre line
 INSET = 8.0         # lanes stop short of the crossings
 SPACING = 10.0      # spawn point spacing along a lane
 NPC_LAYER = 9
-POINT_LAYER = 18
+POINT_LAYER = 19
 GROUND_MASK = 1 << 8
 BARRIER_MASK = (1 << 9) | (1 << 11)
 

@@ -1,6 +1,6 @@
 """What the town's traffic and world add to the player's vehicles."""
 
-CAR_MAIN_TRIGGER_LAYER = 17
+CAR_MAIN_TRIGGER_LAYER = 18
 HEAVY = (2, 3, 8)   # fire engine, party bus, crash tender
 
 

@@ -15,6 +15,8 @@ public sealed class PlaylistController : MonoBehaviour
     private bool _paused;
     private float _fadeTarget = 1f;
     private float _fadeRate;
+    private float _duckTarget = 1f;
+    private float _duckRate;
 
     /// <summary>Resource path of the playlists file.</summary>
     public string PlaylistsPath = "Audio/Playlists";
@@ -121,6 +123,18 @@ public sealed class PlaylistController : MonoBehaviour
         else _fadeRate = MathF.Abs(_fadeTarget - PlaylistVolume) / seconds;
     }
 
+    /// <summary>Moves the duck factor to a value over real seconds; the playlist volume and the stored music volume stay as they are.</summary>
+    public void DuckTo(float factor, float seconds)
+    {
+        _duckTarget = Mathf.Clamp01(factor);
+        if (seconds <= 0f)
+        {
+            DuckMultiplier = _duckTarget;
+            _duckRate = 0f;
+        }
+        else _duckRate = MathF.Abs(_duckTarget - DuckMultiplier) / seconds;
+    }
+
     private void PlayCurrentClip()
     {
         if (_current is null || _source is null) return;
@@ -145,6 +159,11 @@ public sealed class PlaylistController : MonoBehaviour
         {
             PlaylistVolume = Mathf.MoveTowards(PlaylistVolume, _fadeTarget, _fadeRate * Time.UnscaledDeltaTime);
             if (PlaylistVolume == _fadeTarget) _fadeRate = 0f;
+        }
+        if (_duckRate > 0f)
+        {
+            DuckMultiplier = Mathf.MoveTowards(DuckMultiplier, _duckTarget, _duckRate * Time.UnscaledDeltaTime);
+            if (DuckMultiplier == _duckTarget) _duckRate = 0f;
         }
         ApplyVolume();
         if (_current is null || _paused || _source is null || _source.IsPlaying || _source.IsPaused) return;

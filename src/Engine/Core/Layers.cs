@@ -25,6 +25,7 @@ public static class Layers
         _names[14] = "SmallProps";
         _names[15] = "Trees";
         _names[16] = "People";
+        _names[17] = "Goods";
     }
 
     /// <summary>Names a layer number (content or tools may add their own).</summary>

@@ -29,6 +29,7 @@ public static class GameStartup
         MobileScreenshot.DevScreenshotsScene.Register();
         DevCamerasScript.Register();
         DevLevelSelectScene.Register();
+        DevRescueScene.Register();
         CarControllerAudioSource.Install();
         TrafficLayers.Setup();
     }

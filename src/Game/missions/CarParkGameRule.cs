@@ -858,6 +858,20 @@ public class CarParkGameRule : MonoBehaviour
         else isRecovering = false;
     }
 
+    /// <summary>Releases every held on-screen direction pad.</summary>
+    public void tryFixStopCarHelpBug()
+    {
+        foreach (var pad in FindObjectsOfType<VirtualAxisButton>())
+        {
+            if (pad.FingerId == -1) continue;
+            pad.AxisValue = 0f;
+            pad.FingerId = -1;
+        }
+    }
+
+    /// <summary>Gives the level timer back after a task: it runs only in the timed level mode.</summary>
+    public void GiveTimerBack() => decreaseTime = ModeInfo.GetSington().nowModeType == ModeTypes.LevelMode;
+
     /// <summary>Adds rescued patients and refreshes the counter.</summary>
     public void ChangePaitentsNum(int num)
     {

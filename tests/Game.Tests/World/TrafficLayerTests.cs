@@ -9,7 +9,7 @@ public class TrafficLayerTests
     {
         using var host = GameTestHost.Start();
         TrafficLayers.Setup();
-        var names = new[] { "SmallProps", "Trees", "People", "NpcCar", "Player", "CarMainTrigger", "TrafficPoint" };
+        var names = new[] { "SmallProps", "Trees", "People", "Goods", "NpcCar", "Player", "CarMainTrigger", "TrafficPoint" };
         var numbers = names.Select(Layers.NameToLayer).ToList();
         Assert.DoesNotContain(-1, numbers);
         Assert.Equal(names.Length, numbers.Distinct().Count());

@@ -18,6 +18,14 @@ public class BusContainer : MonoBehaviour
         return sington!;
     }
 
+    /// <summary>The template pool, or none with an error log.</summary>
+    public PeoplePrefabLoader? Loader()
+    {
+        var loader = peoplePrefabLoader ? peoplePrefabLoader!.GetComponent<PeoplePrefabLoader>() : null;
+        if (loader is null) Log.Error("BusContainer --> \"peoplePrefabLoader\" has no PeoplePrefabLoader; nobody waits", this);
+        return loader;
+    }
+
     protected override void Awake()
     {
         var template = Resources.Load<GameObject>("peoplePrefabLoader");

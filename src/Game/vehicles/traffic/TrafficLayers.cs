@@ -4,10 +4,10 @@ using RescueDrive.Engine;
 public static class TrafficLayers
 {
     /// <summary>Layer of the player's "CarMainTrigger".</summary>
-    public const int CarMainTrigger = 17;
+    public const int CarMainTrigger = 18;
 
     /// <summary>Layer of the traffic spawn points.</summary>
-    public const int TrafficPoint = 18;
+    public const int TrafficPoint = 19;
 
     /// <summary>Names the layers and sets the collision matrix row of "CarMainTrigger" (idempotent).</summary>
     public static void Setup()
