@@ -13,6 +13,7 @@ public static class GameStartup
         AdOverlayScene.Register();
         AdsTestDemoScene.Register();
         DevAdsScene.Register();
+        PromotSystem.DevPromotHouseAdsScene.Register();
         DevRenderingScene.Register();
         DevMeshesScene.Register();
         DevToolsScene.Register();
