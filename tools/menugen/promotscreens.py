@@ -194,6 +194,7 @@ def promot_more_games_list():
                                m.adscreens.banner_toggler()],
                   [m.box("Shade", "#000000C8", m.rect(stretch=True)), panel], id="rootItem", active=False)
     out = m.canvas("PromotMoreGamesList", [root], order=ORDER + 5, id="list")
+    out["components"].append({"type": "PromotCanvasOrientation", "setDeviceOrientation": False})
     out["components"].append({"type": "PromotMoreGamesList", "gameTitles": [{"ref": "title"}], "timeFreezer": {"ref": "rootItem"},
                               "rootItem": {"ref": "rootItem"}, "requireResourceReady": True,
                               "landscapeResourceReadyConfig": [{"gameCount": 3, "resourceTypes": ["Icon"]}],
