@@ -34,13 +34,20 @@ def _stars(p, r):
     fill["components"][1].update({"Type": "Filled", "FillMethod": "Horizontal", "FillAmount": 0.8})
     return _img("Stars", r, SPRITES + "StarsEmpty", children=[fill])
 
+def _btn(name, text, color, r, on_click, size, ident, children=(), **extra):
+    # a button whose image id is unique in the file, so several cards can sit in one template
+    m = _m()
+    comps = [r, {"type": "Image", "id": ident + "Img", "Color": color},
+             {"type": "Button", "TargetGraphic": {"ref": ident + "Img"}, "OnClick": on_click}]
+    kids = list(children) + ([m.label("Label", text, size)] if text else [])
+    return m.node(name, comps, kids, id=ident, **extra)
+
 def _download_buttons(p, r, size=30):
     m = _m()
-    free = m.button("Free", "FREE", m.GREEN, r, [m.click(p + "card", "SendClickPromotEvent"), m.click(p + "card", "OpenPromotItem")],
-                    size=size, id=p + "free")
-    paid = m.button("Paid", "", m.ORANGE, r, [m.click(p + "card", "SendClickPromotEvent"), m.click(p + "card", "OpenPromotItem")],
-                    size=size, id=p + "paid", active=False,
-                    children=[_text("Price", m.rect(stretch=True), "", size, p + "price", align="MiddleCenter")])
+    press = [m.click(p + "card", "SendClickPromotEvent"), m.click(p + "card", "OpenPromotItem")]
+    free = _btn("Free", "FREE", m.GREEN, r, press, size, p + "free")
+    paid = _btn("Paid", "", m.ORANGE, r, press, size, p + "paid", active=False,
+                children=[_text("Price", m.rect(stretch=True), "", size, p + "price", align="MiddleCenter")])
     return [free, paid]
 
 def _tags(p, r):
@@ -59,11 +66,11 @@ def _card_comp(p, images, random_items=()):
             "rating_ValueText": {"ref": p + "rating"}, "install": {"ref": p + "install"}, "price": {"ref": p + "price"},
             "payforDownLoadButtons": [{"ref": p + "paid"}], "freeDownLoadButtons": [{"ref": p + "free"}]}
 
-def _close(target):
+def _close(target, method="CloseItem"):
     m = _m()
     return m.node("Close", [m.rect((1, 1), (-14, -14), (64, 64), (1, 1)),
                             {"type": "Image", "id": "closeImg", "Sprite": SPRITES + "Close", "Color": "#FFFFFFFF"},
-                            {"type": "Button", "TargetGraphic": {"ref": "closeImg"}, "OnClick": [m.click(target, "CloseItem")]}])
+                            {"type": "Button", "TargetGraphic": {"ref": "closeImg"}, "OnClick": [m.click(target, method)]}])
 
 def _root(name, display, children):
     m = _m()
@@ -135,8 +142,8 @@ def full_screen_card(p="f"):
         _stars(p, m.rect((0, 0.5), (152, -26), (170, 34), (0, 0.5))),
         _text("Rating", m.rect((0, 0.5), (332, -26), (90, 34), (0, 0.5)), "", 24, p + "rating", m.GOLD),
         _text("Install", m.rect((0, 0.5), (430, -26), (300, 34), (0, 0.5)), "", 24, p + "install", m.DIM),
-        m.button("Install", "INSTALL", m.GREEN, m.rect((1, 0.5), (-40, 0), (260, 90), (1, 0.5)),
-                 [m.click(p + "card", "SendClickPromotEvent"), m.click(p + "card", "OpenPromotItem")], size=36, id=p + "free"),
+        _btn("Install", "INSTALL", m.GREEN, m.rect((1, 0.5), (-40, 0), (260, 90), (1, 0.5)),
+             [m.click(p + "card", "SendClickPromotEvent"), m.click(p + "card", "OpenPromotItem")], 36, p + "free"),
         m.node("Paid", [m.rect((1, 0.5), (-320, 0), (10, 10), (1, 0.5))],
                [_text("Price", m.rect(stretch=True), "", 24, p + "price")], id=p + "paid", active=False),
     ] + _tags(p, m.rect((0, 0.5), (740, -26), (100, 28), (0, 0.5))))
@@ -156,29 +163,33 @@ def list_card(p="l"):
     m = _m()
     kids = [
         m.box("Back", CARD_BG, m.rect(stretch=True)),
-        _img("Icon", m.rect((0.5, 1), (0, -16), (120, 120), (0.5, 1)), SPRITES + "Frame", ident=p + "icon"),
-        _text("Name", m.rect((0.5, 1), (0, -142), (280, 34), (0.5, 1)), "", 26, p + "name", align="MiddleCenter"),
-        _stars(p, m.rect((0.5, 1), (-30, -180), (130, 26), (0.5, 1))),
-        _text("Rating", m.rect((0.5, 1), (70, -180), (64, 26), (0.5, 1)), "", 18, p + "rating", m.GOLD),
-        _text("Install", m.rect((0.5, 1), (0, -206), (280, 22), (0.5, 1)), "", 18, p + "install", m.DIM, "MiddleCenter"),
+        _img("Icon", m.rect((0.5, 1), (0, -12), (104, 104), (0.5, 1)), SPRITES + "Frame", ident=p + "icon"),
+        _text("Name", m.rect((0.5, 1), (0, -120), (280, 32), (0.5, 1)), "", 26, p + "name", align="MiddleCenter"),
+        _stars(p, m.rect((0.5, 1), (-30, -154), (130, 26), (0.5, 1))),
+        _text("Rating", m.rect((0.5, 1), (70, -154), (64, 26), (0.5, 1)), "", 18, p + "rating", m.GOLD),
+        _text("Install", m.rect((0.5, 1), (0, -182), (280, 22), (0.5, 1)), "", 18, p + "install", m.DIM, "MiddleCenter"),
     ] + _download_buttons(p, m.rect((0.5, 0), (0, 10), (200, 40), (0.5, 0)), 24) \
       + _tags(p, m.rect((1, 1), (-8, -8), (80, 24), (1, 1)))
     comp = _card_comp(p, [("Icon", p + "icon")])
     return m.node("Card", [m.rect((0, 1), (0, 0), (300, 260), (0, 1)), comp, {"type": "Button"},
                            {"type": "LayoutElement", "MinWidth": 300, "MinHeight": 260}], kids, id=p + "card")
 
-def games_grid(kind, ident, size=(1000, 480), horizontal=False):
+def games_grid(kind, ident, size=(1000, 480), horizontal=False, p="l", flags=None):
     m = _m()
     content = m.node("Content", [m.rect((0, 1), (0, 0), size, (0, 1)),
                                  {"type": "GridLayoutGroup", "CellSize": [300, 260], "Spacing": [20, 20],
                                   "Padding": {"Left": 10, "Right": 10, "Top": 10, "Bottom": 10}, "ChildAlignment": "UpperCenter"}],
-                     [list_card()], id=ident + "content")
+                     [list_card(p)], id=ident + "content")
     view = m.node("Viewport", [m.rect(stretch=True), {"type": "RectMask2D"}], [content], id=ident + "view")
     scroll = {"type": "ScrollRect", "Content": {"ref": ident + "content"}, "Viewport": {"ref": ident + "view"},
               "Horizontal": horizontal, "Vertical": not horizontal}
     lst = {"type": kind, "scrollRect": {"ref": ident}, "itemParent": {"ref": ident + "content"},
-           "layoutGroup": {"ref": ident + "content"}, "itemPrefab": {"ref": "lcard"}, "limitMinShowAreaSize": True}
-    return m.node("Games", [m.rect((0.5, 0.5), (0, -30), size), scroll, lst], [view], id=ident)
+           "layoutGroup": {"ref": ident + "content"}, "itemPrefab": {"ref": p + "card"}, "limitMinShowAreaSize": True}
+    kids = [view]
+    if flags:
+        lst.update({k: [{"ref": ident + v}] for k, v in flags[0].items()})
+        kids += flags[1]
+    return m.node("Games", [m.rect((0.5, 0.5), (0, -30), size), scroll, lst], kids, id=ident)
 
 def promot_more_games_list():
     m = _m()
@@ -206,6 +217,7 @@ def write_all(write):
     write("PromotInterstital.json", promot_interstitial())
     write("PromotFullScreenInterstital.json", promot_full_screen_interstitial())
     write("PromotMoreGamesList.json", promot_more_games_list())
+    write_window(write)
 
 def help_house_banner(help_scene):
     # the help screen shows the house banner in the network banner's place
@@ -214,3 +226,72 @@ def help_house_banner(help_scene):
         for comp in child["components"]:
             if comp["type"] == "SDKBannerAdComponent": comp["promotBannerOption"] = "ForcePromotBanner"
     return help_scene
+
+
+# ---------------------------------------------------------------- tabbed window
+def _list_flags(ident):
+    # the five state groups of a list: empty, loading, drag for more, all loaded, has items
+    m = _m()
+    low = m.rect((0.5, 0), (0, -34), (600, 30), (0.5, 0))
+    pulse = m.label("Loading", "Loading more games", 22, m.DIM, r=low, id=ident + "pulse")
+    pulse["components"].append({"type": "ColorAniamtion", "item": {"ref": ident + "pulse"}, "startValue": 0.25, "endValue": 1,
+                                "duration": 0.6, "loopType": "Yoyo"})
+    objs = [
+        m.label("Empty", "No games yet", 30, m.DIM, r=m.rect(stretch=True), id=ident + "empty"),
+        m.node("LoadingFlag", [low], [pulse], id=ident + "loading", active=False),
+        m.label("DragMore", "Drag for more", 22, m.DIM, r=low, id=ident + "drag", active=False),
+        m.label("AllLoaded", "That's all", 22, m.DIM, r=low, id=ident + "all", active=False),
+        m.node("HasItems", [m.rect(stretch=True)], id=ident + "has", active=False),
+    ]
+    refs = {"emptyItemFlags": "empty", "loadingMoreContentFlags": "loading", "dragToLoadMoreContentFlags": "drag",
+            "hasLoadAllContentFlags": "all", "hasItemsFlags": "has"}
+    return refs, objs
+
+def _tab_button(name, text, x, ident, on):
+    m = _m()
+    img = ident + "img"
+    lbl = _text("Label", m.rect(stretch=True), text, 28, ident + "label", m.WHITE if on else m.DIM, "MiddleCenter")
+    return m.node(name, [m.rect((0.5, 1), (x, -24), (260, 60), (0.5, 1)),
+                         {"type": "Image", "id": img, "Color": "#FFFFFFFF", "Sprite": SPRITES + ("TabOn" if on else "TabOff")},
+                         {"type": "Button", "TargetGraphic": {"ref": img}, "OnClick": [m.click(ident, "InvokeClickEvent")]},
+                         {"type": "PromotMoregameTapButton", "stateImage": {"ref": img}, "onStateSprite": SPRITES + "TabOn",
+                          "offStateSprite": SPRITES + "TabOff", "stateLable": {"ref": ident + "label"},
+                          "onStateLableColor": "#FFFFFFFF", "offStateLableColor": "#FFFFFF99",
+                          "onClickEvent": [m.click("window", "OnTapClick")]}], [lbl], id=ident)
+
+def _tab_window(name, ident, grid):
+    m = _m()
+    return m.node(name, [m.rect((0.5, 0.5), (0, 0), (1120, 520))], [grid], id=ident)
+
+def promot_moregames():
+    m = _m()
+    top = games_grid("PromotScrollList_PromotGames", "top", (1060, 480), False, "t", _list_flags("top"))
+    every = games_grid("PromotScrollList_UnPromotGames", "every", (1060, 480), True, "a", _list_flags("every"))
+    tabs_area = m.node("Tabs", [m.rect((0.5, 0), (0, 20), (1120, 520), (0.5, 0)), {"type": "RectMask2D"}], [
+        m.node("LeftMarker", [m.rect((0.5, 0.5), (-1200, 0), (10, 10))], id="leftMark"),
+        m.node("CenterMarker", [m.rect((0.5, 0.5), (0, 0), (10, 10))], id="centerMark"),
+        m.node("RightMarker", [m.rect((0.5, 0.5), (1200, 0), (10, 10))], id="rightMark"),
+        _tab_window("TopPicks", "topWindow", top),
+        _tab_window("AllGames", "allWindow", every),
+    ])
+    panel = m.box("Panel", "#0C1424F6", m.rect((0.5, 0.5), (0, 0), (1160, 680)), [
+        m.box("Header", m.BLUE, m.rect((0.5, 1), (0, 0), (1160, 10), (0.5, 1))),
+        _tab_button("TopPicksTab", "TOP PICKS", -140, "topTab", True),
+        _tab_button("AllGamesTab", "ALL GAMES", 140, "allTab", False),
+        tabs_area,
+        _close("window", "Close"),
+    ])
+    root = m.canvas("PromotMoregames", [m.box("Shade", "#000000C8", m.rect(stretch=True)), panel], order=ORDER + 5, id="window")
+    taps = [{"tapIndex": 0, "tapButton": {"ref": "topTab"}, "tapWindow": {"ref": "topWindow"}, "scrollList": {"ref": "top"}},
+            {"tapIndex": 1, "tapButton": {"ref": "allTab"}, "tapWindow": {"ref": "allWindow"}, "scrollList": {"ref": "every"}}]
+    root["components"] += [
+        {"type": "PromotMoregames", "hideTweenType": "OutQuad", "showTweenType": "InQuad", "tweenDuration": 0.35,
+         "leftSideHideTransform": {"ref": "leftMark"}, "centerShowTransform": {"ref": "centerMark"},
+         "rightSideHideTransform": {"ref": "rightMark"}, "currentTap": {"tapButton": {"ref": "topTab"}}, "taps": taps},
+        {"type": "PromotCanvasOrientation", "setDeviceOrientation": False},
+        m.adscreens.banner_toggler(),
+    ]
+    return root
+
+def write_window(write):
+    write("PromotMoregames.json", promot_moregames())

@@ -1,9 +1,9 @@
 #!/usr/bin/env python3
-"""Draws the promotion cards' sprites: the five-star rating strips (gold fill and grey back), a round close cross
-and the placeholder game frame shown until a served picture arrives.
+"""Draws the promotion cards' sprites: the five-star rating strips (gold fill and grey back), a round close cross,
+the placeholder game frame shown until a served picture arrives and the tab looks of the more-games window.
 
 Run from the repository root: python3 tools/promotgen/promotsprites.py
-Writes content/UI/Promot/StarsFull.png, StarsEmpty.png, Close.png and Frame.png.
+Writes content/UI/Promot/StarsFull.png, StarsEmpty.png, Close.png, Frame.png, TabOn.png and TabOff.png.
 """
 import math, os, struct, sys, zlib
 
@@ -68,12 +68,33 @@ def frame(size=128):
         rows.append(bytes(row))
     return rows
 
+def tab(on, w=260, h=60):
+    # a rounded tab: filled blue when on, a thin outline when off
+    rows = []
+    rad = 14
+    for y in range(h):
+        row = bytearray()
+        for x in range(w):
+            dx = max(rad - x, x - (w - 1 - rad), 0)
+            dy = max(rad - y, y - (h - 1 - rad), 0)
+            d = math.hypot(dx, dy)
+            a = max(0.0, min(1.0, rad - d + 0.5))
+            if on:
+                row += bytes((47, 127, 224, int(255 * a)))
+            else:
+                inner = dx == 0 and dy == 0 and 3 <= x < w - 3 and 3 <= y < h - 3 or (d > 0 and d < rad - 3)
+                row += bytes((120, 140, 170, int(255 * a * (0.25 if inner else 0.9))))
+        rows.append(bytes(row))
+    return rows
+
 def main():
     os.makedirs(ROOT, exist_ok=True)
     png(os.path.join(ROOT, "StarsFull.png"), stars((255, 204, 40)), STAR * 5, STAR)
     png(os.path.join(ROOT, "StarsEmpty.png"), stars((120, 128, 142)), STAR * 5, STAR)
     png(os.path.join(ROOT, "Close.png"), close_cross(), 96, 96)
     png(os.path.join(ROOT, "Frame.png"), frame(), 128, 128)
+    png(os.path.join(ROOT, "TabOn.png"), tab(True), 260, 60)
+    png(os.path.join(ROOT, "TabOff.png"), tab(False), 260, 60)
 
 if __name__ == "__main__":
     main()

@@ -14,6 +14,7 @@ public static class GameStartup
         AdsTestDemoScene.Register();
         DevAdsScene.Register();
         PromotSystem.DevPromotHouseAdsScene.Register();
+        PromotSystem.DevPromotMoregamesScene.Register();
         DevRenderingScene.Register();
         DevMeshesScene.Register();
         DevToolsScene.Register();
