@@ -15,12 +15,7 @@ public static class DevPromotHouseAdsScene
     /// <summary>Builds the screen and its driver.</summary>
     public static DevPromotHouseAdsScript Build()
     {
-        var canvasGo = new GameObject("Canvas");
-        var root = UiBuild.ScreenCanvas(canvasGo).RectTransform;
-        var bg = UiBuild.Panel("Background", root, new Color(0.1f, 0.13f, 0.17f));
-        UiBuild.Stretch(bg.RectTransform);
-        var title = UiBuild.Label("Title", root, "DevPromotHouseAds · house banner and interstitial", 30, TextAnchor.UpperLeft);
-        UiBuild.Place(title.RectTransform, new Vector2(0, 1), new Vector2(40, -130), new Vector2(1000, 44), new Vector2(0, 1));
+        var (canvasGo, root) = DevPromotScreen.Build("DevPromotHouseAds · house banner and interstitial", -130);
         var status = UiBuild.Label("Status", root, "", 22, TextAnchor.UpperLeft);
         UiBuild.Place(status.RectTransform, new Vector2(0, 1), new Vector2(40, -190), new Vector2(1000, 200), new Vector2(0, 1));
         var script = canvasGo.AddComponent<DevPromotHouseAdsScript>();
