@@ -93,7 +93,7 @@ public partial class SDKManager
     /// <summary>True when the more-games display of that kind has promoted games to show.</summary>
     public static bool CheckMoreGameHadLoadPromot(MoreGameDialogType dialogType) =>
         dialogType == MoreGameDialogType.SplashMoreGameList
-            ? PromotMoreGamesList.Instance().readyToShow
+            ? PromotMoreGamesList.Instance()?.readyToShow ?? false
             : PromotSystemManagers.Instance()?.hasLoadPromotGameList ?? false;
 
     /// <summary>Sends the more-games click event, then opens the publisher page or the more-games display.</summary>
@@ -111,7 +111,10 @@ public partial class SDKManager
         var promot = PromotSystemManagers.Instance();
         if (promot is null || !promot.enablePromot) return;
         if (moreGameDialogType == MoreGameDialogType.SplashMoreGameList)
-            PromotMoreGamesList.Instance().ShowAndCheck(null, OpenPublisherPage, false);
+        {
+            if (PromotMoreGamesList.Instance() is { } list) list.ShowAndCheck(null, OpenPublisherPage, false);
+            else OpenPublisherPage();
+        }
         else
             promot.OpenPromotMoreGames(false);
     }

@@ -13,6 +13,8 @@ public static class GameStartup
         AdOverlayScene.Register();
         AdsTestDemoScene.Register();
         DevAdsScene.Register();
+        PromotSystem.DevPromotHouseAdsScene.Register();
+        PromotSystem.DevPromotMoregamesScene.Register();
         DevRenderingScene.Register();
         DevMeshesScene.Register();
         DevToolsScene.Register();

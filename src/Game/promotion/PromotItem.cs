@@ -3,13 +3,35 @@ using RescueDrive.Engine;
 namespace PromotSystem;
 
 /// <summary>
-/// The base of the promotion displays. Each kind is one object per run, made on first use from the template named
-/// after the kind, kept across scene loads and activated on every show.
+/// The base of the promotion displays: picks a ready game, fills the cards, reports the show, hides its root while
+/// nothing is ready and picks another game after a while. Each kind is one object per run, made on first use from the
+/// template named after the kind, kept across scene loads and activated on every show.
 /// </summary>
 public class PromotItem : MonoBehaviour
 {
     private static readonly HashSet<string> _missingTemplates = new(StringComparer.Ordinal);
     private static Scene? _run;
+
+    private bool waitToShow = true;
+    private bool _loggedNoCard;
+
+    /// <summary>The visible part, active only while a game is shown.</summary>
+    public GameObject? itemRoot;
+
+    /// <summary>Seconds a shown game stays before the next pick; 0 or less never rotates.</summary>
+    public float updateBanenrTimeInterval = 60f;
+
+    /// <summary>Seconds left until the next pick.</summary>
+    public float updateBanenrTimeLeft;
+
+    /// <summary>The main card.</summary>
+    public PromotDetailFillItem? detailItem;
+
+    /// <summary>Further cards filled with the same game.</summary>
+    public List<PromotDetailFillItem> additionDetailItems = new();
+
+    /// <summary>True while the last check found nothing to show.</summary>
+    public bool WaitingToShow => waitToShow;
 
     /// <summary>The display of the kind, made from its template when there is none; none (one error per kind) without a template.</summary>
     public static T? CheckAndCreate<T>(ref T? item) where T : Component
@@ -57,8 +79,48 @@ public class PromotItem : MonoBehaviour
         item = null;
     }
 
-    /// <summary>Checks for a ready game and fills the display; the displays fill themselves in their own build.</summary>
-    protected virtual void CheckInfoState()
+    /// <summary>Closes the display by deactivating its own object, which is how the manager sees it is no longer showing.</summary>
+    public void CloseItem() => GameObject.SetActive(false);
+
+    /// <summary>True when the kind has a game ready to show.</summary>
+    public virtual bool IsPromotInfoReady() => false;
+
+    /// <summary>The game to show next, other than cullItem when another is ready.</summary>
+    protected virtual PromotResponseBodyGameInfoAndResource? GetPromotInfo(PromotResponseBodyGameInfoAndResource? cullItem) => null;
+
+    /// <summary>Checks for a ready game, fills the cards and reports the shows; the root shows only for a filled main card.</summary>
+    protected internal virtual void CheckInfoState()
     {
+        var shown = false;
+        if (!detailItem)
+        {
+            if (!_loggedNoCard) PromotDebug.LogError(GetType().Name + " --> no main card, nothing is shown", GameObject);
+            _loggedNoCard = true;
+        }
+        else if (IsPromotInfoReady())
+        {
+            var game = GetPromotInfo(detailItem!.gameInfo);
+            if (detailItem.FillInfo(game))
+            {
+                shown = true;
+                detailItem.SendDisplayedPromotEvent(true);
+                foreach (var card in additionDetailItems)
+                {
+                    if (!card || !card.FillInfo(game)) continue;
+                    card.SendDisplayedPromotEvent(true);
+                }
+            }
+        }
+        waitToShow = !shown;
+        updateBanenrTimeLeft = updateBanenrTimeInterval;
+        if (itemRoot is not null && itemRoot.ActiveSelf != shown) itemRoot.SetActive(shown);
+    }
+
+    /// <summary>Checks every 30th frame while waiting, else picks again when the shown game's time is up.</summary>
+    protected override void Update()
+    {
+        if (waitToShow && Time.FrameCount % 30 == 0) CheckInfoState();
+        else if (updateBanenrTimeLeft <= 0f && updateBanenrTimeInterval > 0f) CheckInfoState();
+        else if (updateBanenrTimeInterval > 0f) updateBanenrTimeLeft -= Time.UnscaledDeltaTime;
     }
 }

@@ -165,6 +165,8 @@ public class HouseAdTests : IDisposable
         (_promot.promotFlag.enable_promote_other, _promot.promotFlag.account_url) = (promotion, accountUrl);
         if (listLoaded) _promot.promotGames.Add(new PromotResponseBodyGameInfoAndResource { game_id = "g1" });
         MoreGameButton.OpenMoreGames(flag, type, "");
+        // The splash list gives up on its first frame when it is not ready.
+        if (type == MoreGameDialogType.SplashMoreGameList) _host.Step();
         Assert.Equal("Click_OpenMoreGames__Button_-->_Publish_Page_?_" + (flag ? "True" : "False"), GameTestHost.Analytics.Events.Single().Name);
         var expected = opens switch
         {

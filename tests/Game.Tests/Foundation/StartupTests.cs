@@ -113,13 +113,14 @@ public class StartupTests
     }
 
     [Fact]
-    public void The_more_games_list_stand_in_fails_once_and_releases_its_lock()
+    public void The_more_games_list_with_no_games_fails_once_and_releases_its_lock()
     {
         using var host = GameTestHost.Start();
-        var list = PromotSystem.PromotMoreGamesList.Instance();
-        TimeManager.FreezeTime(list.GameObject);
+        var list = PromotSystem.PromotMoreGamesList.Instance()!;
+        list.timeFreezer!.FreezeTime();
         int ok = 0, fail = 0;
         list.ShowAndCheckAfterTimeout(() => ok++, () => fail++);
+        host.Step(3);
         Assert.Equal((0, 1), (ok, fail));
         Assert.False(TimeManager.IsTimeFreeze);
         Assert.False(PromotSystem.PromotMoreGamesList.InShowingPromotMoregameList);
@@ -141,7 +142,8 @@ public class StartupTests
         host.LoadScene("Splash");
         host.RunSeconds(0.9f);
         Assert.Equal("Splash", SceneManager.GetActiveScene().Name);
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == expected, 200));
+        // A later start waits up to the list's 10 s ready check before going on.
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == expected, 900));
         Assert.Equal(1, Settings.GetInt("hasStartUpBefore"));
         Assert.True(host.Logs.Has(LogLevel.Error, "Before ShowCheck, showPromotMoreGameList " + (startedBefore ? "True" : "False")));
         Assert.True(host.Logs.Has(LogLevel.Error, "End ShowCheck, showPromotMoreGameList"));

@@ -65,7 +65,7 @@ public class SplashScreen : MonoBehaviour
     {
         if (hasStartUpBefore)
         {
-            if (showPromotMoreGameList) PromotSystem.PromotMoreGamesList.Instance().InitWithCheckTimeout();
+            if (showPromotMoreGameList) PromotSystem.PromotMoreGamesList.Instance()?.InitWithCheckTimeout();
         }
         else
         {
@@ -165,7 +165,8 @@ public class SplashScreen : MonoBehaviour
         Log.Error("Before ShowCheck, showPromotMoreGameList " + (showPromotMoreGameList ? "True" : "False"));
         if (showPromotMoreGameList)
         {
-            PromotSystem.PromotMoreGamesList.Instance().ShowAndCheckAfterTimeout(Release, AdCheck);
+            if (PromotSystem.PromotMoreGamesList.Instance() is { } list) list.ShowAndCheckAfterTimeout(Release, AdCheck);
+            else AdCheck();
             Log.Error("End ShowCheck, showPromotMoreGameList " + (showPromotMoreGameList ? "True" : "False"));
             yield break;
         }
