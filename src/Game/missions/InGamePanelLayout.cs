@@ -90,7 +90,7 @@ internal static class InGamePanelLayout
         popup.GameObject.SetActive(false);
         ui.cashAnimText = popup;
         ui.cashAnim = ui.GameObject.GetComponent<GetRewardAnim>() ?? ui.GameObject.AddComponent<GetRewardAnim>();
-        ui.cashAnim.targetText = popup;
+        ui.cashAnim.targetText = popup.Transform;
 
         foreach (var panel in new[] { ui.pause, ui.fail, ui.win }) panel.SetActive(false);
     }
