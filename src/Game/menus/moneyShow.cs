@@ -19,8 +19,14 @@ public class moneyShow : NumberShowWithAnim
         while (true)
         {
             FreashCoins(Main.Sington().GetUserData().money);
-            if (TimeManager.scale != 0f) yield return new WaitForSeconds(0.5f);
-            else yield return WaitForRealSeconds(0.5f);
+            // Game time while the game runs, real time while it is frozen, judged frame by frame.
+            float waited = 0f;
+            do
+            {
+                yield return null;
+                waited += TimeManager.scale != 0f ? Time.DeltaTime : Time.UnscaledDeltaTime;
+            }
+            while (waited < 0.5f);
         }
     }
 }
