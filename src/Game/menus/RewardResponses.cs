@@ -108,7 +108,10 @@ public class RewardResponses : MonoBehaviour
 
     private void HideVideoButton()
     {
-        if (this && GetComponent<WatchAdGetReward>() is { } video) WatchAdGetReward.ToggleButton(video.watchAdButton, false);
+        if (!this || GetComponent<WatchAdGetReward>() is not { } video) return;
+        // Stopped as well, or its next frame would show the button again.
+        video.Enabled = false;
+        WatchAdGetReward.ToggleButton(video.watchAdButton, false);
     }
 
     private static void Pay(int coin)
