@@ -28,6 +28,7 @@ public static class GameStartup
         MobileScreenshot.DevScreenshotsScene.Register();
         DevCamerasScript.Register();
         DevLevelSelectScene.Register();
+        DevRewardsScene.Register();
         CarControllerAudioSource.Install();
     }
 
