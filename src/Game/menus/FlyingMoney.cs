@@ -1,4 +1,3 @@
-using System.Numerics;
 using RescueDrive.Engine;
 
 /// <summary>The single-shot twin of the reward pop-up: one copy in flight at a time.</summary>
@@ -29,11 +28,7 @@ public class FlyingMoney : MonoBehaviour
     public void PlayAnim()
     {
         if (targetText is null || !targetText) return;
-        var copy = Instantiate(targetText.GameObject, targetText.Position, targetText.WorldRotation);
-        copy.SetActive(true);
-        copy.Transform.SetParent(targetText.Parent, true);
-        copy.Transform.LocalScale = Vector3.One;
-        _targetObj = copy.Transform;
+        _targetObj = GetRewardAnim.CopyOf(targetText);
         Tweens.MoveY(_targetObj, _targetObj.Position.Y + moveUpDistance, animTime * moveUpTimePecent).SetRealTime().OnComplete(Anim2);
     }
 

@@ -25,12 +25,18 @@ public class GetRewardAnim : MonoBehaviour
     public void PlayAnim()
     {
         if (targetText is null || !targetText) return;
-        var copy = Instantiate(targetText.GameObject, targetText.Position, targetText.WorldRotation);
-        copy.SetActive(true);
-        copy.Transform.SetParent(targetText.Parent, true);
-        copy.Transform.LocalScale = Vector3.One;
-        var t = copy.Transform;
+        var t = CopyOf(targetText);
         Tweens.MoveY(t, t.Position.Y + moveDistance, animTime * moveUpTimePecent).SetRealTime().OnComplete(() => Anim2(t));
+    }
+
+    /// <summary>An active copy of a template at its world place, under the template's parent, at scale 1.</summary>
+    internal static Transform CopyOf(Transform template)
+    {
+        var copy = Instantiate(template.GameObject, template.Position, template.WorldRotation);
+        copy.SetActive(true);
+        copy.Transform.SetParent(template.Parent, true);
+        copy.Transform.LocalScale = Vector3.One;
+        return copy.Transform;
     }
 
     /// <summary>The flight to the first coin target, or the fade at once without one.</summary>

@@ -109,9 +109,11 @@ public class RewardResponses : MonoBehaviour
     private void HideVideoButton()
     {
         if (!this || GetComponent<WatchAdGetReward>() is not { } video) return;
-        // Stopped as well, or its next frame would show the button again.
+        // Stopped as well, or its next frame would show a button again; its wait and no-video looks go with it.
         video.Enabled = false;
         WatchAdGetReward.ToggleButton(video.watchAdButton, false);
+        WatchAdGetReward.ToggleButton(video.waitAdButton, false);
+        WatchAdGetReward.ToggleButton(video.noAdButton, false);
     }
 
     private static void Pay(int coin)

@@ -24,17 +24,23 @@ internal static class InGameRewardLayout
     // A coin icon and counting digits; the icon is where reward pop-ups end.
     private static moneyShow CoinLabel(RectTransform parent, Vector2 anchor, Vector2 at, Vector2 pivot, bool target)
     {
-        var box = InGamePanelLayout.Box("CoinLabel", parent, anchor, at, new Vector2(200, 56), pivot, Card);
-        var icon = InGamePanelLayout.Box("Coin", box.RectTransform, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(44, 44), new Vector2(0, 0.5f), Color.White);
-        icon.Sprite = Resources.Load<Sprite>("UI/LevelSelect/coin");
-        icon.RaycastTarget = false;
+        var (_, icon, digits) = CoinBox(parent, "CoinLabel", anchor, at, new Vector2(200, 56), pivot);
         if (target) icon.GameObject.AddComponent<FinalPosition>();
-        var digits = UiBuild.Label("Digits", box.RectTransform, "0", 32, TextAnchor.MiddleLeft);
-        digits.Color = Gold;
-        UiBuild.Place(digits.RectTransform, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(136, 50), new Vector2(0, 0.5f));
         var show = digits.GameObject.AddComponent<moneyShow>();
         show.text = digits;
         return show;
+    }
+
+    private static (Image box, Image icon, Text digits) CoinBox(RectTransform parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Vector2 pivot)
+    {
+        var box = InGamePanelLayout.Box(name, parent, anchor, at, size, pivot, Card);
+        var icon = InGamePanelLayout.Box("Coin", box.RectTransform, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(44, 44), new Vector2(0, 0.5f), Color.White);
+        icon.Sprite = Resources.Load<Sprite>("UI/LevelSelect/coin");
+        icon.RaycastTarget = false;
+        var digits = UiBuild.Label("Digits", box.RectTransform, "0", 32, TextAnchor.MiddleLeft);
+        digits.Color = Gold;
+        UiBuild.Place(digits.RectTransform, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(size.X - 100, 50), new Vector2(0, 0.5f));
+        return (box, icon, digits);
     }
 
     // The hidden "+0" template that pop-ups copy, on a dark badge with its own alpha group.
@@ -134,13 +140,7 @@ internal static class InGameRewardLayout
 
     private static void PauseCoins(RectTransform pause)
     {
-        var box = InGamePanelLayout.Box("Coins", pause, new Vector2(0, 1), new Vector2(16, -16), new Vector2(230, 56), new Vector2(0, 1), Card);
-        var icon = InGamePanelLayout.Box("Coin", box.RectTransform, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(44, 44), new Vector2(0, 0.5f), Color.White);
-        icon.Sprite = Resources.Load<Sprite>("UI/LevelSelect/coin");
-        icon.RaycastTarget = false;
-        var digits = UiBuild.Label("Digits", box.RectTransform, "0", 32, TextAnchor.MiddleLeft);
-        digits.Color = Gold;
-        UiBuild.Place(digits.RectTransform, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(120, 50), new Vector2(0, 0.5f));
+        var (box, _, digits) = CoinBox(pause, "Coins", new Vector2(0, 1), new Vector2(16, -16), new Vector2(230, 56), new Vector2(0, 1));
         var coins = digits.GameObject.AddComponent<Coins>();
         coins.text = digits;
         var plus = InGamePanelLayout.Button(box.RectTransform, "Plus", "+", new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(44, 44), new Vector2(1, 0.5f), coins.OnShop);

@@ -125,4 +125,28 @@ public class ResponderTests
         Assert.Equal(Vector3.One, script.Transform.LocalScale);
         Assert.Contains(host.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("no level"));
     }
+
+    [Fact]
+    public void The_level_win_panel_double_pays_the_reward_again_and_its_coin_label_counts_up()
+    {
+        using var host = GameTestHost.Start();
+        AdNetworkSdk.Current = new Ads.ScriptedAdNetwork { RewardedAvailable = true };
+        host.LoadScene("ingame");
+        host.Step(3);
+        var ui = EngineObject.FindObjectOfType<CarParkUICtrl>()!;
+        ui.SetWinInfo(300, 250, "", "");
+        ui.OpenWin();
+        host.Step();
+        var label = ui.win!.GetComponentInChildren<moneyShow>()!;
+        Assert.NotNull(label.Transform.Parent!.GetComponentInChildren<FinalPosition>());
+        User.money = 1000;
+        host.RunSeconds(0.6f);
+        var video = EngineObject.FindObjectsOfType<WatchAdGetReward>().Single(w => w.keyWord == "WinDouble");
+        video.OnRewardAdCompleted();
+        Assert.Equal(1550, User.money);
+        host.RunSeconds(4.5f);
+        Assert.Equal("1100", ui.totalBonus!.Content);
+        Assert.Equal("1550", label.text!.Content);
+        Assert.False(video.watchAdButton!.GameObject.ActiveSelf);
+    }
 }
