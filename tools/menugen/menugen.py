@@ -14,6 +14,7 @@ import screenshotui  # noqa: E402
 import garageroom  # noqa: E402
 import levelscreens  # noqa: E402
 import promotscreens  # noqa: E402
+import rewardscreens  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -260,10 +261,10 @@ def write(rel, data):
         f.write("\n")
 
 def main():
-    write("Scenes/Cover.json", cover_scene())
+    write("Scenes/Cover.json", rewardscreens.cover_coins(cover_scene()))
     write("Scenes/Help.json", promotscreens.help_house_banner(levelscreens.help_sound(adscreens.help_ads(help_scene()))))
-    write("Scenes/Garage.json", screenshotui.garage_buttons(levelscreens.garage_levels(adscreens.garage_ads(garage_scene()))))
-    for rel, template in levelscreens.panel_templates().items(): write(rel, template)
+    write("Scenes/Garage.json", rewardscreens.garage_coins(screenshotui.garage_buttons(levelscreens.garage_levels(adscreens.garage_ads(garage_scene())))))
+    for rel, template in rewardscreens.panel_templates(levelscreens.panel_templates()).items(): write(rel, template)
     write("MessageBox.json", adscreens.message_box())
     write("Free_Tip1.json", free_tip())
     screenshotui.write_all(write, ROOT)

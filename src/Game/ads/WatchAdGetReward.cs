@@ -48,6 +48,12 @@ public class WatchAdGetReward : SDKComponent
     /// <inheritdoc />
     protected override void Start()
     {
+        if (autoAddWatchAdButtonEffect)
+        {
+            AddEffect(watchAdButton, true);
+            AddEffect(waitAdButton, false);
+            AddEffect(noAdButton, false);
+        }
         watchAdButton?.OnClick.AddListener(OnWatchVideo);
         nowAdState = SDKManager.Instance().IsRewardAdReady();
         if (Settings.GetInt(keyWord + "CanWatch", 1) == 1) wait = false;
@@ -71,6 +77,12 @@ public class WatchAdGetReward : SDKComponent
         }
         FreshButtonState();
         if (keepTime > 0f) keepTime -= Time.UnscaledDeltaTime;
+    }
+
+    private static void AddEffect(Button? button, bool animate)
+    {
+        if (!button) return;
+        button!.GameObject.AddComponent<WatchAdGetRewardButtonEffect>().IsAnimate = animate;
     }
 
     /// <summary>Starts a video for this button.</summary>

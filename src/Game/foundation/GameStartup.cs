@@ -32,6 +32,7 @@ public static class GameStartup
         DevCamerasScript.Register();
         DevLevelSelectScene.Register();
         DevRescueScene.Register();
+        DevRewardsScene.Register();
         CarControllerAudioSource.Install();
         TrafficLayers.Setup();
     }

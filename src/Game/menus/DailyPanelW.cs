@@ -1,6 +1,6 @@
 using Oxwell.Widget;
 
-/// <summary>The daily bonus panel: a titled panel whose Close button pops it.</summary>
+/// <summary>The daily bonus panel: its Close button pops it.</summary>
 public class DailyPanelW : Widget
 {
     /// <summary>The Close button: pops the panel and unchooses the top bar's buttons.</summary>

@@ -1,17 +1,32 @@
-using System.Globalization;
+using System.Collections;
 using RescueDrive.Engine;
 
-/// <summary>A coin label: writes the player's coins as plain digits every 0.5 s of real time.</summary>
-public class moneyShow : MonoBehaviour
+/// <summary>The menus' coin label: feeds the player's coins to the count twice a second.</summary>
+public class moneyShow : NumberShowWithAnim
 {
-    private const float Interval = 0.5f;
-    private float _wait;
+    /// <inheritdoc />
+    protected override void Awake() => text ??= GetComponent<Text>();
 
-    protected override void Update()
+    /// <inheritdoc />
+    protected override void OnEnable() => base.OnEnable();
+
+    /// <inheritdoc />
+    protected override void OnDisable() => base.OnDisable();
+
+    /// <summary>The coin poll: refresh, then wait 0.5 s of game time, or of real time while the game is frozen.</summary>
+    protected override IEnumerator DoUpdate()
     {
-        _wait -= Time.UnscaledDeltaTime;
-        if (_wait > 0f) return;
-        _wait = Interval;
-        if (GetComponent<Text>() is { } t) t.Content = Main.Sington().GetUserData().money.ToString(CultureInfo.InvariantCulture);
+        while (true)
+        {
+            FreashCoins(Main.Sington().GetUserData().money);
+            // Game time while the game runs, real time while it is frozen, judged frame by frame.
+            float waited = 0f;
+            do
+            {
+                yield return null;
+                waited += TimeManager.scale != 0f ? Time.DeltaTime : Time.UnscaledDeltaTime;
+            }
+            while (waited < 0.5f);
+        }
     }
 }

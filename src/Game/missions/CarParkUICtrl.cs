@@ -183,7 +183,7 @@ public class CarParkUICtrl : MonoBehaviour
             if (freeRewardTip && freeRewardTip!.ActiveSelf) freeRewardTip.SetActive(false);
             Main.Sington().GetUserData().money += reward;
             AudioManager.PlaySound("Buy");
-        }, this, true);
+        }, null, true).SetMustRun();
     }
 
     internal void OnPauseButton() => gameRule?.ShowPause();

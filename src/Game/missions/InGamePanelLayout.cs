@@ -90,7 +90,9 @@ internal static class InGamePanelLayout
         popup.GameObject.SetActive(false);
         ui.cashAnimText = popup;
         ui.cashAnim = ui.GameObject.GetComponent<GetRewardAnim>() ?? ui.GameObject.AddComponent<GetRewardAnim>();
-        ui.cashAnim.targetText = popup;
+        ui.cashAnim.targetText = popup.Transform;
+
+        InGameRewardLayout.Build(ui, canvas, over);
 
         foreach (var panel in new[] { ui.pause, ui.fail, ui.win }) panel.SetActive(false);
     }
@@ -144,7 +146,7 @@ internal static class InGamePanelLayout
         return panel.GameObject;
     }
 
-    private static UITween Tween(GameObject go, string name, bool hidden)
+    internal static UITween Tween(GameObject go, string name, bool hidden)
     {
         var t = go.AddComponent<UITween>();
         t.tweenName = name;
@@ -170,7 +172,7 @@ internal static class InGamePanelLayout
         return fill;
     }
 
-    private static Button Button(RectTransform parent, string name, string text, Vector2 anchor, Vector2 at, Vector2 size, Vector2 pivot, Action click)
+    internal static Button Button(RectTransform parent, string name, string text, Vector2 anchor, Vector2 at, Vector2 size, Vector2 pivot, Action click)
     {
         var img = Box(name, parent, anchor, at, size, pivot, ButtonColor);
         var b = img.GameObject.AddComponent<Button>();
@@ -181,7 +183,7 @@ internal static class InGamePanelLayout
         return b;
     }
 
-    private static Image Box(string name, RectTransform parent, Vector2 anchor, Vector2 at, Vector2 size, Vector2 pivot, Color color)
+    internal static Image Box(string name, RectTransform parent, Vector2 anchor, Vector2 at, Vector2 size, Vector2 pivot, Color color)
     {
         var img = UiBuild.Panel(name, parent, color);
         UiBuild.Place(img.RectTransform, anchor, at, size, pivot);

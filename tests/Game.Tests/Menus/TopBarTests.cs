@@ -109,7 +109,8 @@ public class TopBarTests
     {
         using var host = Garage();
         Main.Sington().GetUserData().money = 4321;
-        host.RunSeconds(0.6f);
+        // The next poll starts a one-second count to the new sum.
+        host.RunSeconds(1.8f);
         var bar = TopBarW.instance!;
         Assert.Equal("4321", bar.cashButton!.Transform.Find("Digits")!.GetComponent<Text>()!.Content);
         bar.cashButton.OnClick.Invoke();
