@@ -18,5 +18,14 @@ public class DailyBonusControl : MonoBehaviour
     /// <summary>The number of listeners, for checks.</summary>
     internal static int ListenerCount => OnGetReward?.GetInvocationList().Length ?? 0;
 
+    /// <summary>True on the first garage visit of a calendar day; records today so later visits that day read false.</summary>
+    public static bool TodayIsFirstEnterGame()
+    {
+        int today = GameClock.LocalDayNumber;
+        if (Settings.GetInt("IsFirstEnter_TodayData", -1) == today) return false;
+        Settings.SetInt("IsFirstEnter_TodayData", today);
+        return true;
+    }
+
     private static bool Today() => Settings.GetInt("NowDay", -1) == GameClock.LocalDayNumber;
 }
