@@ -60,7 +60,7 @@ def _strip(m, ident, control, template, banner, shown):
                             {"type": "RectMask2D"},
                             {"type": "ScrollRect", "Content": {"ref": ident + "Content"}, "Vertical": False, "Horizontal": True},
                             {"type": "RecyclingScroller", "scrollDirection": "Horizontal", "loop": True, "snapping": True,
-                             "snapVelocityThreshold": 80, "snapWatchOffset": 0.5, "snapJumpToOffset": 0, "snapCellCenterOffset": 0,
+                             "snapVelocityThreshold": 80, "snapWatchOffset": 0.1, "snapJumpToOffset": 0, "snapCellCenterOffset": 0,
                              "snapTweenType": "easeOutQuad", "snapTweenTime": 0.25, "centerNumber": 2, "dataNumberMuti": 3},
                             {"type": control, "scroller": {"ref": ident}, "cellViewPrefab": {"ref": template + "T"},
                              "garage": {"ref": "garagectl"}, "CellViewSize": CELL}], [content], id=ident)
