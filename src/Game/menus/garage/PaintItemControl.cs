@@ -1,21 +1,9 @@
 /// <summary>The paint strip: the paints of the vehicle on show.</summary>
-public class PaintItemControl : GarageStripControl<ItemData, CarItemsView>
+public class PaintItemControl : ItemStripControl
 {
-    /// <summary>Refills the strip; with reloadData it reloads at its start.</summary>
-    public void FreshView(bool reloadData) => Refresh(reloadData);
+    /// <inheritdoc/>
+    protected override CarItemsView.ItemType Kind => CarItemsView.ItemType.paint;
 
     /// <inheritdoc/>
-    protected override IReadOnlyList<ItemData> Source() => garage?.getNowCar()?.paint_list ?? new List<ItemData>();
-
-    /// <inheritdoc/>
-    protected override int JumpSpan() => CopyLength;
-
-    /// <inheritdoc/>
-    protected override void Bind(CarItemsView cell, int number, ItemData data)
-    {
-        cell.type = CarItemsView.ItemType.paint;
-        cell.number = number;
-        cell.garage = garage;
-        cell.SetData(data);
-    }
+    protected override List<ItemData> Items(CarData car) => car.paint_list;
 }
