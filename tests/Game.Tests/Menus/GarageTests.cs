@@ -367,4 +367,62 @@ public class GarageTests
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "Cover", 60));
         Assert.False(Garage._single);
     }
+
+    [Fact]
+    public void The_first_visit_of_a_day_opens_the_daily_panel_and_later_visits_do_not()
+    {
+        using var host = GameTestHost.Start();
+        var clock = new ManualClock(new DateTime(2026, 3, 14, 10, 0, 0));
+        GameClock.Source = clock;
+        try
+        {
+            Assert.True(DailyBonusControl.TodayIsFirstEnterGame());
+            Assert.False(DailyBonusControl.TodayIsFirstEnterGame());
+            clock.Advance(TimeSpan.FromDays(1));
+            Settings.SetInt("ShowGarageTip2", 1);
+            Main.Sington().GetUserData().nowCar = "car1";
+            host.LoadScene("Garage");
+            host.RunSeconds(2.5f);
+            Assert.IsType<DailyPanelW>(Oxwell.Widget.WidgetManager.Instance!.GetTopWidget());
+            Assert.False(DailyBonusControl.TodayIsFirstEnterGame());
+        }
+        finally
+        {
+            GameClock.Source = null!;
+        }
+    }
+
+    [Fact]
+    public void The_first_garage_visit_shows_the_tip_and_its_tap_switches_to_helicopters()
+    {
+        using var host = GameTestHost.Start();
+        Settings.SetInt("ShowGarageTip2", 0);
+        host.LoadScene("Garage");
+        host.RunSeconds(2.5f);
+        Assert.Equal(1, Settings.GetInt("ShowGarageTip2", 0));
+        var tip = EngineObject.FindObjectOfType<GarageChangeCarTip>()!;
+        tip.OnClick();
+        host.Step();
+        Assert.Equal(Garage.CarType.Plane, Garage._single!.nowCarType);
+        Assert.True(Garage._single.changeCarToggle!.IsOn);
+        Assert.Null(EngineObject.FindObjectOfType<GarageChangeCarTip>());
+    }
+
+    [Fact]
+    public void The_fixed_row_buys_an_item_once()
+    {
+        using var host = GameTestHost.Start();
+        var g = Open(host);
+        var paint = g.getNowCar()!.paint_list.First(p => !p.isunlcok);
+        var button = new GameObject("Row").AddComponent<ItemBuyButton>();
+        button.type = ItemBuyButton.ItemType.paint;
+        button.LoadData(paint);
+        var user = Main.Sington().GetUserData();
+        user.money = paint.money;
+        button.BuyYes();
+        button.BuyYes();
+        Assert.True(paint.isunlcok);
+        Assert.Equal(0, user.money);
+        Assert.Same(paint, g.getNowCar()!.nowpaint);
+    }
 }
