@@ -195,6 +195,19 @@ def tip(m):
                                   {"type": "GarageChangeCarTip"}], [bubble], id="tipctl")
 
 
+def showroom(room):
+    """A tiled floor and a bright rim round the stand, so the room reads as a showroom from every angle."""
+    def prim(name, typ, color, pos, scale, unlit=False):
+        c = {"type": "PrimitiveMesh", "Type": typ, "Color": color}
+        if unlit: c["Shader"] = "Unlit"
+        return {"name": name, "position": list(pos), "scale": list(scale), "components": [c]}
+    kids = [prim(f"TileLineX{i}", "Cube", "#4C525BFF", (-15 + i * 3, 0.006, 0), (0.06, 0.01, 40)) for i in range(11)]
+    kids += [prim(f"TileLineZ{i}", "Cube", "#4C525BFF", (0, 0.006, -13 + i * 3), (40, 0.01, 0.06)) for i in range(11)]
+    kids.append(prim("StandRim", "Cylinder", "#FFE7A8FF", (0, 0.31, 0), (9.25, 0.02, 9.25), unlit=True))
+    kids.append(prim("StandTop", "Cylinder", "#2B3140FF", (0, 0.32, 0), (8.8, 0.02, 8.8)))
+    room["children"] += kids
+
+
 def _find(o, name):
     for c in o.get("children", []):
         if c.get("name") == name: return c
@@ -226,6 +239,7 @@ def add_to(scene, m):
     back_at = canvas["children"].index(_find(canvas, "Back"))
     canvas["children"][back_at:back_at] = ui
     objs.append(_offer(m))
+    showroom(next(o for o in objs if o.get("name") == "GarageRoom"))
     g = next(o for o in objs if o.get("id") == "garagectl")
     stand = next(o for o in objs if o.get("id") == "stand")
     stand["children"] = [{"name": "busSpace_Car", "id": "busSpaceCar"}, {"name": "busSpace_Plane", "id": "busSpacePlane"}]
