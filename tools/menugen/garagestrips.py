@@ -139,7 +139,7 @@ def _play_cover(m, play_rect):
 
 
 def _kind_switch(m):
-    kids = [m.box("Knob", "#FFFFFF22", m.rect((0, 0.5), (6, 0), (110, 52), (0, 0.5)), id="kindKnob"),
+    kids = [m.box("Knob", "#FFFFFF22", m.rect((1, 0.5), (-6, 0), (110, 52), (1, 0.5)), id="kindKnob"),
             m.node("CarImage", [m.rect((0, 0.5), (28, 0), (64, 40), (0, 0.5)), {"type": "Image", "Sprite": ART + "kind_car_lit", "RaycastTarget": False}], id="kindImg0"),
             m.node("HeliImage", [m.rect((1, 0.5), (-28, 0), (64, 40), (1, 0.5)), {"type": "Image", "Sprite": ART + "kind_heli", "RaycastTarget": False}], id="kindImg1")]
     return m.node("KindSwitch", [m.rect((0, 0), (30, 232), (240, 64), (0, 0)), {"type": "Image", "Color": ROW},
@@ -254,7 +254,7 @@ def add_to(scene, m):
     for t in TABS: fields[t[0]] = t[0]
     comp = {"type": "Garage", **{k: {"ref": v} for k, v in fields.items()},
             "garageButtonImages": [{"ref": "kindImg0"}, {"ref": "kindImg1"}],
-            "garageButtonSprites": [ART + "kind_car_lit", ART + "kind_heli", ART + "kind_car", ART + "kind_heli_lit"]}
+            "garageButtonSprites": [ART + "kind_car_lit", ART + "kind_car", ART + "kind_heli", ART + "kind_heli_lit"]}
     g["components"] = [comp]
     # the controller comes after the canvases, so that the screen parts are there when it starts
     objs.remove(g)
