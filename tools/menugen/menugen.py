@@ -15,6 +15,8 @@ import garageroom  # noqa: E402
 import levelscreens  # noqa: E402
 import promotscreens  # noqa: E402
 import rewardscreens  # noqa: E402
+import garagestrips  # noqa: E402
+import garageart  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -263,7 +265,10 @@ def write(rel, data):
 def main():
     write("Scenes/Cover.json", rewardscreens.cover_coins(cover_scene()))
     write("Scenes/Help.json", promotscreens.help_house_banner(levelscreens.help_sound(adscreens.help_ads(help_scene()))))
-    write("Scenes/Garage.json", rewardscreens.garage_coins(screenshotui.garage_buttons(levelscreens.garage_levels(adscreens.garage_ads(garage_scene())))))
+    write("Scenes/Garage.json", rewardscreens.garage_coins(garagestrips.add_to(
+        screenshotui.garage_buttons(levelscreens.garage_levels(adscreens.garage_ads(garage_scene()))), sys.modules[__name__])))
+    write("Garege_Tip2.json", garagestrips.tip(sys.modules[__name__]))
+    garageart.write_all()
     for rel, template in rewardscreens.panel_templates(levelscreens.panel_templates()).items(): write(rel, template)
     write("MessageBox.json", adscreens.message_box())
     write("Free_Tip1.json", free_tip())

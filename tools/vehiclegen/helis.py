@@ -451,6 +451,7 @@ def records(data):
     for n in range(1, 9):
         p = data[f"plane{n}"]
         p["speed"] = speed(n)
+        p["Index"] = 7 + n
         p["speedAdd"] = 1.0
         p["handl"] = 30 + 2 * (n - 1)
         p["handlAdd"] = 1.0

@@ -7,6 +7,8 @@ STAND_TOP = 0.3
 SMALL_PIVOT_Y = 1.2
 BIG_PIVOT_Y = 4.6
 PITCH = 12.0
+# the camera tips down a little further than its aim, so the vehicle sits above the garage strips
+LIFT = 6.0
 # the police car is framed a little closer than its length alone would give
 CLOSER = {4: 0.85}
 
@@ -20,7 +22,7 @@ def framing(length, height, centre_y, big, closer=1.0):
     cam = (0.0, round(look_y + dist * math.sin(a), 3), round(-dist * math.cos(a), 3))
     return {"type": "ShowCarCameraInfo", "targetPosition": [0, pivot_y, 0], "targetRotation": [PITCH, 0, 0],
             "time1": 1.0, "time2": 0.5, "ease1": "InQuint", "ease2": "OutQuint",
-            "cameraPosition": list(cam), "cameraRotation": [PITCH, 0, 0]}
+            "cameraPosition": list(cam), "cameraRotation": [PITCH + LIFT, 0, 0]}
 
 
 def car_framing(n, spec):

@@ -654,9 +654,11 @@ public class RecyclingScroller : MonoBehaviour, IEndDragHandler
         else
         {
             int set = _loopFirstCell;
-            if (dataIndex >= n) target = maxPos;
+            // In a loop an index past the end is the same cell in the next copy.
+            if (dataIndex >= 2 * n) target = maxPos;
             else
             {
+                dataIndex %= n;
                 target = float.NaN;
                 float best = float.MaxValue;
                 for (int k = 0; k < 3; k++)

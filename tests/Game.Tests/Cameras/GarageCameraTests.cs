@@ -103,7 +103,7 @@ public class GarageCameraTests
         host.RunSeconds(1.5f);
         var touch = EngineObject.FindObjectOfType<CameraTouchCtrl>()!;
         var before = touch.angle;
-        Assert.True(UiDriver.Drag(host, "GarageCanvas/Next", new Vector2(-300, 0), 10, release: false));
+        Assert.True(UiDriver.Drag(host, "GarageCanvas/paintButton", new Vector2(-300, 0), 10, release: false));
         Assert.Equal(0f, Input.GetAxis("TX"));
         InputInjection.MouseUp();
         host.Step();

@@ -80,7 +80,7 @@ public class GarageLevelsTests
         using var host = Garage();
         Main.Sington().GetUserData().nowlevel = 9;
         Cover.EnterLevels(mode, freeDrive);
-        EngineObject.FindObjectOfType<GarageScreen>()!.OnPlay();
+        global::Garage._single!.Play();
         Assert.Equal("ingame", Road());
         Assert.False(LevelAndScenePanelControl.instance!.isShow);
         Assert.Equal(freeDrive ? 9 : 1, Main.Sington().GetUserData().nowlevel);
