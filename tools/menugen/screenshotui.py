@@ -309,9 +309,9 @@ def garage_buttons(garage_scene):
 
 
 def pause_buttons():
-    """The Photo (level camera) and gallery buttons of the level's pause panel, placed by ScreenshotPauseButtons."""
+    """The Photo (level camera) and gallery buttons of the level's pause panel, above Resume and clear of the sound switches."""
     m = _m()
-    return m.node("ScreenshotPauseButtons", [m.rect((0.5, 0.5), (0, -190), (500, 84))], [
+    return m.node("ScreenshotPauseButtons", [m.rect((0.5, 0.5), (0, 110), (500, 84))], [
         capture_button("PhotoButton", m.rect((0.5, 0.5), (-126, 0), (236, 72)), level_camera=True, caption="PHOTO"),
         gallery_button("GalleryButton", m.rect((0.5, 0.5), (126, 0), (236, 72)), "pauseShot", caption="GALLERY"),
     ])
