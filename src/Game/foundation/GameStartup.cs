@@ -33,6 +33,7 @@ public static class GameStartup
         DevLevelSelectScene.Register();
         DevRescueScene.Register();
         DevRewardsScene.Register();
+        DevFreeModesScene.Register();
         CarControllerAudioSource.Install();
         TrafficLayers.Setup();
     }
