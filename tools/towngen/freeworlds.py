@@ -46,10 +46,10 @@ def free_level(name, placement, start, yaw, drive, points, ring=False):
 
 
 def free_car():
-    # on the apron facing the road, out to the west-east road, east to the crossing, then north round the block
+    # on the apron facing the road: out through the gate in front, east to the crossing, then north round the block
     x, z = tg.FIRE_APRON[0], tg.FIRE_APRON[2]
     return free_level("LevelFreeCar", "LevelNodes/SetCarPositionNode_Car", (x, 0.6, z), 180, "car",
-                      [((-52, 0, -52), 90), ((-52, 0, 0), 0)])
+                      [((x, 0, -52), 90), ((-52, 0, -26), 0)])
 
 
 HELIPAD = (150, 0.6, -20)
