@@ -8,20 +8,21 @@ public class lifeBuyo : MonoBehaviour
     /// <summary>Set by the water when the buoy falls in; starts the bobbing.</summary>
     public bool isinwater;
 
+    /// <summary>The bobbing chain is running.</summary>
+    public bool IsBobbing => _bob is { IsActive: true };
+
     protected override void Update()
     {
         if (!isinwater) return;
         isinwater = false;
         // A new fall into the water replaces the running chain.
         _bob?.Kill();
-        _bob = Tweens.Sequence()
-            .Append(Tweens.LocalMoveY(Transform, 0.3f, 0.5f))
-            .Append(Tweens.LocalMoveY(Transform, -0.6f, 1f))
-            .SetLoops(-1);
+        Up();
     }
 
     protected override void OnDestroy() => _bob?.Kill();
 
-    /// <summary>The bobbing chain is running.</summary>
-    public bool IsBobbing => _bob is { IsActive: true };
+    private void Up() => _bob = Tweens.LocalMoveY(Transform, 0.3f, 0.5f).SetOwner(this).OnComplete(Down);
+
+    private void Down() => _bob = Tweens.LocalMoveY(Transform, -0.6f, 1f).SetOwner(this).OnComplete(Up);
 }
