@@ -5,6 +5,7 @@ using RescueDrive.Engine;
 public class ReachLand : MonoBehaviour
 {
     private Helicopter? _heli;
+    private bool _quiet;
 
     /// <summary>Origin and direction of the ground probe.</summary>
     public Transform? ray;
@@ -36,6 +37,12 @@ public class ReachLand : MonoBehaviour
 
     protected override void Update()
     {
+        // Effects that start themselves on their own first frame are stopped once more here.
+        if (!_quiet)
+        {
+            _quiet = true;
+            StopAll();
+        }
         if (_heli && _heli!.state == Helicopter.HelicoperState.Fly)
         {
             Probe();
