@@ -9,6 +9,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 import viewzones  # noqa: E402
 
 import heliscene
+import levelobjects
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -420,7 +421,7 @@ def write(rel, data):
 
 def main():
     write(TOWN + ".json", viewzones.layer_small_things(town_template()))
-    write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL)})
+    write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + levelobjects.extend_scene(viewzones.add_to_scene(scene(), HOSPITAL))})
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},
           [{"name": "View", "id": "view"}]))
     write("LevelNodes/SetCarPositionNode_Plane.json", node_template("SetCarPositionNode_Plane", {"type": "SetCarPositionNode", "isCar": False, "isLand": True}))
@@ -437,6 +438,7 @@ def main():
     write("ParkCarInfo.json", bar_template("ParkCarInfo", "#2ECC71FF"))
     for name, data in LEVELS.items():
         write("Level/" + name + ".json", data)
+    levelobjects.write_all(write, ROOT)
 
 if __name__ == "__main__":
     main()

@@ -48,8 +48,10 @@ public class CarItem : MonoBehaviour
         StuntDetector.Live()?.AddStunts("汽车", GameObject, 1f);
     }
 
+    // A model of several parts shows or hides all of its renderers.
     private static void SetShown(GameObject? go, bool on)
     {
-        if (go && go!.GetComponent<Renderer>() is { } r) r.Enabled = on;
+        if (!go) return;
+        foreach (var r in go!.GetComponentsInChildren<Renderer>(true)) r.Enabled = on;
     }
 }
