@@ -345,7 +345,8 @@ def extend_scene(objs):
     for o in objs:
         if o.get("name") == "WuroCamera":
             o["children"] += snows
-    lake = {"name": "LakeWater", "position": [-160, 0.06, 60], "components": [trigger((52, 0.5, 36)), {"type": "DeadZone"}]}
+    # A thin sheet over the water, tall enough to meet the "ParkCube" of a car standing on it.
+    lake = {"name": "LakeWater", "position": [-160, 0.06, 60], "components": [trigger((52, 2.0, 36), (0, 0.5, 0)), {"type": "DeadZone"}]}
     return objs + [
         {"name": "StuntDetector", "components": [{"type": "StuntDetector"}]},
         {"name": "SnowChange", "components": [{"type": "SnowChange", "Snows": [{"ref": i} for i in snow_ids]}]},
