@@ -378,3 +378,46 @@ def write_all(write, root):
     for p in PICTURES:
         w, h, px = picture(p)
         write_png(os.path.join(root, "UI", "Stunt", p + ".png"), w, h, px)
+
+
+# ---------------------------------------------------------------- the developer scene
+def placed(name, template, pos, rot=(0, 0, 0)):
+    return {"name": name, "template": template, "position": list(pos), "rotation": list(rot)}
+
+
+def test_mode_panel():
+    def btn(name, text, x, mode):
+        return towngen.ui(name, towngen.rect((0, 1), (0, 1), (x, -150), (130, 52), (0, 1)),
+                          [{"type": "Image", "id": name + "Img", "Color": "#1D2B44EE"},
+                           {"type": "Button", "TargetGraphic": {"ref": name + "Img"},
+                            "OnClick": [{"target": {"ref": "testmode"}, "method": "OnPlay", "arg": mode}]}],
+                          [towngen.label(text, 22)])
+    return towngen.canvas("TestModePanel", 35, [btn("Level", "Level", 16, 0), btn("Free1", "Free 1", 156, 1), btn("Free2", "Free 2", 296, 2)],
+                          [{"type": "Test_Mode"}], id="testmode")
+
+
+def dev_scene(objs):
+    """The level scene as a test run with every level object along a short course from the car's start."""
+    import copy
+    objs = copy.deepcopy(objs)
+    for o in objs:
+        for c in o.get("components", []):
+            if c.get("type") == "CarParkGameRule":
+                c["EditorLevel"] = True
+        if o.get("name") == "PlanePoint":
+            o["position"] = [150, 0.6, -20]
+    course = [placed("Star1", "LevelObjects/Star", (0, 0, -84)), placed("Star2", "LevelObjects/Star", (0, 0, -78)),
+              placed("Star3", "LevelObjects/Star", (0, 0, -72)),
+              placed("Gate", "LevelObjects/StuntGate_StuntTrigger4", (0, 0, -62)),
+              placed("SlowGate", "LevelObjects/StuntGate_Slow", (0, 0, -50)),
+              placed("Wreck", "LevelObjects/Wreck", (2.2, 0, -38)),
+              placed("LaneFix", "LevelObjects/LaneFix", (0, 0, -22)),
+              placed("Bystanders", "LevelObjects/Bystanders", (8, 0.12, -30), (0, -90, 0)),
+              placed("AutoStopBay", "LevelObjects/AutoStopBay", (-9, 0.02, -8), (0, -90, 0)),
+              placed("FinishLine", "LevelObjects/FinishLine", (0, 0, 8)),
+              placed("EndArch", "LevelObjects/EndArch", (0, 0, 16)),
+              placed("LifeBuoy", "LevelObjects/LifeBuoy", (-150, 3, 60)),
+              placed("FireSite", "LevelObjects/FireSite", (150, 0, 20)),
+              placed("AutoLandPad", "LevelObjects/AutoLandPad", (190, 0, -20)),
+              placed("TownEdge", "LevelObjects/TownEdge", (0, 0, 0))]
+    return objs + course + [test_mode_panel(), {"name": "DevLevelObjects", "components": [{"type": "DevLevelObjects"}]}]

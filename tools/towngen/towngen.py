@@ -421,7 +421,9 @@ def write(rel, data):
 
 def main():
     write(TOWN + ".json", viewzones.layer_small_things(town_template()))
-    write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + levelobjects.extend_scene(viewzones.add_to_scene(scene(), HOSPITAL))})
+    ingame = [black_screen()] + levelobjects.extend_scene(viewzones.add_to_scene(scene(), HOSPITAL))
+    write("Scenes/ingame.json", {"scene": "ingame", "objects": ingame})
+    write("Scenes/DevLevelObjects.json", {"scene": "DevLevelObjects", "objects": levelobjects.dev_scene(ingame)})
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},
           [{"name": "View", "id": "view"}]))
     write("LevelNodes/SetCarPositionNode_Plane.json", node_template("SetCarPositionNode_Plane", {"type": "SetCarPositionNode", "isCar": False, "isLand": True}))

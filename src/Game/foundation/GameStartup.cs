@@ -23,6 +23,7 @@ public static class GameStartup
         DevCarsScript.Register();
         MobileScreenshot.DevScreenshotsScene.Register();
         DevCamerasScript.Register();
+        DevLevelObjects.Register();
         CarControllerAudioSource.Install();
     }
 
