@@ -406,6 +406,9 @@ def dev_scene(objs):
                 c["EditorLevel"] = True
         if o.get("name") == "PlanePoint":
             o["position"] = [150, 0.6, -20]
+        # No level template runs here: the car's start node places the car itself.
+        if o.get("name") == "CarPoint":
+            o["active"] = True
     course = [placed("Star1", "LevelObjects/Star", (0, 0, -84)), placed("Star2", "LevelObjects/Star", (0, 0, -78)),
               placed("Star3", "LevelObjects/Star", (0, 0, -72)),
               placed("Gate", "LevelObjects/StuntGate_StuntTrigger4", (0, 0, -62)),

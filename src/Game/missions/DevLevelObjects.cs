@@ -11,6 +11,9 @@ public class DevLevelObjects : MonoBehaviour
 
     protected override void Update()
     {
+        // Without a level template nothing hands the placed car to the player.
+        var manager = DriveCarChange.single;
+        if (manager.nowDrivetype == DriveType.nothing && CarParkGameRule.single is { userCar: not null }) manager.ChangeUserDrive(DriveType.car);
         if (Input.GetKeyDown(KeyCode.Alpha2)) DriveCarChange.single.ChangeUserDrive(DriveType.plane);
         if (Input.GetKeyDown(KeyCode.Alpha1)) DriveCarChange.single.ChangeUserDrive(DriveType.car);
     }
