@@ -1,21 +1,11 @@
 using System.Numerics;
 using RescueDrive.Engine;
-using RescueDrive.Game.Tests.Level;
 using static RescueDrive.Game.Tests.LevelObjects.LevelObjectKit;
 
 namespace RescueDrive.Game.Tests.LevelObjects;
 
 public class LevelEndTests
 {
-    private static (HeadlessHost Host, CarParkGameRule Rule) StartLevel()
-    {
-        var host = GameTestHost.Start();
-        host.LoadScene("ingame");
-        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
-        OpeningTip.Close(host);
-        return (host, CarParkGameRule.single!);
-    }
-
     private static int Interstitials(HeadlessHost host) => host.Logs.Entries.Count(e => e.Message.StartsWith("ShowInterstitialAds : ", StringComparison.Ordinal));
 
     private static int WinPanels(HeadlessHost host) => host.Logs.Entries.Count(e => e.Message == "ShowWinInfoMenu");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using RescueDrive.Engine;
-using RescueDrive.Game.Tests.Level;
 
 namespace RescueDrive.Game.Tests.LevelObjects;
 
@@ -71,17 +70,14 @@ public class LevelObjectContentTests
     [Fact]
     public void The_level_scene_has_one_stunt_counter_its_snow_off_and_the_stunt_picture_on_the_pause_screen()
     {
-        using var host = GameTestHost.Start();
-        host.LoadScene("ingame");
-        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
-        OpeningTip.Close(host);
+        var (host, rule) = LevelObjectKit.StartLevel();
+        using var _ = host;
         Assert.Single(EngineObject.FindObjectsOfType<StuntDetector>());
         Assert.NotNull(StuntDetector.single);
         var snow = EngineObject.FindObjectOfType<SnowChange>()!;
         Assert.Equal(3, snow.Snows.Length);
         Assert.All(snow.Snows, s => Assert.False(s!.ActiveSelf));
         Assert.NotNull(EngineObject.FindObjectOfType<DeadZone>());
-        var rule = CarParkGameRule.single!;
         rule.ShowPause();
         host.RunSeconds(0.5f);
         var picture = rule.uiCtrl!.pause!.Transform.Find("StuntPicture");
@@ -93,11 +89,8 @@ public class LevelObjectContentTests
     [Fact]
     public void The_car_driven_into_the_lake_has_an_accident_then_the_fail_panel()
     {
-        using var host = GameTestHost.Start();
-        host.LoadScene("ingame");
-        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
-        OpeningTip.Close(host);
-        var rule = CarParkGameRule.single!;
+        var (host, rule) = LevelObjectKit.StartLevel();
+        using var _ = host;
         var car = DriveCarChange.single.userCar!;
         car.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
         car.Transform.Position = new Vector3(-160, 0.6f, 60);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RescueDrive.Engine;
+using RescueDrive.Game.Tests.Level;
 
 namespace RescueDrive.Game.Tests.LevelObjects;
 
@@ -30,6 +31,16 @@ internal static class LevelObjectKit
             box.IsTrigger = true;
         }
         return body;
+    }
+
+    /// <summary>Level one of "ingame", running with the player's car under control and its opening tip closed.</summary>
+    public static (HeadlessHost Host, CarParkGameRule Rule) StartLevel()
+    {
+        var host = GameTestHost.Start();
+        host.LoadScene("ingame");
+        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
+        OpeningTip.Close(host);
+        return (host, CarParkGameRule.single!);
     }
 
     /// <summary>A trigger box with the component on it.</summary>

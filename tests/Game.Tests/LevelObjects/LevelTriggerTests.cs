@@ -1,6 +1,5 @@
 using System.Numerics;
 using RescueDrive.Engine;
-using RescueDrive.Game.Tests.Level;
 using static RescueDrive.Game.Tests.LevelObjects.LevelObjectKit;
 
 namespace RescueDrive.Game.Tests.LevelObjects;
@@ -139,15 +138,6 @@ public class LevelTriggerTests
         host.RunSeconds(0.55f);
         Assert.True(a.hasbreak && b.hasbreak);
         Assert.Equal(1, Plays("Cheer"));
-    }
-
-    private static (HeadlessHost Host, CarParkGameRule Rule) StartLevel()
-    {
-        var host = GameTestHost.Start();
-        host.LoadScene("ingame");
-        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
-        OpeningTip.Close(host);
-        return (host, CarParkGameRule.single!);
     }
 
     private static AutomaticStop Bay(Vector3 at)
