@@ -34,8 +34,8 @@ def trigger(size, center=(0, 0, 0)):
 # ---------------------------------------------------------------- templates
 def star():
     points = [prim(f"Point{i}", "Cube", GOLD, (0.55 * math.sin(math.radians(72 * i)), 0.55 * math.cos(math.radians(72 * i)), 0),
-                   (0.36, 0.75, 0.18), rot=(0, 0, -72 * i), shader="Unlit") for i in range(5)]
-    core = prim("Core", "Cylinder", "#FFE066FF", (0, 0, 0), (0.7, 0.1, 0.7), rot=(90, 0, 0), shader="Unlit")
+                   (0.36, 0.75, 0.34), rot=(0, 0, -72 * i), shader="Unlit") for i in range(5)]
+    core = prim("Core", "Cylinder", "#FFE066FF", (0, 0, 0), (0.7, 0.2, 0.7), rot=(90, 0, 0), shader="Unlit")
     body = group("Shape", [core] + points, (0, 1.6, 0))
     return {"name": "Star", "components": [trigger((2.4, 3.2, 2.4), (0, 1.6, 0)), {"type": "StarItem", "eatEffect": "Effects/StarBurst"}],
             "children": [body]}

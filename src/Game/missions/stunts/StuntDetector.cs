@@ -4,7 +4,7 @@ using RescueDrive.Engine;
 /// <summary>The level's counter of stunt runs: every hit source reports here by name; it also runs the slow motions.</summary>
 public class StuntDetector : MonoBehaviour
 {
-    private static bool _missingLogged;
+    private static Scene? _missingLoggedIn;
 
     /// <summary>One entry per stunt record.</summary>
     public List<StuntInfo> infos = new();
@@ -56,12 +56,14 @@ public class StuntDetector : MonoBehaviour
         isSlowing = true;
     }
 
-    /// <summary>The live detector, or null with one log line per run of the app when the scene has none.</summary>
+    /// <summary>The live detector, or null with one log line per scene when the scene has none.</summary>
     public static StuntDetector? Live()
     {
         if (single) return single;
-        if (!_missingLogged) Log.Warning("StuntDetector --> no detector in the scene; stunts are not counted");
-        _missingLogged = true;
+        var scene = SceneManager.GetActiveScene();
+        if (ReferenceEquals(_missingLoggedIn, scene)) return null;
+        _missingLoggedIn = scene;
+        Log.Warning("StuntDetector --> no detector in the scene; stunts are not counted");
         return null;
     }
 }
