@@ -22,7 +22,7 @@ def lock_card(m, card, mode):
     """Splits the card's "needed" line into the stars owned and needed, adds the badge and the lock info."""
     need = next(c for c in card["children"] if c.get("name") == "Need")
     card["children"].remove(need)
-    need["components"][0] = m.rect((0.5, 0.5), (52, 0), (150, 32), (0, 0.5))
+    need["components"][0] = m.rect((0.5, 0.5), (44, 0), (150, 32), (0, 0.5))
     need["components"][1].update({"Content": "\u2605 to open", "Alignment": "MiddleLeft"})
     show = m.node("StarNumberShow", [m.rect((0.5, 0), (0, 8), (270, 32), (0.5, 0))], [
         _text(m, "Now", "0", 22, WHITE, "MiddleRight", m.rect((0.5, 0.5), (-6, 0), (60, 32), (1, 0.5)), id=f"now{mode}"),
@@ -37,15 +37,15 @@ def lock_card(m, card, mode):
                                "UnlockTipObj": {"ref": f"new{mode}"}})
 
 
-def free_check(m, button):
-    """A pulsing "TRY IT" on the free-drive button and the goal line above it, both gone after the first free drive."""
+def free_check(m, button, key):
+    """A pulsing "TRY IT" on a free-drive button and the goal line above it, both gone after the first free drive."""
     try_it = m.node("TryIt", [m.rect((1, 1), (14, 16), (96, 36), (1, 1)), {"type": "Image", "Color": "#E8772EFF", "RaycastTarget": False},
-                              {"type": "ScaleAnimation", "item": {"ref": "tryIt"}, "startValue": [0.92, 0.92, 1], "endValue": [1.1, 1.1, 1],
+                              {"type": "ScaleAnimation", "item": {"ref": f"tryIt{key}"}, "startValue": [0.92, 0.92, 1], "endValue": [1.1, 1.1, 1],
                                "duration": 0.55, "loopType": "Yoyo", "easeType": "InOutSine"}],
-                    [_text(m, "Text", "TRY IT", 22, WHITE, "MiddleCenter", m.rect(stretch=True))], id="tryIt")
-    goal = _text(m, "Goal", "+1000 per goal", 22, GOLD, "MiddleCenter", m.rect((0.5, 1), (0, 4), (340, 30), (0.5, 0)), id="freeGoal")
+                    [_text(m, "Text", "TRY IT", 22, WHITE, "MiddleCenter", m.rect(stretch=True))], id=f"tryIt{key}")
+    goal = _text(m, "Goal", "+1000 per goal", 22, GOLD, "MiddleCenter", m.rect((0.5, 1), (0, 4), (340, 30), (0.5, 0)), id=f"freeGoal{key}")
     button["children"] = button.get("children", []) + [try_it, goal]
-    button["components"].append({"type": "FreeCheck", "tips": {"ref": "tryIt"}, "destStars": {"ref": "freeGoal"}})
+    button["components"].append({"type": "FreeCheck", "tips": {"ref": f"tryIt{key}"}, "destStars": {"ref": f"freeGoal{key}"}})
 
 
 def panel_stars(m, panel):
@@ -63,8 +63,9 @@ def extend(m, scene):
         for mode in (1, 2):
             card = _find(o, f"FreeWorld{mode}")
             if card: lock_card(m, card, mode)
-        button = _find(o, "FreeDrive")
-        if button: free_check(m, button)
+        for key, name in (("Open", "FreeDrive"), ("Locked", "FreeDriveLocked")):
+            button = _find(o, name)
+            if button: free_check(m, button, key)
         panel = _find(o, "FreeModePanel")
         if panel: panel_stars(m, panel)
     return scene

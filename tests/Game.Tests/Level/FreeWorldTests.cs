@@ -65,6 +65,15 @@ public class FreeWorldTests
         for (int i = 0; i < 200 && rule.FreeModeRewardMoney < coins; i++)
         {
             CloseAd();
+            if (TimeManager.scale == 0f)
+            {
+                // A task's tip: closed by a press after its first second.
+                host.RunSeconds(1.1f, 1f / 60f);
+                InputInjection.KeyDown(KeyCode.Return);
+                host.Step(2, 1f / 60f);
+                InputInjection.KeyUp(KeyCode.Return);
+                continue;
+            }
             var node = rule.nowNodeTarget?.GetComponent<MissionNode>();
             var park = node?.GetComponent<ParkCarNode>()?.parckAre?.center;
             if (node is GuidePointNode || park is not null)
@@ -81,7 +90,9 @@ public class FreeWorldTests
     [Fact]
     public void The_car_world_warms_up_then_draws_car_tasks_that_pay_and_follow_each_other()
     {
-        using var host = GameTestHost.Start();
+        // Every number of the draw a car task, so that the next one always follows.
+        using var content = TaskContent(Enumerable.Range(4, 16).Select(n => (n, "Level1")).ToArray());
+        using var host = GameTestHost.Start(content.Root);
         int money = Main.Sington().GetUserData().money;
         Assert.True(Enter(host, ModeTypes.FreeMode1));
         var rule = CarParkGameRule.single!;
@@ -90,8 +101,10 @@ public class FreeWorldTests
         Assert.True(DriveUntilPaid(host, rule.freeModeMissionReward, 120f), "warm-up: node " + rule.nowNodeTarget?.Name + " car " + car.Transform.Position);
         var task = rule.nowLevelRoot;
         Assert.NotNull(task);
-        Assert.Matches(@"^Level([3-9]|1[0-9])", task!.Name);
-        Assert.True(CarParkGameRule.TaskSuits("Level/" + task.Name.Replace("(Clone)", ""), true));
+        Assert.NotSame(rule.nowLevelData!.GameObject, task);
+        var places = task!.GetComponent<EasyPrefabNode>()!.nodeList.Select(e => e.prefab?.GetComponent<SetCarPositionNode>()).OfType<SetCarPositionNode>().ToList();
+        Assert.NotEmpty(places);
+        Assert.All(places, p => Assert.True(p.isCar));
         // The task is another level's route: walked through its graph, each node entered by the car's trigger.
         Assert.True(WalkUntilPaid(host, car, 2 * rule.freeModeMissionReward), "task: node " + rule.nowNodeTarget?.Name + " car " + car.Transform.Position);
         _out.WriteLine($"first task {task.Name}; next {rule.nowLevelRoot?.Name}; fuel {OilAdder.GetSington().OilPesent():0.0}%");
@@ -166,8 +179,8 @@ public class FreeWorldTests
         Assert.Equal(Vector3.Zero, body.Velocity);
     }
 
-    // The game's content plus a car task (level 4) and a helicopter task (level 5, the helicopter world's chain).
-    private static TempFolder TaskContent()
+    // The game's content plus task levels made from other templates.
+    private static TempFolder TaskContent(params (int Level, string From)[] tasks)
     {
         var folder = new TempFolder();
         var source = Resources.FindDefaultRoot();
@@ -177,8 +190,7 @@ public class FreeWorldTests
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, true);
         }
-        folder.Write("Level/Level4.json", File.ReadAllText(Path.Combine(source, "Level", "Level1.json")));
-        folder.Write("Level/Level5.json", File.ReadAllText(Path.Combine(source, "Level", "LevelFreePlane.json")));
+        foreach (var (level, from) in tasks) folder.Write("Level/Level" + level + ".json", File.ReadAllText(Path.Combine(source, "Level", from + ".json")));
         return folder;
     }
 
@@ -187,7 +199,8 @@ public class FreeWorldTests
     [InlineData(ModeTypes.FreeMode2, new[] { 5 })]
     public void The_task_draw_gives_only_tasks_of_the_worlds_vehicle(ModeTypes mode, int[] allowed)
     {
-        using var content = TaskContent();
+        // A car task (level 4) and a helicopter task (level 5, the helicopter world's chain).
+        using var content = TaskContent((4, "Level1"), (5, "LevelFreePlane"));
         using var host = GameTestHost.Start(content.Root);
         ModeInfo.GetSington().nowModeType = mode;
         // A draw may miss 50 times and give none (−1); what it gives is always of the world's vehicle.
