@@ -34,7 +34,8 @@ def tween(name, kind="uiScale", hidden=True):
 
 
 def fuel_display():
-    """The tank under the clock: the can, the bar with its percentage and the time until full; hidden until "OilShow"."""
+    """The tank under the clock: the can, the bar with its percentage and the time until full, the run's coins beside it;
+    hidden until "OilShow"."""
     fill = tg.ui("Fill", tg.rect((0, 0), (1, 1), (0, 0), (-6, -6)),
                  [{"type": "Image", "Color": "#F2C230FF", "Type": "Filled", "FillMethod": "Horizontal", "FillAmount": 0.75,
                    "RaycastTarget": False}], id="oilFill")
@@ -46,7 +47,8 @@ def fuel_display():
                     "remainText": {"ref": "oilRemain"}}, tween("OilShow")],
                   [jerrycan("Can", tg.rect((0, 0.5), (0, 0.5), (12, 0), (38, 50), (0, 0.5))), bar,
                    text("Full", "full in", 17, tg.rect((0, 0), (0, 0), (60, 6), (70, 26), (0, 0)), DIM, "MiddleLeft"),
-                   text("Remain", "12:34", 19, tg.rect((0, 0), (0, 0), (124, 6), (110, 26), (0, 0)), WHITE, "MiddleLeft", id="oilRemain")],
+                   text("Remain", "12:34", 19, tg.rect((0, 0), (0, 0), (124, 6), (110, 26), (0, 0)), WHITE, "MiddleLeft", id="oilRemain"),
+                   run_coins(), free_roam_tag()],
                   scale=[0, 0, 0])
     return panel
 
@@ -67,12 +69,18 @@ def coin(name, r):
 
 
 def run_coins():
-    """The coins won in this run of a free world, under the patients line at the top left."""
-    return tg.ui("FreeModeRewardBox", tg.rect((0, 1), (0, 1), (16, -BAND - 50), (200, 44), (0, 1)),
+    """The coins won in this run of a free world, beside the tank (it goes with the fuel display)."""
+    return tg.ui("FreeModeRewardBox", tg.rect((1, 0.5), (1, 0.5), (10, 0), (170, 50), (0, 0.5)),
                  [{"type": "Image", "Color": PANEL, "RaycastTarget": False}],
                  [coin("Coin", tg.rect((0, 0.5), (0, 0.5), (10, 0), (30, 30), (0, 0.5))),
-                  text("Reward", "+0", 26, tg.rect((0, 0), (1, 1), (22, 0), (-56, 0)), GOLD, "MiddleLeft", id="freeReward")],
-                 id="freeModeShow")
+                  text("Reward", "+0", 26, tg.rect((0, 0), (1, 1), (22, 0), (-56, 0)), GOLD, "MiddleLeft", id="freeReward")])
+
+
+def free_roam_tag():
+    """The "FREE ROAM" tag of the free worlds; the controller hides it at start."""
+    return tg.ui("FreeModeShow", tg.rect((0, 0.5), (0, 0.5), (-10, 0), (130, 36), (1, 0.5)),
+                 [{"type": "Image", "Color": "#2F7FE0EE", "RaycastTarget": False}],
+                 [text("Text", "FREE ROAM", 20, tg.rect((0, 0), (1, 1), (0, 0), (0, 0)))], id="freeModeShow")
 
 
 def unlock_badge():
@@ -92,7 +100,7 @@ def goal_card():
 
 
 def free_canvas():
-    return tg.canvas("FreeModeCanvas", 6, [fuel_display(), task_banner(), run_coins(), unlock_badge(), goal_card()])
+    return tg.canvas("FreeModeCanvas", 6, [fuel_display(), task_banner(), unlock_badge(), goal_card()])
 
 
 def _walk(o):
@@ -153,7 +161,8 @@ def refuel_panel():
         text("Title", "OUT OF FUEL", 50, tg.rect((0.5, 1), (0.5, 1), (0, -24), (600, 64), (0.5, 1)), GOLD),
         jerrycan("Can", tg.rect((0.5, 1), (0.5, 1), (-150, -104), (70, 92), (0.5, 1))),
         text("Award", "50%", 56, tg.rect((0.5, 1), (0.5, 1), (40, -110), (220, 80), (0.5, 1)), WHITE, id="awardText"),
-        text("Remain", "Full in 30:00", 26, tg.rect((0.5, 1), (0.5, 1), (0, -206), (600, 40), (0.5, 1)), DIM, id="remainOne"),
+        text("FullIn", "Full in", 26, tg.rect((0.5, 1), (0.5, 1), (-8, -206), (200, 40), (1, 1)), DIM, "MiddleRight"),
+        text("Remain", "30:00", 26, tg.rect((0.5, 1), (0.5, 1), (0, -206), (200, 40), (0, 1)), WHITE, "MiddleLeft", id="remainOne"),
         watch,
         button("Garage", "GARAGE", "#E8772EFF", tg.rect((0.5, 0), (0.5, 0), (0, 40), (300, 76)), "OnGarage", 32, id="garageButton"),
         button("Close", "X", "#5A6270FF", tg.rect((1, 1), (1, 1), (-14, -14), (60, 60), (1, 1)), "OnClose", 32),
