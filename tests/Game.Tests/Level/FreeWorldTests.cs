@@ -226,4 +226,19 @@ public class FreeWorldTests
         Assert.Single(host.Logs.Entries, e => e.Message.Contains("no task for the helicopter", StringComparison.Ordinal));
         Assert.Equal(money + rule.freeModeMissionReward, Main.Sington().GetUserData().money);
     }
+
+    [Fact]
+    public void The_developer_scene_opens_both_worlds_and_enters_the_car_world()
+    {
+        using var host = GameTestHost.Start();
+        DevFreeModesScene.Register();
+        host.LoadScene(DevFreeModesScene.SceneName);
+        host.Step(3);
+        Assert.True(ModeInfo.GetSington().UnlockFreeMode(ModeTypes.FreeMode2));
+        EngineObject.FindObjectOfType<DevFreeModesScene>()!.CarWorld();
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "ingame" && CarParkGameRule.single?.userCar is not null, 1200));
+        Assert.Equal(ModeTypes.FreeMode1, OilAdder.GetSington().modeType);
+        EngineObject.FindObjectOfType<DevFreeModesScene>()!.DrainTank();
+        Assert.Equal(0f, OilAdder.GetSington().OilPesent());
+    }
 }

@@ -4,27 +4,14 @@ using RescueDrive.Engine;
 namespace RescueDrive.Game.Tests.Missions;
 
 /// <summary>The fuel keeper's refill by the wall clock, its burn by game time, its stamps and its keepers per mode.</summary>
-public class FuelKeeperTests : IDisposable
+public class FuelKeeperTests : FuelTestBase
 {
-    private readonly HeadlessHost _host;
-    private string _scene = "Garage";
-
     public FuelKeeperTests()
+        : base("Garage")
     {
-        _host = GameTestHost.Start();
-        OilAdder.ActiveScene = () => _scene;
-        ModeInfo.GetSington().nowModeType = ModeTypes.FreeMode1;
-    }
-
-    public void Dispose()
-    {
-        OilAdder.ActiveScene = SceneLoading.GetCurrentSceneName;
-        _host.Dispose();
     }
 
     private static ManualClock Clock => (ManualClock)GameClock.Source;
-
-    private static OilData Tank => ModeInfo.GetSington().GetModeData(ModeTypes.FreeMode1)!.oilData;
 
     private static string Stored(string mode = "FreeMode1") => Settings.GetString(mode + "lastRemainTime_Oil", "");
 

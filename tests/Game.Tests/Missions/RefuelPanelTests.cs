@@ -3,27 +3,14 @@ using RescueDrive.Engine;
 namespace RescueDrive.Game.Tests.Missions;
 
 /// <summary>The fuel display and the refuel panel: the offer at an empty tank, the video's half tank and the panel's parts.</summary>
-public class RefuelPanelTests : IDisposable
+public class RefuelPanelTests : FuelTestBase
 {
-    private readonly HeadlessHost _host;
-    private string _scene = "ingame";
-
     public RefuelPanelTests()
+        : base("ingame")
     {
-        _host = GameTestHost.Start();
-        OilAdder.ActiveScene = () => _scene;
-        ModeInfo.GetSington().nowModeType = ModeTypes.FreeMode1;
-    }
-
-    public void Dispose()
-    {
-        OilAdder.ActiveScene = SceneLoading.GetCurrentSceneName;
-        _host.Dispose();
     }
 
     private static FakeAdNetwork Ads => (FakeAdNetwork)AdNetworkSdk.Current;
-
-    private static OilData Tank => ModeInfo.GetSington().GetModeData(ModeTypes.FreeMode1)!.oilData;
 
     private static List<OilAddCanvas> Panels => EngineObject.FindObjectsOfType<OilAddCanvas>();
 
