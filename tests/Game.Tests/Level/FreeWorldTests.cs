@@ -241,4 +241,22 @@ public class FreeWorldTests
         EngineObject.FindObjectOfType<DevFreeModesScene>()!.DrainTank();
         Assert.Equal(0f, OilAdder.GetSington().OilPesent());
     }
+
+    [Fact]
+    public void Without_the_refuel_template_an_empty_tank_is_one_error_line_and_the_gas_stays_cut()
+    {
+        using var content = TaskContent();
+        File.Delete(content.PathOf("OilAddCanvas.json"));
+        using var host = GameTestHost.Start(content.Root);
+        Assert.True(Enter(host, ModeTypes.FreeMode1));
+        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
+        CloseTip(host);
+        ModeInfo.GetSington().nowModeData!.oilData.nowOil = 0f;
+        InputInjection.KeyDown(KeyCode.W);
+        host.RunSeconds(1.5f);
+        Assert.Equal(0f, VehicleInput.GetAxis("Vertical"));
+        InputInjection.KeyUp(KeyCode.W);
+        Assert.Single(host.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("\"OilAddCanvas\"", StringComparison.Ordinal));
+        Assert.Equal(0f, OilAdder.GetSington().OilPesent());
+    }
 }
