@@ -33,11 +33,12 @@ def name_field(name):
 
 
 def free_level(name, placement, start, yaw, drive, points, ring=False):
-    """A free world: placement, drive change (not first), the tip, the warm-up checkpoints, then success."""
+    """A free world: placement, drive change (not first), the tip, the warm-up checkpoints, then success. The tip's
+    screen canvas sits at the origin, unturned: under a turned parent its text is drawn off its box."""
     nl = [tg.entry(placement, start, yaw, [name_field("Start")]),
           tg.entry("LevelNodes/ChangeDriveNode", (0, 0, 0), 0, [name_field("Drive"), tg.triple("changeDriveType", "DriveType", drive),
                                                                tg.triple("isFirst", "System.Boolean", "False")]),
-          tg.entry("LevelNodes/TipNode_Free", start, yaw, [name_field("Tip"), tg.triple("delayTime", "System.Single", "0.5")])]
+          tg.entry("LevelNodes/TipNode_Free", (0, 0, 0), 0, [name_field("Tip"), tg.triple("delayTime", "System.Single", "0.5")])]
     for k, (p, y) in enumerate(points, 1):
         nl.append(tg.entry("LevelNodes/GuidePointNode" + ("_Ring" if ring else ""), p, y, [name_field(f"CheckPoint{k}")]))
     nl.append(tg.entry("LevelNodes/SuccessNode", (0, 0, 0), 0, [name_field("Success")]))
