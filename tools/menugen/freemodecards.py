@@ -43,7 +43,9 @@ def free_check(m, button, key):
                               {"type": "ScaleAnimation", "item": {"ref": f"tryIt{key}"}, "startValue": [0.92, 0.92, 1], "endValue": [1.1, 1.1, 1],
                                "duration": 0.55, "loopType": "Yoyo", "easeType": "InOutSine"}],
                     [_text(m, "Text", "TRY IT", 22, WHITE, "MiddleCenter", m.rect(stretch=True))], id=f"tryIt{key}")
-    goal = _text(m, "Goal", "+1000 per goal", 22, GOLD, "MiddleCenter", m.rect((0.5, 1), (0, 4), (340, 30), (0.5, 0)), id=f"freeGoal{key}")
+    goal = m.node("Goal", [m.rect((0.5, 1), (-60, 6), (200, 32), (0.5, 0)), {"type": "Image", "Color": "#101A2CDD", "RaycastTarget": False},
+                           {"type": "Text", "Content": "+1000 per goal", "FontSize": 22, "Alignment": "MiddleCenter", "Color": GOLD,
+                            "RaycastTarget": False}], id=f"freeGoal{key}")
     button["children"] = button.get("children", []) + [try_it, goal]
     button["components"].append({"type": "FreeCheck", "tips": {"ref": f"tryIt{key}"}, "destStars": {"ref": f"freeGoal{key}"}})
 
