@@ -595,6 +595,9 @@ public class CarParkGameRule : MonoBehaviour
         Invoke(nameof(TipTweenOver), 2f);
     }
 
+    /// <summary>Draws of a task before the world waits without one.</summary>
+    public const int TaskDraws = 50;
+
     /// <summary>Draws tasks from 3 to 19 until one suits the mode's vehicle kind; after 50 misses logs and gives −1.</summary>
     public static int DrawTask()
     {
@@ -608,9 +611,6 @@ public class CarParkGameRule : MonoBehaviour
                     " draws; the world waits without one");
         return -1;
     }
-
-    /// <summary>Draws of a task before the world waits without one.</summary>
-    public const int TaskDraws = 50;
 
     /// <summary>True when the template exists and each of its placement nodes places a car (or each a helicopter).</summary>
     public static bool TaskSuits(string path, bool car)
