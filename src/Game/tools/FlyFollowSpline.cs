@@ -8,7 +8,7 @@ namespace RescueDrive;
 /// Carries its object (position only) along a spline or spline group on game time, from a start fraction
 /// until it is nearly at the end (fraction 0.99 under any clamping), then fires its end events once.
 /// </summary>
-public class FlyFollowSpline : MonoBehaviour
+public class FlyFollowSpline : SplineFollower
 {
     /// <summary>Converts the library's local results into world space with the spline object's transform.</summary>
     public bool needTransformPointFlag = true;
@@ -16,79 +16,14 @@ public class FlyFollowSpline : MonoBehaviour
     /// <summary>The path followed.</summary>
     public SplineBase? Spline;
 
-    /// <summary>End handling passed to the library's move.</summary>
-    public SplineClamping Clamping = SplineClamping.Clamp;
-
-    /// <summary>The start fraction.</summary>
-    public float InitialF;
-
-    /// <summary>Distance per second along the path; made positive at each start.</summary>
-    public float Speed;
-
-    /// <summary>The current direction.</summary>
-    public bool Forward = true;
-
-    /// <summary>Which step drives the move.</summary>
-    public SplineUpdateMethod UpdateIn = SplineUpdateMethod.Update;
-
-    /// <summary>The current fraction.</summary>
-    public float mTF;
-
-    /// <summary>The move runs.</summary>
-    public bool isMoving;
-
     /// <summary>The object's transform, set at each start.</summary>
     public Transform? mTransform;
-
-    /// <summary>The last computed point.</summary>
-    public Vector3 targetPos;
-
-    /// <summary>The last computed tangent.</summary>
-    public Vector3 targetTan;
-
-    /// <summary>The last computed up vector.</summary>
-    public Vector3 targetUp;
-
-    /// <summary>Fired once at the end of the path.</summary>
-    public GameEvent overEvents = new();
-
-    /// <summary>The current fraction.</summary>
-    public float TF
-    {
-        get => mTF;
-        set => mTF = value;
-    }
-
-    /// <summary>1 forward, -1 backward; writing sets <see cref="Forward"/> to value ≥ 0.</summary>
-    public int Dir
-    {
-        get => Forward ? 1 : -1;
-        set => Forward = value >= 0;
-    }
 
     /// <inheritdoc />
     protected override void Start() => StartCoroutine(StartMove());
 
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        if (UpdateIn == SplineUpdateMethod.Update) doUpdate();
-    }
-
-    /// <inheritdoc />
-    protected override void LateUpdate()
-    {
-        if (UpdateIn == SplineUpdateMethod.LateUpdate) doUpdate();
-    }
-
-    /// <inheritdoc />
-    protected override void FixedUpdate()
-    {
-        if (UpdateIn == SplineUpdateMethod.FixedUpdate) doUpdate();
-    }
-
     /// <summary>The start routine: back to the start fraction, wait for the path, place the object, move.</summary>
-    public IEnumerator StartMove()
+    public override IEnumerator StartMove()
     {
         mTF = InitialF;
         Speed = Math.Abs(Speed);
@@ -104,18 +39,8 @@ public class FlyFollowSpline : MonoBehaviour
         isMoving = true;
     }
 
-    /// <summary>Starts the start routine again; one already running goes on too.</summary>
-    public void ReStart() => StartCoroutine(StartMove());
-
-    /// <summary>Fires the end events and stops.</summary>
-    public void MoveOver()
-    {
-        overEvents.Invoke();
-        isMoving = false;
-    }
-
     /// <summary>One step of the move, on scaled game time.</summary>
-    public void doUpdate()
+    public override void doUpdate()
     {
         if (!isMoving || Spline is null || !Spline || !Spline.IsInitialized) return;
         if (!AppInfo.IsPlaying)
@@ -127,12 +52,8 @@ public class FlyFollowSpline : MonoBehaviour
         Spline.MoveByFast(ref mTF, ref dir, Speed * Time.DeltaTime, Clamping);
         getInterpolatedSourcePosition(Spline, mTF, out targetPos, out targetTan, out targetUp);
         Transform.Position = targetPos;
-        Forward = dir >= 0;
-        if (mTF >= 0.99f)
-        {
-            overEvents.Invoke();
-            isMoving = false;
-        }
+        // whatever the clamping
+        EndStep(dir);
     }
 
     /// <summary>Point, tangent and up vector of the path at a fraction, in world space when asked.</summary>
@@ -149,7 +70,7 @@ public class FlyFollowSpline : MonoBehaviour
     }
 
     /// <summary>Places the object at the start fraction (the targets are always computed there first).</summary>
-    public void InitPosAndRot()
+    public override void InitPosAndRot()
     {
         if (Spline is null || !Spline) return;
         getInterpolatedSourcePosition(Spline, InitialF, out targetPos, out targetTan, out targetUp);

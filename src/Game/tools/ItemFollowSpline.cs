@@ -9,7 +9,7 @@ namespace RescueDrive;
 /// moves the spline's own component is off; a failed step gives it back and starts again from the start
 /// fraction 0.1 s later (real time), as often as the failure repeats.
 /// </summary>
-public class ItemFollowSpline : MonoBehaviour
+public class ItemFollowSpline : SplineFollower
 {
     /// <summary>The cached transform.</summary>
     public Transform? _mTransform;
@@ -17,58 +17,11 @@ public class ItemFollowSpline : MonoBehaviour
     /// <summary>The spline followed.</summary>
     public Spline? Spline;
 
-    /// <summary>End handling passed to the library's move.</summary>
-    public SplineClamping Clamping = SplineClamping.Clamp;
-
-    /// <summary>The start fraction.</summary>
-    public float InitialF;
-
-    /// <summary>Distance per second along the spline; made positive at each start.</summary>
-    public float Speed;
-
-    /// <summary>The current direction.</summary>
-    public bool Forward = true;
-
     /// <summary>Also turns the object along the spline.</summary>
     public bool followSplineRotation = true;
 
-    /// <summary>Which step drives the move.</summary>
-    public SplineUpdateMethod UpdateIn = SplineUpdateMethod.Update;
-
-    /// <summary>The current fraction.</summary>
-    public float mTF;
-
-    /// <summary>The move runs.</summary>
-    public bool isMoving;
-
-    /// <summary>The last computed point.</summary>
-    public Vector3 targetPos;
-
-    /// <summary>The last computed tangent.</summary>
-    public Vector3 targetTan;
-
-    /// <summary>The last computed up vector.</summary>
-    public Vector3 targetUp;
-
-    /// <summary>Fired once when a clamped move reaches its end.</summary>
-    public GameEvent overEvents = new();
-
     /// <summary>The object's transform (cached on first use).</summary>
     public Transform mTransform => _mTransform ??= Transform;
-
-    /// <summary>The current fraction.</summary>
-    public float TF
-    {
-        get => mTF;
-        set => mTF = value;
-    }
-
-    /// <summary>1 forward, -1 backward; writing sets <see cref="Forward"/> to value ≥ 0.</summary>
-    public int Dir
-    {
-        get => Forward ? 1 : -1;
-        set => Forward = value >= 0;
-    }
 
     /// <inheritdoc />
     protected override void OnEnable() => StartCoroutine(StartMove());
@@ -76,26 +29,8 @@ public class ItemFollowSpline : MonoBehaviour
     /// <inheritdoc />
     protected override void Start() => StartCoroutine(StartMove());
 
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        if (UpdateIn == SplineUpdateMethod.Update) doUpdate();
-    }
-
-    /// <inheritdoc />
-    protected override void LateUpdate()
-    {
-        if (UpdateIn == SplineUpdateMethod.LateUpdate) doUpdate();
-    }
-
-    /// <inheritdoc />
-    protected override void FixedUpdate()
-    {
-        if (UpdateIn == SplineUpdateMethod.FixedUpdate) doUpdate();
-    }
-
     /// <summary>The start routine: back to the start fraction, wait for the spline, place, switch its component off, move.</summary>
-    public IEnumerator StartMove()
+    public override IEnumerator StartMove()
     {
         mTF = InitialF;
         Speed = Math.Abs(Speed);
@@ -122,18 +57,8 @@ public class ItemFollowSpline : MonoBehaviour
     /// <summary>Starts the start routine after a delay in real seconds.</summary>
     public void StartWithDelay(float delay) => Tweens.DelayedCall(delay, ReStart, this, ignoreTimeScale: true);
 
-    /// <summary>Starts the start routine again; one already running goes on too.</summary>
-    public void ReStart() => StartCoroutine(StartMove());
-
-    /// <summary>Fires the end events and stops.</summary>
-    public void MoveOver()
-    {
-        overEvents.Invoke();
-        isMoving = false;
-    }
-
     /// <summary>One step of the move, on unscaled time.</summary>
-    public void doUpdate()
+    public override void doUpdate()
     {
         if (!isMoving || Spline is null || !Spline || Spline.ControlPointCount == 0) return;
         if (!AppInfo.IsPlaying)
@@ -157,12 +82,9 @@ public class ItemFollowSpline : MonoBehaviour
             Recover("the position is not a number");
             return;
         }
-        Forward = dir >= 0;
-        if (Clamping == SplineClamping.Clamp && mTF >= 0.99f)
-        {
-            overEvents.Invoke();
-            isMoving = false;
-        }
+        // Loop and ping-pong never end by themselves.
+        if (Clamping == SplineClamping.Clamp) EndStep(dir);
+        else Forward = dir >= 0;
     }
 
     /// <summary>Point, tangent and up vector at a fraction, in world space (through the spline adapter).</summary>
@@ -183,7 +105,7 @@ public class ItemFollowSpline : MonoBehaviour
     }
 
     /// <summary>Places the object at the start fraction (the targets are always computed there first).</summary>
-    public void InitPosAndRot()
+    public override void InitPosAndRot()
     {
         if (Spline is null || !Spline) return;
         getInterpolatedSourcePosition(Spline, InitialF, out targetPos, out targetTan, out targetUp);
