@@ -17,7 +17,7 @@ GLOW = "#FFE27AC8"; PANEL = "#101A2CF2"; NOAD = "#7A1F26F2"; GREEN = "#32B45AFF"
 # Screen-space paths in reference pixels from the canvas centre (y up); each starts and ends off screen.
 PATHS = {
     "GiftPathHigh": [(-760, 190), (-320, 245), (0, 215), (320, 250), (760, 200)],
-    "GiftPathLow": [(760, -110), (320, -150), (0, -120), (-320, -155), (-760, -115)],
+    "GiftPathLow": [(760, -20), (320, -55), (0, -30), (-320, -60), (-760, -25)],
     "GiftPathWave": [(-760, 20), (-470, 150), (-160, -40), (160, 150), (470, -40), (760, 90)],
     "GiftPathDiagonal": [(-760, -290), (-250, -70), (250, 130), (760, 330)],
 }
