@@ -140,13 +140,20 @@ def popups(m):
 
 
 def _face(m, name, color, text, play, ident, active=True):
-    kids = [m.node("Face", [m.rect(stretch=True), {"type": "Image", "Sprite": ART + "round", "Color": color, "RaycastTarget": False}])]
+    kids = [m.node("Face", [m.rect(stretch=True), {"type": "Image", "Color": color, "RaycastTarget": False}])]
     if play:
         kids.append(_img(m, "Play", "play", (-78, 0), (30, 30), WHITE))
         kids.append(m.label("Label", text, 32, r=m.rect((0.5, 0.5), (18, 0), (180, 60))))
     else:
         kids.append(m.label("Label", text, 30, DIM))
     return m.node(name, [m.rect(stretch=True)], kids, id=ident, active=active)
+
+
+def _background(m, name, color, rim, ident, active):
+    """A panel with a thin coloured rim along its top."""
+    return m.node(name, [m.rect(stretch=True), {"type": "Image", "Color": color}], [
+        m.node("Rim", [m.rect((0.5, 1), (0, 0), (640, 6), (0.5, 1)), {"type": "Image", "Color": rim, "RaycastTarget": False}])],
+        id=ident, active=active)
 
 
 def dialog(m):
@@ -169,8 +176,8 @@ def dialog(m):
                             "SupportRichText": True, "RaycastTarget": False}], id="dlgInfo")
     icon = m.node("Icon", [m.rect((0.5, 1), (0, -10), (120, 120), (0.5, 1))], gift_art(m, 0.62))
     panel = m.node("DialogPanel", [m.rect((0.5, 0.5), (0, 0), (640, 380))], [
-        m.node("Bg", [m.rect(stretch=True), {"type": "Image", "Sprite": ART + "round", "Color": PANEL}], id="dlgBg"),
-        m.node("NoAdBg", [m.rect(stretch=True), {"type": "Image", "Sprite": ART + "round", "Color": NOAD}], id="dlgNoAd", active=False),
+        _background(m, "Bg", PANEL, GOLD, "dlgBg", True),
+        _background(m, "NoAdBg", NOAD, "#FF6B6BFF", "dlgNoAd", False),
         icon, info, yes, no, ok])
     t = m.tween("DialogPanel")
     panel["components"].append(t)
