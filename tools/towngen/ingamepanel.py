@@ -14,7 +14,7 @@ PANEL = "#101A2CE6"; CARD = "#1E2A40FF"; ORANGE = "#E8772EFF"; GREEN = "#32B45AF
 BLUE = "#2F7FE0FF"; RED = "#D8322EFF"; GOLD = "#FFD21FFF"; WHITE = "#FFFFFFFF"; DIM = "#FFFFFFA0"; DARK = "#0A1020E0"
 ART = "UI/LevelSelect/"
 
-SHEET = (900, 500)  # the pause, win and fail screens
+SHEET = (860, 500)  # the pause, win and fail screens
 SHEET_AT = (0, -26)  # their centre, so they sit between the HUD's top row and the bottom band
 
 
@@ -311,7 +311,7 @@ def level_only():
         node("LevelHud", [stretch(), scale_tween("OverHide", start=(0.8, 0.8, 1))], [patients(), star_clock(), skip_badge()])],
         id="hide1")
     sx, sy = SHEET_AT
-    locked = node("NextLocked", [at((0.5, 0.5), (sx + 345, sy + 12), (180, 112)), {"type": "Image", "Color": CARD, "RaycastTarget": False},
+    locked = node("NextLocked", [at((0.5, 0.5), (sx + 335, sy + 12), (180, 112)), {"type": "Image", "Color": CARD, "RaycastTarget": False},
                                  scale_tween("Pause", start=(0.6, 0.6, 1), show=0.25), {"type": "NextLevelIsUnlock"}], [
         sprite("Padlock", "padlock", at((0.5, 1), (0, -8), (48, 48), (0.5, 1))),
         text("Caption", "LEVEL {next}\nLOCKED", 24, at((0.5, 0), (0, 8), (170, 56), (0.5, 0)), "#FFC8A0FF")])
@@ -357,7 +357,7 @@ def panel():
     ctrl.update({k: {"ref": v} for k, v in refs.items()})
     canvas = towngen.canvas("InGameCanvas", 10, [hud(), skip_start(), pause_screen(), fail_screen(), win_screen(), level_only(),
                                                  free_reward_tip(), cash_popup()], id="ingameCanvas")
-    return {"name": "InGamePanel", "id": "panel", "components": [ctrl, {"type": "GetRewardAnim", "animTime": 1.2,
+    return {"name": "InGamePanel", "id": "panel", "components": [ctrl, {"type": "GetRewardAnim", "animTime": 2,
                                                                       "targetText": {"ref": "cashPopup"}}],
             "children": [canvas]}
 
