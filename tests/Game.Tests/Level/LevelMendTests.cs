@@ -44,7 +44,10 @@ public class LevelMendTests
         Assert.True(Ads.BannerVisible);
         Assert.Equal(position, Ads.BannerPosition);
         var banner = Ads.BannerRect;
-        foreach (var path in new[] { "InGamePanel/InGameCanvas/Hud/Clock", "InGamePanel/InGameCanvas/Hud/OverHide/PauseButton", "InGamePanel/InGameCanvas/Hud/OverHide/Gauges",
+        UITween.SetTweenTarget("SkipButton_Start");
+        const string hud = "InGamePanel/InGameCanvas/Hud/", level = "InGamePanel/InGameCanvas/ProModeShow/FreeHide1/LevelHud/";
+        foreach (var path in new[] { hud + "Clock", hud + "OverHide/PauseButton", hud + "OverHide/Gauges", hud + "OverHide/CameraButton",
+                     hud + "OverHide/RecoverButton", level + "StarClock", level + "SkipLevel", level + "Patients", "InGamePanel/InGameCanvas/SkipButton_Start",
                      "DriveControls/Scheme0/Gas", "DriveControls/Scheme0/Brake", "DriveControls/Scheme0/SteeringWheel" })
         {
             var r = ScreenRect(path);

@@ -182,4 +182,25 @@ public class PanelPartsTests
         }
         else Assert.False(GameDataExtensions.ExistKey("level41"));
     }
+    [Theory]
+    [InlineData("CarIcons/1", true)]
+    [InlineData("../../secret", false)]
+    [InlineData("none_such", false)]
+    public void The_driver_card_loads_its_picture_from_the_icon_folder_only(string head, bool picture)
+    {
+        using var host = GameTestHost.Start();
+        var card = new GameObject("Card").AddComponent<InGamePlayerIdu>();
+        card.headImage = new GameObject("Head").AddComponent<Image>();
+        card.name1 = new GameObject("Name1").AddComponent<Text>();
+        card.otherInfo = new GameObject("Info").AddComponent<Text>();
+        var car = GameDataExtensions.TryGetCustom<CarData>("car1")!;
+        car.headimage = head;
+        car.playerName = "Sam";
+        car.age = 31;
+        car.comefrom = "Harbour Town";
+        card.LoadData(car);
+        Assert.Equal(picture, card.headImage.Sprite is not null);
+        Assert.Equal("Sam", card.name1.Content);
+        Assert.Equal("Age:31\nFrom:Harbour Town", card.otherInfo.Content);
+    }
 }
