@@ -147,8 +147,8 @@ def hud():
                        comps=[scale_tween("ShowInfo", start=(1.6, 1.6, 1))], id="infoText"))
     over = node("OverHide", [stretch(), scale_tween("OverHide", start=(0.8, 0.8, 1))], [
         rule_button("PauseButton", "II", ORANGE, at((0, 1), (16, TOP), (64, 64)), "ShowPause", 34),
-        rule_button("CameraButton", "VIEW", BLUE, at((1, 1), (-16, -336), (76, 64)), "CameraNextChange", 24),
-        rule_button("RecoverButton", "ROAD", GREY, at((1, 1), (-100, -336), (76, 64)), "RecoverCarPosition", 24),
+        rule_button("CameraButton", "VIEW", BLUE, at((1, 1), (-16, -330), (76, 58)), "CameraNextChange", 24),
+        rule_button("RecoverButton", "ROAD", GREY, at((1, 1), (-100, -330), (76, 58)), "RecoverCarPosition", 24),
         gauges()])
     return node("Hud", [stretch(), scale_tween("UIRoot", start=(1.1, 1.1, 1))], [clock(), info, over])
 
@@ -338,7 +338,7 @@ def free_reward_tip():
 
 def water_bar():
     """The water cannon's tank, above the water button of the helicopter controls."""
-    return node("WaterBar", [at((1, 0), (-390, 222), (180, 26)), {"type": "Image", "Color": "#0A1020C0", "RaycastTarget": False}], [
+    return node("WaterBar", [at((1, 0), (-390, 222), (180, 26), (0.5, 0)), {"type": "Image", "Color": "#0A1020C0", "RaycastTarget": False}], [
         node("Fill", [towngen.rect((0, 0), (1, 1), (0, 0), (-6, -6)), {"type": "Image", "Color": "#3FA9F5FF", "Type": "Filled",
                                                                         "FillMethod": "Horizontal", "FillAmount": 1, "RaycastTarget": False}],
              id="waterFill"),
