@@ -147,6 +147,23 @@ public class InGamePanelTests
     }
 
     [Fact]
+    public void The_win_flies_its_coins_as_a_pop_up_without_paying_them_again_and_the_developer_gift_pays_through_it()
+    {
+        var (host, _, ui) = StartLevel();
+        using var __ = host;
+        int money = User.money;
+        ui.SetWinInfo(300, 250, "", "");
+        host.Step();
+        Assert.Contains(EngineObject.FindObjectsOfType<Text>(), t => t.Content == "+550" && !ReferenceEquals(t, ui.cashAnimText));
+        host.RunSeconds(2.5f);
+        Assert.Equal(money, User.money);
+
+        Assert.True(DevCommands.Run(ui, "Free coins"));
+        host.RunSeconds(2.1f);
+        Assert.Equal(money + 10000, User.money);
+    }
+
+    [Fact]
     public void A_free_driving_reward_shows_its_card_and_a_scene_change_inside_the_wait_pays_once()
     {
         var (host, _, ui) = StartLevel();
