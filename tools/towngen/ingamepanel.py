@@ -208,7 +208,7 @@ def pause_screen():
 
 def fail_screen():
     reason = text("FailClass", "", 44, at((0.5, 0.5), (0, 110), (760, 64)), "#FF8A5CFF", id="failText")
-    hint = text("Hint", "Try again, or skip ahead with a video.", 26, at((0.5, 0.5), (0, 50), (760, 40)), DIM)
+    hint = text("Hint", "Try again, or choose another level.", 26, at((0.5, 0.5), (0, 50), (760, 40)), DIM)
     buttons = [rule_button("Retry", "Retry", GREEN, at((0.5, 0.5), (-230, -40), (200, 64)), "OnReset"),
                rule_button("LevelSelect", "Levels", ORANGE, at((0.5, 0.5), (0, -40), (200, 64)), "OnLevelSelect"),
                rule_button("Menu", "Menu", ORANGE, at((0.5, 0.5), (230, -40), (200, 64)), "OnMenu")]
