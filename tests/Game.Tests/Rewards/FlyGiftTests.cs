@@ -85,7 +85,9 @@ public class FlyGiftTests
         c.StartShow();
         host.Step();
         Assert.True(host.RunUntil(() => SDKManager.Instance().IsRewardAdReady(), 200));
-        c.OnClickGift();
+        // Through the buttons as bound in the content.
+        static void Press(GameObject? o) => o!.GetComponent<Button>()!.OnClick.Invoke();
+        Press(c.flyingGift);
         host.RunSeconds(0.3f);
         var d = Dialog(c);
         Assert.True(Shown(d.yes) && Shown(d.no) && !Shown(d.ok) && Shown(d.bg) && !Shown(d.NOAD_BG));
@@ -93,8 +95,8 @@ public class FlyGiftTests
         Assert.True(TimeManager.IsTimeFreeze);
         Assert.Contains(GameTestHost.Analytics.Events, e => e.Name == "Fly_Git_On_Click_Gift");
 
-        var video = d.yes!.GetComponent<WatchAdWitchTwoStates_FlyReward>()!;
-        video.OnClickWatchVideo();
+        Press(d.yes);
+        Assert.True(Ads.RewardedShowing);
         host.RunSeconds(Ads.RewardedDuration + 0.5f);
         Assert.Equal(before + 10000, User.money);
         Assert.False(c.isShowing);
@@ -109,7 +111,7 @@ public class FlyGiftTests
         Assert.True(Shown(d.ok) && !Shown(d.yes) && !Shown(d.no));
         Assert.True(TimeManager.IsTimeFreeze);
 
-        d.OnOK();
+        Press(d.ok);
         Assert.False(TimeManager.IsTimeFreeze);
         var pop = Assert.Single(EngineObject.FindObjectsOfType<Text>(), t => t.Content == "+10000" && t.GameObject.ActiveInHierarchy);
         host.RunSeconds(2f);
