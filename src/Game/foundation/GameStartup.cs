@@ -34,6 +34,7 @@ public static class GameStartup
         DevLevelSelectScene.Register();
         DevRescueScene.Register();
         DevRewardsScene.Register();
+        DevFreeModesScene.Register();
         DevLevelObjects.Register();
         CarControllerAudioSource.Install();
         TrafficLayers.Setup();
