@@ -12,6 +12,7 @@ import heliscene
 import traffic, townlife  # noqa: E402
 import devhelis  # noqa: E402
 import rescuenodes  # noqa: E402
+import levelviews, minimap  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -360,7 +361,7 @@ def scene():
     objs.append(dialog_window())
     objs.append(screenshot_pause_buttons())
     objs.append(town_instance())
-    return townlife.dress_scene(heliscene.extend(objs) + traffic.props() + townlife.scene_objects())
+    return townlife.dress_scene(minimap.extend(levelviews.extend(heliscene.extend(objs))) + traffic.props() + townlife.scene_objects())
 
 def screenshot_pause_buttons():
     # puts the Photo and gallery buttons on the pause panel once the level's panel has built it
@@ -445,6 +446,8 @@ def main():
         write("Level/" + name + ".json", data)
     rescuenodes.write_all(write)
     rescuenodes.write_dev(write, [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL))
+    minimap.write_assets(ROOT)
+    minimap.mark_node_templates(ROOT)
 
 if __name__ == "__main__":
     main()

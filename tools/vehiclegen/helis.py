@@ -7,6 +7,7 @@ import cars as roster  # noqa: E402
 from heliscene import figure, patient, PATIENTS  # noqa: E402
 from pngwrite import write_png, rgba, canvas as pixels  # noqa: E402
 import showcamera  # noqa: E402
+import cabin  # noqa: E402
 
 prim, group = roster.prim, roster.group
 DARK = "#222222FF"; GLASS = "#2B3A4AFF"; SKID = "#333333FF"; WHITE = "#F4F4F4FF"
@@ -303,7 +304,7 @@ def heli_template(n):
              "patients": [{"ref": f"patient{i}"} for i in range(len(PATIENTS))]},
             {"type": "HelicopterDataLoad", "recordKey": f"plane{n}", "bodyMat": paint(n)},
             {"type": "FirstViewObj", "insideObj": {"ref": "hinside"}, "outSideObj": {"ref": "hbody"}},
-            {"type": "MiniMapPoint"},
+            cabin.player_marker(),
         ],
         "children": children,
     }
