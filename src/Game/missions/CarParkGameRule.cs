@@ -879,7 +879,8 @@ public class CarParkGameRule : MonoBehaviour
     private void RecoveryHold()
     {
         if (!isRecovering) return;
-        if (Time.TimeSinceStart - retime <= 0.1f)
+        // Within 0.1 s the vehicle is held; a frame 0.1 s later (10 frames a second) already lies beyond.
+        if (Time.TimeSinceStart - retime < 0.1f - 1e-4f)
         {
             if (userCar && userCar!.GetComponent<Rigidbody>() is { } rb) rb.Velocity = Vector3.Zero;
         }
