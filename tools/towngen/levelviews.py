@@ -32,7 +32,7 @@ def letterbox():
 
 def ambience():
     return {"name": "TownAmbience", "components": [{"type": "AudioSource", "id": "townambience", "Clip": "Sounds/town_ambience",
-            "Loop": True, "PlayOnAwake": True, "Volume": 0.45, "SpatialBlend": 0}]}
+            "Loop": True, "PlayOnAwake": True, "Volume": 0.45, "SpatialBlend": 0}, {"type": "CarAudioDeal"}]}
 
 
 def _rule(objs):
