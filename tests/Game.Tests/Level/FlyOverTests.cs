@@ -56,10 +56,7 @@ public class FlyOverTests
 
     private static (HeadlessHost Host, CarParkGameRule Rule, NoUseNode Node, GameObject Zone) Ready()
     {
-        var host = GameTestHost.Start();
-        host.LoadScene("ingame");
-        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
-        OpeningTip.Close(host);
+        var host = LevelOneStart.Run();
         host.RunSeconds(1.2f);
         var node = new GameObject("Fly").AddComponent<NoUseNode>();
         node.target = new GameObject("Rig").Transform;

@@ -7,10 +7,7 @@ public class LevelViewsTests
 {
     private static (HeadlessHost Host, CarParkGameRule Rule, CarComponent Car) LevelOne()
     {
-        var host = GameTestHost.Start();
-        host.LoadScene("ingame");
-        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
-        OpeningTip.Close(host);
+        var host = LevelOneStart.Run();
         var rule = CarParkGameRule.single!;
         return (host, rule, rule.userCar!.GetComponent<CarComponent>()!);
     }

@@ -9,10 +9,7 @@ public class RecoveryAndCounterTests
 
     private static (HeadlessHost Host, CarParkGameRule Rule, CarController Car) LevelOne()
     {
-        var host = GameTestHost.Start();
-        host.LoadScene("ingame");
-        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
-        OpeningTip.Close(host);
+        var host = LevelOneStart.Run();
         var rule = CarParkGameRule.single!;
         rule.trafficSystem!.oldCarPosition = Road;
         rule.trafficSystem.oldCarAngle = new Vector3(0f, 90f, 0f);

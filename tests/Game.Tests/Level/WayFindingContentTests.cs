@@ -8,10 +8,7 @@ public class WayFindingContentTests
     [Fact]
     public void Level_one_shows_the_arrow_on_the_first_gate_and_the_map_with_the_town_the_player_and_the_blinking_goal()
     {
-        using var host = GameTestHost.Start();
-        host.LoadScene("ingame");
-        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar is { CanControl: true }, 600));
-        OpeningTip.Close(host);
+        using var host = LevelOneStart.Run();
         host.RunSeconds(1.2f);
         var rule = CarParkGameRule.single!;
         var car = rule.userCar!;
