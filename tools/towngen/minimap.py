@@ -180,8 +180,8 @@ def goal_marker(name="MapMarker"):
 def land_arrow(height=5.0):
     """A bouncing down-arrow that turns its face to the camera."""
     mat = "#FFD21FFF"
-    shaft = towngen.prim("Shaft", "Cube", mat, (0, 0.9, 0), (0.06, 1.1, 0.42), shader="Unlit")
-    head = [towngen.prim(f"Head{k}", "Cube", mat, (0, 0.3 - k * 0.1, 0), (0.06, 0.1, 1.2 * (1 - k / 5) + 0.08), shader="Unlit") for k in range(5)]
+    shaft = towngen.prim("Shaft", "Cube", mat, (0, 1.5, 0), (0.08, 1.8, 0.7), shader="Unlit")
+    head = [towngen.prim(f"Head{k}", "Cube", mat, (0, 0.5 - k * 0.16, 0), (0.08, 0.16, 2.0 * (1 - k / 6) + 0.12), shader="Unlit") for k in range(6)]
     bounce = {"type": "UITween", "tweenName": "LandArrowBounce", "tweenType": "uiPosition", "isTransfromPosition": True,
               "showStartPosition": [0, height, 0], "showTargetPosition": [0, height + 1.0, 0], "hidePosition": [0, height, 0],
               "showTime": 0.6, "showEase": "InOutSine", "showLoopTime": -1, "showLoopType": "Yoyo", "ignoreTimeScale": False, "autoPlay": True}
