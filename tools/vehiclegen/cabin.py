@@ -23,3 +23,23 @@ def pillars(ws_z, base_y, ws_w):
     out.append(towngen.prim("Mirror", "Cube", "#15171BFF", (0, top_y - 0.08, top_z + 0.02), (0.26, 0.08, 0.03)))
     out.append(towngen.prim("MirrorGlass", "Cube", "#7D93A8FF", (0, top_y - 0.08, top_z + 0.04), (0.22, 0.05, 0.01)))
     return out
+
+
+def heli_frame():
+    """The helicopter's canopy seen from the pilot's seat, drawn over the view: the roof edge, two raked door
+    pillars, the centre post and the instrument coaming along the bottom (shown with the first-person interior)."""
+    def bar(name, anchor, pos, size, color="#1B1E24F2", rot=0, pivot=(0.5, 0.5)):
+        o = towngen.ui(name, towngen.rect(anchor, anchor, pos, size, pivot), [{"type": "Image", "Color": color, "RaycastTarget": False}])
+        if rot: o["rotation"] = [0, 0, rot]
+        return o
+    gauges = [towngen.ui(f"Gauge{k}", towngen.rect((0.5, 0), (0.5, 0), (-150 + 100 * k, 52), (64, 64)),
+                         [{"type": "Image", "Color": "#0B0D10FF", "Sprite": "UI/MiniMap/disc", "RaycastTarget": False}],
+                         [towngen.ui("Needle", towngen.rect((0.5, 0.5), (0.5, 0.5), (0, 10), (4, 24)),
+                                     [{"type": "Image", "Color": "#FF6A3DFF", "RaycastTarget": False}], rotation=[0, 0, -40 + 35 * k])])
+              for k in range(4)]
+    frame = [bar("Roof", (0.5, 1), (0, 0), (1400, 70), pivot=(0.5, 1)),
+             bar("PillarL", (0, 1), (120, -40), (46, 900), rot=-24, pivot=(0.5, 1)),
+             bar("PillarR", (1, 1), (-120, -40), (46, 900), rot=24, pivot=(0.5, 1)),
+             bar("CentrePost", (0.5, 0), (0, 100), (22, 190), pivot=(0.5, 0)),
+             bar("Coaming", (0.5, 0), (0, 0), (1400, 110), "#23262DF5", pivot=(0.5, 0))] + gauges
+    return [towngen.canvas("CanopyFrame", 3, frame)]

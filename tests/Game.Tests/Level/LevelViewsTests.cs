@@ -160,6 +160,11 @@ public class LevelViewsTests
         Assert.Equal("CameraPlane", View(rule));
         rule.CameraNextChange();
         Assert.Equal((1, "FristView"), (rule.nowCameraIndex, View(rule)));
+        var look = rule.userCar!.GetComponent<FirstViewObj>()!;
+        Assert.True(look.insideObj!.ActiveSelf && !look.outSideObj!.ActiveSelf);
+        Assert.True(look.insideObj.Transform.Find("CanopyFrame")!.GameObject.ActiveInHierarchy);
+        Assert.Same(rule.userCar.GetComponent<Helicopter>()!.body, rule.followCamera!.target);
+        Assert.Equal(Vector3.Zero, ArrowModel(rule).LocalScale);
 
         // A fade that is not overtaken still lands on its view at the dark point.
         rule.ChangeCameraTo("Camera_Ladder");
