@@ -16,8 +16,9 @@ NEW_VIEWS = [
 
 
 def black_panel():
-    """Full-screen black over everything but the dialogs, faded out by the level controller at the start."""
-    return towngen.canvas("BlackPanelCanvas", 85, [towngen.ui("BlackPanel", towngen.rect((0, 0), (1, 1), (0, 0), (0, 0)),
+    """Full-screen black over the world and the HUD (tips and dialogs stay above it), faded out by the level
+    controller at the start."""
+    return towngen.canvas("BlackPanelCanvas", 36, [towngen.ui("BlackPanel", towngen.rect((0, 0), (1, 1), (0, 0), (0, 0)),
                           [{"type": "Image", "Color": "#000000FF", "RaycastTarget": False}], id="blackpanel")])
 
 
