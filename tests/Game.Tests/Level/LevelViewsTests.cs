@@ -126,6 +126,18 @@ public class LevelViewsTests
         rule.ResetCamera();
         Assert.Equal("CameraPlane", View(rule));
         Assert.True(host.Logs.Has(LogLevel.Warning, "cameraListPlane[0] names no view"));
+
+        // Back in the car from the helicopter's cockpit: the helicopter's interior goes with the switch.
+        rule.cameraListPlane = new[] { "CameraPlane", "FristView" };
+        rule.nowCameraIndex = 1;
+        rule.ResetCamera();
+        var look = manager.userHelicopter.GetComponent<FirstViewObj>()!;
+        Assert.True(look.insideObj!.ActiveSelf);
+        manager.ChangeUserDrive(DriveType.car);
+        Assert.True(host.RunUntil(() => manager.nowDrivetype == DriveType.car, 200));
+        Assert.False(look.insideObj.ActiveSelf);
+        Assert.True(look.outSideObj!.ActiveSelf);
+        Assert.Equal("Camera", View(rule));
     }
 
     [Fact]
