@@ -222,10 +222,12 @@ def ladder_rails(length=7.0):
 def tools(n, door_x, belly_y):
     """Water jet at the nose, the hook under the belly, the ladder at the door, the cut-scene ladder with its people."""
     nose_z = {7: 4.6, 8: 4.0}.get(n, 2.0)
-    jet = {"name": "WaterJet", "id": "jet", "position": [0, 0.6, nose_z], "rotation": [20, 0, 0],
-           "components": [{"type": "ParticleSystem", "PlayOnAwake": False, "EmissionRate": 160, "StartSpeed": 10, "StartLifetime": 1.1,
-                           "StartSize": 0.6, "EndSizeFactor": 3.5, "StartColor": "#E8F6FFFF", "EndColor": "#B4DCFF00",
-                           "GravityModifier": 0.6, "ConeAngle": 5, "ShapeRadius": 0.12, "MaxParticles": 400,
+    # Aimed nearly level and fast, so the stream arcs out ahead of the nose where the chase and water views see it
+    # (a steeper jet runs along the line of sight and hides under the cabin), and lands in the spray trigger's box.
+    jet = {"name": "WaterJet", "id": "jet", "position": [0, 0.6, nose_z], "rotation": [10, 0, 0],
+           "components": [{"type": "ParticleSystem", "PlayOnAwake": False, "EmissionRate": 160, "StartSpeed": 12, "StartLifetime": 1.0,
+                           "StartSize": 0.8, "EndSizeFactor": 3, "StartColor": "#F2FAFFFF", "EndColor": "#C8E6FF00",
+                           "GravityModifier": 1.0, "ConeAngle": 4, "ShapeRadius": 0.12, "MaxParticles": 400,
                            "Material": "Materials/fx_water"}]}
     hook = {"name": "Hook", "id": "hook", "position": [0, belly_y, 0.2],
             "components": [{"type": "Animator", "Controller": "Animators/Hook"},

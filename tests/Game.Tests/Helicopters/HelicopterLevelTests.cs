@@ -73,6 +73,41 @@ public class HelicopterLevelTests
     }
 
     [Fact]
+    public void The_water_jet_is_drawn_particle_by_particle_and_arcs_out_clear_of_the_helicopter_in_the_water_view()
+    {
+        using var host = GameTestHost.Start();
+        var heli = Flown(host);
+        var ctrl = heli.GetComponent<HelicopterCtrl>()!;
+        InputInjection.KeyDown(KeyCode.W);
+        Assert.True(host.RunUntil(() => heli.state == Helicopter.HelicoperState.Fly, 900));
+        host.RunSeconds(2f);
+        InputInjection.KeyUp(KeyCode.W);
+        InputInjection.KeyDown(KeyCode.Space);
+        host.RunSeconds(1.5f);
+        host.RecordDraws = true;
+        host.Step();
+        InputInjection.KeyUp(KeyCode.Space);
+
+        var jet = ctrl.water!;
+        Assert.Equal("Camera1", CarParkGameRule.single!.followCamera!.nowFollowData!.name);
+        Assert.True(jet.ParticleCount > 100, $"{jet.ParticleCount} particles alive");
+        var quads = ((RecordingRenderDevice)Graphics.Device).Quads;
+        int drawn = jet.Particles.Count(p => quads.Any(q => Vector3.Distance((q.P0 + q.P2) / 2f, p.Position) < 1e-3f
+                                                            && !q.Additive && q.Color.A > 0f && Vector3.Distance(q.P0, q.P2) > 0.5f));
+        Assert.True(drawn >= jet.ParticleCount * 9 / 10, $"{drawn} of {jet.ParticleCount} particles drawn as visible quads");
+
+        // The stream must not run along the line of sight, hidden behind the cabin: its far end shows well away
+        // from the helicopter on screen.
+        var cam = Camera.Main!;
+        var centre = cam.WorldToScreenPoint(heli.Transform.Position);
+        var far = jet.Particles.Where(p => p.Age > 0.8f * p.Lifetime).Select(p => cam.WorldToScreenPoint(p.Position)).ToList();
+        Assert.NotEmpty(far);
+        float gap = far.Average(s => new Vector2(s.X - centre.X, s.Y - centre.Y).Length());
+        Assert.True(gap > 100f, $"the jet's far end lies {gap:0} px from the helicopter on screen");
+        Assert.All(far, s => Assert.InRange(s.X, 0f, Screen.Width));
+    }
+
+    [Fact]
     public void A_cannon_opened_by_a_task_is_closed_by_a_press_and_release_of_the_water_button()
     {
         using var host = GameTestHost.Start();
