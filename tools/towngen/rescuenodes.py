@@ -87,9 +87,13 @@ def patient_controller():
 
 # ---------------------------------------------------------------- goods and loads
 def load(name, parts, size, mass):
+    """A hook load whose origin is its lifting eye on top, so that hooked it hangs below the hook's point."""
+    eye = size[1] + 0.05
+    for p in parts:
+        p["position"] = [p["position"][0], round(p["position"][1] - eye, 3), p["position"][2]]
     return {"name": name, "components": [{"type": "Rigidbody", "Mass": mass}, {"type": "HangObj", "connectPoint": {"ref": "top"}}],
-            "children": parts + [{"name": "Top", "id": "top", "position": [0, size[1] + 0.05, 0]},
-                                 {"name": "HookZone", "position": [0, size[1] + 0.4, 0],
+            "children": parts + [{"name": "Top", "id": "top", "position": [0, 0, 0]},
+                                 {"name": "HookZone", "position": [0, 0.35, 0],
                                   "components": [{"type": "BoxCollider", "Size": [2.4, 2.4, 2.4], "IsTrigger": True}]}]}
 
 
@@ -267,7 +271,7 @@ def move_task(loading):
     comp = {"type": "Task_MoveObjs", "parkArea": {"ref": "zone"}, "view": [{"ref": "v0"}], "objTransform": {"ref": "objpos"},
             "hangObj": ["Helis/HookCrate", "Rescue/WaterTank", "Rescue/Generator"], "isLoading": loading, "target": {"ref": "rig"}}
     best = (0, 12, 0) if loading else (0, 24, 0)
-    return node_template(name, comp, [zone("ParkArea", 12, 12, "#F2C230FF", best=best), mark, {"name": "ObjPos", "id": "objpos", "position": [0, 0.1, 0]}, rig()])
+    return node_template(name, comp, [zone("ParkArea", 12, 12, "#F2C230FF", best=best), mark, {"name": "ObjPos", "id": "objpos", "position": [0, 1.5, 0]}, rig()])
 
 
 def fire_task():

@@ -404,11 +404,13 @@ def level_objects():
     ring = {"name": "FireRing", "components": [{"type": "FireRing", "t0": {"ref": "t0"}, "t1": {"ref": "t1"}},
                                                {"type": "BoxCollider", "Size": [9, 9, 0.6], "IsTrigger": True}],
             "children": ring_parts}
+    # The load's origin is its lifting eye on top: hooked, it is moved to the hook's point and hangs below it,
+    # clear of the helicopter's own colliders. Placed on the ground, its origin stands 1.25 m up.
     crate = {"name": "HookCrate", "components": [{"type": "Rigidbody", "Mass": 300}, {"type": "HangObj", "connectPoint": {"ref": "cratetop"}}],
-             "children": [prim("Box", "Cube", "#A8743CFF", (0, 0.6, 0), (1.2, 1.2, 1.2), collider=True),
-                          prim("Strap", "Cube", "#333333FF", (0, 0.6, 0), (1.24, 0.15, 1.24)),
-                          {"name": "Top", "id": "cratetop", "position": [0, 1.25, 0]},
-                          {"name": "HookZone", "position": [0, 1.6, 0], "components": [{"type": "BoxCollider", "Size": [2.4, 2.4, 2.4], "IsTrigger": True}]}]}
+             "children": [prim("Box", "Cube", "#A8743CFF", (0, -0.65, 0), (1.2, 1.2, 1.2), collider=True),
+                          prim("Strap", "Cube", "#333333FF", (0, -0.65, 0), (1.24, 0.15, 1.24)),
+                          {"name": "Top", "id": "cratetop", "position": [0, 0, 0]},
+                          {"name": "HookZone", "position": [0, 0.35, 0], "components": [{"type": "BoxCollider", "Size": [2.4, 2.4, 2.4], "IsTrigger": True}]}]}
     return {"Helis/FirePoint": fire, "Helis/FireRing": ring, "Helis/HookCrate": crate}
 
 

@@ -161,6 +161,74 @@ public class HelicopterLevelTests
         Assert.False(crate.isHooked);
     }
 
+    private static void Press(HeadlessHost host, KeyCode key)
+    {
+        InputInjection.KeyDown(key);
+        host.Step(2);
+        InputInjection.KeyUp(key);
+        host.Step();
+    }
+
+    private static Helicopter Hovering(HeadlessHost host)
+    {
+        var heli = Flown(host);
+        InputInjection.KeyDown(KeyCode.W);
+        Assert.True(host.RunUntil(() => heli.state == Helicopter.HelicoperState.Fly, 900));
+        host.RunSeconds(1.5f);
+        InputInjection.KeyUp(KeyCode.W);
+        host.RunSeconds(2f);
+        return heli;
+    }
+
+    [Theory]
+    [InlineData(false)]  // on the pad: the crate is set down beside it, and the helicopter stays put
+    [InlineData(true)]   // in the air: the crate hangs below, clear of the helicopter, which flies on as without it
+    public void The_hook_key_hangs_the_crate_below_a_flying_helicopter_and_sets_it_beside_the_pad_on_the_ground(bool flying)
+    {
+        using var host = GameTestHost.Start();
+        var heli = flying ? Hovering(host) : Flown(host);
+        host.Step(20);
+        var crate = EngineObject.FindObjectsOfType<HangObj>().Single();
+        var start = crate.Transform.Position;
+        float y0 = heli.Transform.Position.Y;
+        Press(host, KeyCode.Alpha6);
+        host.RunSeconds(1f);
+        float climbed = heli.Transform.Position.Y - y0;
+
+        var heliSolids = heli.GetComponentsInChildren<Collider>().Where(c => !c.IsTrigger && !c.Transform.IsChildOf(crate.Transform)).ToList();
+        var crateSolids = crate.GetComponentsInChildren<Collider>().Where(c => !c.IsTrigger).ToList();
+        Assert.NotEmpty(crateSolids);
+        foreach (var a in crateSolids)
+            foreach (var b in heliSolids)
+                Assert.False(a.Bounds.Intersects(b.Bounds), $"{a.GameObject.Name} of the crate overlaps {b.GameObject.Name}");
+        if (flying)
+        {
+            Assert.True(crate.isHooked);
+            float lowest = heliSolids.Min(c => c.Bounds.Min.Y);
+            Assert.True(crateSolids.Max(c => c.Bounds.Max.Y) < lowest, "the crate hangs below the helicopter");
+            Assert.InRange(climbed, -1.5f, 1.5f);
+        }
+        else
+        {
+            Assert.False(crate.isHooked);
+            Assert.True(Vector3.Distance(start, crate.Transform.Position) < 0.5f, "the crate stands on its spot beside the pad");
+            Assert.InRange(climbed, -0.3f, 0.3f);
+        }
+    }
+
+    [Fact]
+    public void Quitting_with_the_crate_on_the_hook_leaves_no_object_behind_and_logs_no_warning()
+    {
+        var host = GameTestHost.Start();
+        Hovering(host);
+        Press(host, KeyCode.Alpha6);
+        Assert.True(EngineObject.FindObjectsOfType<HangObj>().Single().isHooked);
+        var logs = host.Logs;
+        host.Dispose();
+        Assert.DoesNotContain(logs.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("Crate", StringComparison.Ordinal));
+        Assert.False(logs.Has("was created while scene"));
+    }
+
     [Theory]
     [InlineData(0)]     // a patient of the pool
     [InlineData(99)]    // no such patient: logged, the rest of the scene runs
