@@ -344,6 +344,7 @@ def dev_level():
     name = lambda n: [t("nodeName", "System.String", n)]
     hx, hz = towngen.HOSPITAL
     # The helicopter is placed first: a placing node puts its vehicle in the world when the level loads.
+    # Every task stands inside the air walls (118 m out); the southern ones on the road at z = -104, the fire on the western one.
     nl = [e("LevelNodes/SetCarPositionNode_Plane", (hx - 8, 0.6, hz - 30), 0, name("Heli")),
           e("LevelNodes/SetCarPositionNode_Car", (0, 0.6, -95), 0, name("Start")),
           e("LevelNodes/ChangeDriveNode", (0, 0, 0), 0, name("Drive") + [t("changeDriveType", "DriveType", "car"), t("isFirst", "System.Boolean", "False")]),
@@ -353,10 +354,10 @@ def dev_level():
           e("LevelNodes/ChangeDriveNode", (0, 0, 0), 0, name("Fly") + [t("changeDriveType", "DriveType", "plane"), t("isFirst", "System.Boolean", "False")]),
           e("LevelNodes/PlaneHelpNode2", (hx - 8, 0, hz - 60), 0, name("DryCasualty")),
           e("LevelNodes/PlaneHelpNode2_Water", (150, 0, -60), 0, name("Swimmer")),
-          e("LevelNodes/Task_LadderNode", (26, 0, -120), 0, name("Roof") + [t("waitPeopleCount", "System.Int32", "3")]),
-          e("LevelNodes/Task_MoveObjs_Pick", (-26, 0, -120), 0, name("HookPick") + [t("objNumber", "System.Int32", "0")]),
-          e("LevelNodes/Task_MoveObjs_Drop", (-78, 0, -120), 0, name("HookDrop")),
-          e("LevelNodes/Task_PutOutFire", (-130, 0, -26), 0, name("Fire")),
+          e("LevelNodes/Task_LadderNode", (26, 0, -104), 0, name("Roof") + [t("waitPeopleCount", "System.Int32", "3")]),
+          e("LevelNodes/Task_MoveObjs_Pick", (-26, 0, -104), 0, name("HookPick") + [t("objNumber", "System.Int32", "0")]),
+          e("LevelNodes/Task_MoveObjs_Drop", (-78, 0, -104), 0, name("HookDrop")),
+          e("LevelNodes/Task_PutOutFire", (-104, 0, -26), 0, name("Fire")),
           e("LevelNodes/Task_ThrowGoods", (150, 0, 20), 0, name("Goods") + [t("goodNumber", "System.Int32", "3"), t("index", "System.Int32", "0")]),
           e("LevelNodes/Task_Land", (hx - 8, 0, hz - 30), 0, name("Land")),
           e("LevelNodes/SuccessNode", (0, 0, 0), 0, name("Success"))]
