@@ -2,6 +2,7 @@
 and the node templates of the help, cut-scene and rescue-task kinds."""
 import towngen
 import heliscene
+import peoplemotion
 
 
 
@@ -304,9 +305,7 @@ def goods_task():
 
 
 def bus_stop():
-    waiting = [dict(heliscene.figure(PEOPLE[i][0], PEOPLE[i][1], PEOPLE[i][2], active=True,
-                                     comps=[{"type": "Animator", "Controller": "Animators/Person"}, {"type": "DancePeople", "isMale": PEOPLE[i][3]}],
-                                     id=f"wp{i}", position=[4.5, 0, -2 + i * 1.5])) for i in range(3)]
+    waiting = peoplemotion.waiting_people(["People/ManRedJacket", "People/WomanBlueDress", "People/OldManCap"], 4.5, -2, 1.5, [f"wp{i}" for i in range(3)])
     shelter = group("Shelter", [prim("Roof", "Cube", "#455A64FF", (5.5, 2.6, 0), (2.2, 0.1, 5)),
                                 prim("Back", "Cube", "#90CAF9AA", (6.5, 1.3, 0), (0.05, 2.4, 5), shader="Transparent"),
                                 prim("Bench", "Cube", "#6D4C41FF", (6.1, 0.45, 0), (0.5, 0.1, 3)),
