@@ -6,6 +6,7 @@ import towngen  # noqa: E402
 from dashboard import rect  # noqa: E402
 import worldparts  # noqa: E402
 import boarding  # noqa: E402
+import cabs  # noqa: E402
 
 WHITE = "#F7F7F7FF"; GLASS = "#2B3A4AFF"; DARK = "#222222FF"; BUMPER = "#555555FF"; CHROME = "#C9CDD2FF"
 TYRE = "#1C1C1CFF"; GREY = "#8A9099FF"; SILVER = "#D5D9DEFF"
@@ -538,6 +539,7 @@ def car_template(n):
         {"name": "PatientPos", "id": "patientpos", "position": [0, 1.1, -1.0]},
     ] + colliders + wheel_slots(n)
     boarding.add_road(children, s)
+    cabs.dress(n, s, children)
     if s.get("audio_group"):
         children.append({"name": "All Audio Sources"})
     return worldparts.town_car(n, {

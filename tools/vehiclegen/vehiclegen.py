@@ -133,6 +133,7 @@ def main():
         write(f"Car/car{n}.json", roster.car_template(n))
         write(f"ShowBus/Car{n}.json", showcamera.add_to(roster.show_template(n), n, roster.SPECS[n]))
     write("RideCar/Quad.json", roster.quad_template())
+    roster.cabs.write_all(write, ROOT)
     dashboard.write_all(write, ROOT)
     write("Scenes/DevCars.json", dev_cars_scene())
     write("Scenes/DevCameras.json", devcameras.scene())
