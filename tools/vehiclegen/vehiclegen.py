@@ -15,6 +15,7 @@ import dashboard  # noqa: E402
 import showcamera  # noqa: E402
 import devcameras  # noqa: E402
 import helis  # noqa: E402
+import devpeople  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -137,6 +138,7 @@ def main():
     dashboard.write_all(write, ROOT)
     write("Scenes/DevCars.json", dev_cars_scene())
     write("Scenes/DevCameras.json", devcameras.scene())
+    write("Scenes/DevPeople.json", devpeople.scene())
 
 
 if __name__ == "__main__":

@@ -34,6 +34,7 @@ public static class GameStartup
         DevRescueScene.Register();
         DevRewardsScene.Register();
         DevLevelObjects.Register();
+        DevPeopleScript.Register();
         CarControllerAudioSource.Install();
         TrafficLayers.Setup();
     }
