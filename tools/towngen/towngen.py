@@ -12,7 +12,9 @@ import heliscene
 import traffic, townlife  # noqa: E402
 import devhelis  # noqa: E402
 import rescuenodes  # noqa: E402
+import fuelscreens, freeworlds  # noqa: E402
 import levelobjects  # noqa: E402
+import ingamepanel  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -361,7 +363,8 @@ def scene():
     objs.append(dialog_window())
     objs.append(screenshot_pause_buttons())
     objs.append(town_instance())
-    return townlife.dress_scene(heliscene.extend(objs) + traffic.props() + townlife.scene_objects())
+    objs = ingamepanel.extend(objs)
+    return townlife.dress_scene(fuelscreens.extend(heliscene.extend(objs)) + traffic.props() + townlife.scene_objects())
 
 def screenshot_pause_buttons():
     # puts the Photo and gallery buttons on the pause panel once the level's panel has built it
@@ -447,6 +450,8 @@ def main():
     for name, data in LEVELS.items():
         write("Level/" + name + ".json", data)
     rescuenodes.write_all(write)
+    fuelscreens.write_all(write)
+    freeworlds.write_all(write)
     rescuenodes.write_dev(write, [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL))
     levelobjects.write_all(write, ROOT)
 

@@ -582,15 +582,46 @@ public class CarParkGameRule : MonoBehaviour
     {
         Interstitial();
         if (nowLevelRoot) Destroy(nowLevelRoot!);
-        int n = GameRandom.Range(3, 20);
+        nowLevelRoot = null;
+        int n = DrawTask();
+        decreaseTime = false;
+        FreeModeReward?.Content = Inv(FreeModeRewardMoney);
+        if (n < 0) return;
         var record = Main.Sington().GetNowLevelData(n);
         ingameMission?.InitData(record);
         nowLevelRoot = CreateLevel(LevelPath(false, n));
         freeModeTaskText?.Content = record.mission1 ?? "";
         UITween.ShowTween("MissionTip");
         Invoke(nameof(TipTweenOver), 2f);
-        decreaseTime = false;
-        FreeModeReward?.Content = Inv(FreeModeRewardMoney);
+    }
+
+    /// <summary>Draws of a task before the world waits without one.</summary>
+    public const int TaskDraws = 50;
+
+    /// <summary>Draws tasks from 3 to 19 until one suits the mode's vehicle kind; after 50 misses logs and gives −1.</summary>
+    public static int DrawTask()
+    {
+        bool car = ModeInfo.GetSington().nowModeType != ModeTypes.FreeMode2;
+        for (int i = 0; i < TaskDraws; i++)
+        {
+            int n = GameRandom.Range(3, 20);
+            if (TaskSuits(LevelPath(false, n), car)) return n;
+        }
+        Log.Warning("CarParkGameRule.FreshTask --> no task for the " + (car ? "car" : "helicopter") + " in " + Inv(TaskDraws) +
+                    " draws; the world waits without one");
+        return -1;
+    }
+
+    /// <summary>True when the template exists and each of its placement nodes places a car (or each a helicopter).</summary>
+    public static bool TaskSuits(string path, bool car)
+    {
+        if (!Resources.Exists(path) || Resources.Load<GameObject>(path)?.GetComponent<EasyPrefabNode>() is not { } root) return false;
+        foreach (var entry in root.nodeList)
+        {
+            if (entry?.prefab is not { } prefab || !prefab) continue;
+            if (prefab.GetComponent<SetCarPositionNode>() is { } place && place.isCar != car) return false;
+        }
+        return true;
     }
 
     /// <summary>Pays the reward of a finished free-mode task.</summary>
@@ -858,7 +889,7 @@ public class CarParkGameRule : MonoBehaviour
         else isRecovering = false;
     }
 
-    /// <summary>Releases every held on-screen direction pad.</summary>
+    /// <summary>Releases every held on-screen direction pad and the direction stick.</summary>
     public void tryFixStopCarHelpBug()
     {
         foreach (var pad in FindObjectsOfType<VirtualAxisButton>())
@@ -866,6 +897,10 @@ public class CarParkGameRule : MonoBehaviour
             if (pad.FingerId == -1) continue;
             pad.AxisValue = 0f;
             pad.FingerId = -1;
+        }
+        foreach (var stick in FindObjectsOfType<DirectionPad>())
+        {
+            if (stick.FingerId != -1) stick.Release();
         }
     }
 
