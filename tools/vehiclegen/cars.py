@@ -6,6 +6,8 @@ import towngen  # noqa: E402
 from dashboard import rect  # noqa: E402
 import worldparts  # noqa: E402
 import cabin  # noqa: E402
+import boarding  # noqa: E402
+import cabs  # noqa: E402
 
 WHITE = "#F7F7F7FF"; GLASS = "#2B3A4AFF"; DARK = "#222222FF"; BUMPER = "#555555FF"; CHROME = "#C9CDD2FF"
 TYRE = "#1C1C1CFF"; GREY = "#8A9099FF"; SILVER = "#D5D9DEFF"
@@ -537,6 +539,8 @@ def car_template(n):
         group("DoctorAndDanjia", [prim("Stretcher", "Cube", "#DDDDDDFF", (0, 0.9, -1.0), (0.7, 0.15, 2.0))], id="doctor", active=False),
         {"name": "PatientPos", "id": "patientpos", "position": [0, 1.1, -1.0]},
     ] + colliders + wheel_slots(n)
+    boarding.add_road(children, s)
+    cabs.dress(n, s, children)
     if s.get("audio_group"):
         children.append({"name": "All Audio Sources"})
     return worldparts.town_car(n, {

@@ -36,6 +36,7 @@ public static class GameStartup
         DevRewardsScene.Register();
         DevFreeModesScene.Register();
         DevLevelObjects.Register();
+        DevPeopleScript.Register();
         CarControllerAudioSource.Install();
         TrafficLayers.Setup();
     }
