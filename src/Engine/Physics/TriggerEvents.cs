@@ -8,9 +8,14 @@ namespace RescueDrive.Engine;
 /// Our own trigger layer: after each step, every trigger's shapes are tested for overlap against the shapes
 /// around them (other triggers included). New pairs get "OnTriggerEnter", kept ones "OnTriggerStay", lost ones
 /// "OnTriggerExit", on both sides, in pair order (lower collider id first). A pair needs a body on one side.
+/// A trigger without a body (a static volume) can only meet moving colliders, so it is found from their side:
+/// the many fixed volumes of a level cost nothing while nothing moving is near them.
 /// </summary>
 internal sealed class TriggerEvents
 {
+    private const int Enter = 0, Stay = 1, Exit = 2;
+    private static readonly string[] Messages = { "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit" };
+
     private readonly PhysicsWorld _world;
     private Dictionary<long, (Collider A, Collider B)> _current = new();
     private Dictionary<long, (Collider A, Collider B)> _found = new();
@@ -28,8 +33,13 @@ internal sealed class TriggerEvents
         _found.Clear();
         foreach (var t in _world.Triggers)
         {
-            if (!t.IsTrigger || t._shapes.Length == 0 || t._host is null) continue;
+            if (!t.IsTrigger || t._shapes.Length == 0 || t._host is null || !Moving(t)) continue;
             foreach (var s in t._shapes) Gather(t, s);
+        }
+        foreach (var m in _world.MovingSolids)
+        {
+            if (m.IsTrigger || !m._registered || m._host is null || !Moving(m)) continue;
+            foreach (var s in m._shapes) GatherStill(m, s);
         }
 
         var old = _current;
@@ -45,7 +55,7 @@ internal sealed class TriggerEvents
         foreach (var k in _keys)
         {
             var (a, b) = old[k];
-            Send(a, b, "OnTriggerExit");
+            Send(a, b, Exit);
         }
 
         _keys.Clear();
@@ -54,7 +64,7 @@ internal sealed class TriggerEvents
         foreach (var k in _keys)
         {
             if (!_current.TryGetValue(k, out var p)) continue;
-            Send(p.A, p.B, old.ContainsKey(k) ? "OnTriggerStay" : "OnTriggerEnter");
+            Send(p.A, p.B, old.ContainsKey(k) ? Stay : Enter);
         }
         old.Clear();
     }
@@ -70,7 +80,8 @@ internal sealed class TriggerEvents
             if (proxy is not IColliderShape cs || proxy is not RigidBodyShape other) continue;
             var o = cs.Owner;
             if (o == t || !o._registered || o._host is null) continue;
-            if (o.IsTrigger && o._id < t._id) continue;
+            // A pair of moving triggers is found from the lower id; a still trigger never looks itself.
+            if (o.IsTrigger && o._id < t._id && Moving(o)) continue;
             if (t._attached is null && o._attached is null && !t.AlwaysOwnBody && !o.AlwaysOwnBody) continue;
             if (t._attached is not null && t._attached == o._attached && !o.IsTrigger) continue;
             var ga = t._gameObject;
@@ -86,6 +97,32 @@ internal sealed class TriggerEvents
         }
     }
 
+    private static bool Moving(Collider c) => c._attached is not null || c.AlwaysOwnBody;
+
+    // From a moving solid collider: the still triggers it overlaps (the trigger is the pair's first side, as if it had looked).
+    private void GatherStill(Collider m, RigidBodyShape ms)
+    {
+        _candidates.Clear();
+        _world.World.DynamicTree.Query(_candidates, ms.WorldBoundingBox);
+        var mHost = m._host!;
+        var gm = m._gameObject;
+        if (gm is null) return;
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not IColliderShape cs || proxy is not RigidBodyShape ts) continue;
+            var t = cs.Owner;
+            if (!t.IsTrigger || Moving(t) || !t._registered || t._host is not { } tHost || !t._inTriggerList) continue;
+            var gt = t._gameObject;
+            if (gt is null || !_world.LayersCollide(gt.Layer, gm.Layer)) continue;
+            long key = Key(t, m);
+            if (_found.ContainsKey(key)) continue;
+            JQuaternion qa = tHost.Orientation, qb = mHost.Orientation;
+            JVector pa = tHost.Position, pb = mHost.Position;
+            if (!NarrowPhase.Overlap(ts, ms, qa, qb, pa, pb)) continue;
+            _found[key] = t._id < m._id ? (t, m) : (m, t);
+        }
+    }
+
     /// <summary>A collider leaves: its pairs end now, with exits to both sides.</summary>
     public void Remove(Collider c)
     {
@@ -98,13 +135,48 @@ internal sealed class TriggerEvents
         _keys.Sort();
         var gone = _keys.Select(k => _current[k]).ToArray();
         foreach (var k in _keys) _current.Remove(k);
-        foreach (var (a, b) in gone) Send(a, b, "OnTriggerExit");
+        foreach (var (a, b) in gone) Send(a, b, Exit);
     }
 
-    private static void Send(Collider a, Collider b, string message)
+    private static void Send(Collider a, Collider b, int kind)
     {
-        Deliver(a, b, message);
-        Deliver(b, a, message);
+        var message = Messages[kind];
+        if (Receives(a, kind)) Deliver(a, b, message);
+        if (Receives(b, kind)) Deliver(b, a, message);
+    }
+
+    // Whether the collider's object or its body's object has a handler for the message, rechecked whenever
+    // either object's components change or the collider changes body.
+    private static bool Receives(Collider c, int kind)
+    {
+        var go = c._gameObject;
+        var rb = c._attached;
+        var rbGo = rb?._gameObject;
+        if (rbGo == go) rbGo = null;
+        int version = go?._componentsVersion ?? 0, bodyVersion = rbGo?._componentsVersion ?? 0;
+        if (c._triggerReceiversVersion != version || c._triggerReceiversBodyVersion != bodyVersion || c._triggerReceiversBody != rb)
+        {
+            c._triggerReceiversVersion = version;
+            c._triggerReceiversBodyVersion = bodyVersion;
+            c._triggerReceiversBody = rb;
+            int mask = 0;
+            for (int k = 0; k < Messages.Length; k++)
+            {
+                if (Handles(go, Messages[k]) || Handles(rbGo, Messages[k])) mask |= 1 << k;
+            }
+            c._triggerReceivers = mask;
+        }
+        return (c._triggerReceivers & (1 << kind)) != 0;
+    }
+
+    private static bool Handles(GameObject? go, string message)
+    {
+        if (go is null) return false;
+        foreach (var comp in go._components)
+        {
+            if (MessageTable.Has(comp.GetType(), message)) return true;
+        }
+        return false;
     }
 
     internal static void Deliver(Collider self, object arg, string message)
