@@ -28,6 +28,36 @@ internal static class RaylibShaders
         }
         """;
 
+    /// <summary>The sky's vertex shader: as the plain one, but every point lies on the far plane (depth 1), so the
+    /// sky drawn after the opaque world fills only the pixels nothing covers and shades no hidden pixel.</summary>
+    public static readonly string SkyVertex = Vertex.Replace("gl_Position = mvp * vec4(vertexPosition, 1.0);", "gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;");
+
+    /// <summary>The vertex shader of instanced draws: the model matrix comes per instance.</summary>
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 localPos;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            localPos = vertexPosition;
+            gl_Position = mvp * world;
+        }
+        """;
+
     private const string Inputs = """
         #version 330
         in vec3 fragPosition;
