@@ -12,6 +12,10 @@ import heliscene
 import traffic, townlife  # noqa: E402
 import devhelis  # noqa: E402
 import rescuenodes  # noqa: E402
+import fuelscreens, freeworlds  # noqa: E402
+import levelviews, minimap  # noqa: E402
+import levelobjects  # noqa: E402
+import ingamepanel  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -360,7 +364,8 @@ def scene():
     objs.append(dialog_window())
     objs.append(screenshot_pause_buttons())
     objs.append(town_instance())
-    return townlife.dress_scene(heliscene.extend(objs) + traffic.props() + townlife.scene_objects())
+    objs = ingamepanel.extend(objs)
+    return townlife.dress_scene(fuelscreens.extend(minimap.extend(levelviews.extend(heliscene.extend(objs)))) + traffic.props() + townlife.scene_objects())
 
 def screenshot_pause_buttons():
     # puts the Photo and gallery buttons on the pause panel once the level's panel has built it
@@ -425,7 +430,9 @@ def main():
     write(TOWN + ".json", viewzones.layer_small_things(town_template()))
     traffic.write_assets(write)
     townlife.write_assets(write)
-    write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL)})
+    ingame = [black_screen()] + levelobjects.extend_scene(viewzones.add_to_scene(scene(), HOSPITAL))
+    write("Scenes/ingame.json", {"scene": "ingame", "objects": ingame})
+    write("Scenes/DevLevelObjects.json", {"scene": "DevLevelObjects", "objects": levelobjects.dev_scene(ingame)})
     write("Scenes/DevHelicopters.json", devhelis.scene([black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL)))
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},
           [{"name": "View", "id": "view"}]))
@@ -444,7 +451,12 @@ def main():
     for name, data in LEVELS.items():
         write("Level/" + name + ".json", data)
     rescuenodes.write_all(write)
+    fuelscreens.write_all(write)
+    freeworlds.write_all(write)
     rescuenodes.write_dev(write, [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL))
+    levelobjects.write_all(write, ROOT)
+    minimap.write_assets(ROOT)
+    minimap.mark_node_templates(ROOT)
 
 if __name__ == "__main__":
     main()

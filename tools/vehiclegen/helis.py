@@ -7,6 +7,8 @@ import cars as roster  # noqa: E402
 from heliscene import figure, patient, PATIENTS  # noqa: E402
 from pngwrite import write_png, rgba, canvas as pixels  # noqa: E402
 import showcamera  # noqa: E402
+import cabin  # noqa: E402
+import rotordust  # noqa: E402
 
 prim, group = roster.prim, roster.group
 DARK = "#222222FF"; GLASS = "#2B3A4AFF"; SKID = "#333333FF"; WHITE = "#F4F4F4FF"
@@ -282,7 +284,7 @@ def heli_template(n):
          "children": [road]},
         body,
         group("Inside", [prim("Panel", "Cube", "#222222FF", (0, 1.1, cab_c[2] + cab_s[2] * 0.35), (1.4, 0.3, 0.2)),
-                         prim("Frame", "Cube", LOOKS[n]["body"], (0, 1.9, cab_c[2] + cab_s[2] * 0.38), (1.6, 0.08, 0.08))],
+                         prim("Frame", "Cube", LOOKS[n]["body"], (0, 1.9, cab_c[2] + cab_s[2] * 0.38), (1.6, 0.08, 0.08))] + cabin.heli_frame(),
               id="hinside", active=False),
         prim("WingShadow", "Cylinder", "#00000070", (0, -0.48, 0.2), (LOOKS[n]["rotor"] * 1.6, 0.01, LOOKS[n]["rotor"] * 1.6),
              shader="Transparent", id="shadow", active=False),
@@ -303,7 +305,7 @@ def heli_template(n):
              "patients": [{"ref": f"patient{i}"} for i in range(len(PATIENTS))]},
             {"type": "HelicopterDataLoad", "recordKey": f"plane{n}", "bodyMat": paint(n)},
             {"type": "FirstViewObj", "insideObj": {"ref": "hinside"}, "outSideObj": {"ref": "hbody"}},
-            {"type": "MiniMapPoint"},
+            cabin.player_marker(),
         ],
         "children": children,
     }
@@ -466,5 +468,5 @@ def write_all(write, write_text, root, data):
         else:
             write(path + ".json", obj)
     for n in range(1, 9):
-        write(f"Plane/plane{n}.json", heli_template(n))
+        write(f"Plane/plane{n}.json", rotordust.add(heli_template(n)))
         write(f"ShowBus/Plane{n}.json", showcamera.add_heli(show_template(n), n, frame(n)))
