@@ -313,14 +313,14 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     // Moved transforms: bodies take the game's pose and static proxies follow theirs. A ray cast passes its layer
     // mask: what it cannot hit stays queued for the next push, so a cast never pays for moves it cannot see.
-    private void SyncMoved(int mask = ~0)
+    private void SyncMoved(int mask = ~0, bool triggers = true)
     {
         if (_moved.Count == 0) return;
         int kept = 0;
         for (int i = 0; i < _moved.Count; i++)
         {
             var t = _moved[i];
-            if (mask != ~0 && !Seen(t, mask))
+            if ((mask != ~0 || !triggers) && !Seen(t, mask, triggers))
             {
                 _moved[kept++] = t;
                 continue;
@@ -338,13 +338,13 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         _moved.RemoveRange(kept, _moved.Count - kept);
     }
 
-    // Whether a query with this layer mask could hit anything that follows the transform.
-    private static bool Seen(Transform t, int mask)
+    // Whether a query with this layer mask (and trigger choice) could hit anything that follows the transform.
+    private static bool Seen(Transform t, int mask, bool triggers)
     {
         var go = t.GameObject;
         foreach (var comp in go._components)
         {
-            if (comp is Collider c && c._ownsHost && Layers.InMask(go.Layer, mask)) return true;
+            if (comp is Collider c && c._ownsHost && (triggers || !c.IsTrigger) && Layers.InMask(go.Layer, mask)) return true;
             if (comp is Rigidbody rb)
             {
                 foreach (var part in rb._colliders)
@@ -371,17 +371,17 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         c._host.Position = t.Position;
     }
 
-    /// <summary>Brings the solver up to date with game moves before a query (of the layers in the mask).</summary>
-    public void SyncForQuery(int mask = ~0)
+    /// <summary>Brings the solver up to date with game moves before a query (of the layers in the mask, triggers or not).</summary>
+    public void SyncForQuery(int mask = ~0, bool triggers = true)
     {
         if (_stepping) return;
-        PushGameMoves(mask);
+        PushGameMoves(mask, triggers);
     }
 
-    private void PushGameMoves(int mask = ~0)
+    private void PushGameMoves(int mask = ~0, bool triggers = true)
     {
         Flush();
-        SyncMoved(mask);
+        SyncMoved(mask, triggers);
         Flush();
     }
 
@@ -523,7 +523,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         if (!float.IsFinite(origin.X + origin.Y + origin.Z) || !float.IsFinite(direction.X + direction.Y + direction.Z)) return false;
         float len = direction.Length();
         if (len < 1e-9f) return false;
-        SyncForQuery(mask);
+        SyncForQuery(mask, triggers);
         _rayOrigin = origin;
         _rayDir = direction / len;
         _rayMask = mask;

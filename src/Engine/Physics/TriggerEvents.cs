@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -75,6 +76,19 @@ internal sealed class TriggerEvents
         var box = s.WorldBoundingBox;
         _world.World.DynamicTree.Query(_candidates, box);
         var tHost = t._host!;
+        // A box volume of its own: a shape whose world box lies wholly inside it overlaps without a narrow test.
+        bool ownBox = t is BoxCollider && t._ownsHost && t._shapes.Length == 1;
+        Vector3 centre = default, half = default, ax = default, ay = default, az = default;
+        if (ownBox)
+        {
+            var bc = (BoxCollider)t;
+            var q = (Quaternion)tHost.Orientation;
+            half = Vector3.Max(Vector3.Abs(bc.Size * t._boundScale), new Vector3(1e-3f)) * 0.5f;
+            centre = (Vector3)tHost.Position + Vector3.Transform(bc.Center * t._boundScale, q);
+            ax = Vector3.Transform(Vector3.UnitX, q);
+            ay = Vector3.Transform(Vector3.UnitY, q);
+            az = Vector3.Transform(Vector3.UnitZ, q);
+        }
         foreach (var proxy in _candidates)
         {
             if (proxy is not IColliderShape cs || proxy is not RigidBodyShape other) continue;
@@ -90,11 +104,25 @@ internal sealed class TriggerEvents
             long key = Key(t, o);
             if (_found.ContainsKey(key)) continue;
             var oHost = o._host;
-            JQuaternion qa = tHost.Orientation, qb = oHost.Orientation;
-            JVector pa = tHost.Position, pb = oHost.Position;
-            if (!NarrowPhase.Overlap(s, other, qa, qb, pa, pb)) continue;
+            if (!ownBox || !Inside(other.WorldBoundingBox, centre, half, ax, ay, az))
+            {
+                JQuaternion qa = tHost.Orientation, qb = oHost.Orientation;
+                JVector pa = tHost.Position, pb = oHost.Position;
+                if (!NarrowPhase.Overlap(s, other, qa, qb, pa, pb)) continue;
+            }
             _found[key] = t._id < o._id ? (t, o) : (o, t);
         }
+    }
+
+    // Whether an axis-aligned world box lies wholly inside an oriented box (centre, half sizes, unit axes).
+    internal static bool Inside(in JBoundingBox b, Vector3 centre, Vector3 half, Vector3 ax, Vector3 ay, Vector3 az)
+    {
+        Vector3 min = b.Min, max = b.Max;
+        var c = (min + max) * 0.5f - centre;
+        var e = (max - min) * 0.5f;
+        return MathF.Abs(Vector3.Dot(c, ax)) + Vector3.Dot(e, Vector3.Abs(ax)) <= half.X
+            && MathF.Abs(Vector3.Dot(c, ay)) + Vector3.Dot(e, Vector3.Abs(ay)) <= half.Y
+            && MathF.Abs(Vector3.Dot(c, az)) + Vector3.Dot(e, Vector3.Abs(az)) <= half.Z;
     }
 
     private static bool Moving(Collider c) => c._attached is not null || c.AlwaysOwnBody;

@@ -66,7 +66,7 @@ public class RaycastTests : IDisposable
         Assert.False(P.Linecast(new Vector3(-5, 5, 0), new Vector3(5, 5, 0), Layers.GetMask("Barrier")));
     }
 
-    public static TheoryData<string> MovedKinds => new() { "static collider", "parent of a static collider", "body", "body with its box on a child", "sleeping body" };
+    public static TheoryData<string> MovedKinds => new() { "static collider", "parent of a static collider", "body", "body with its box on a child", "sleeping body", "trigger volume" };
 
     // Each kind of game move, seen by the next ray, also after a ray of other layers ran in between.
     [Theory]
@@ -82,7 +82,7 @@ public class RaycastTests : IDisposable
             box = new GameObject("box");
             box.Transform.SetParent(root.Transform, false);
         }
-        box.AddComponent<BoxCollider>();
+        box.AddComponent<BoxCollider>().IsTrigger = kind == "trigger volume";
         box.Layer = 10;
         if (kind.StartsWith("body") || kind == "sleeping body")
         {
@@ -98,6 +98,7 @@ public class RaycastTests : IDisposable
         root.Transform.Position = new Vector3(12, 3, 0);
         Assert.True(P.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out hit, 40f, Layers.GetMask("Ground")));
         Assert.Equal("Ground", hit.Collider!.Name);
+        Assert.Equal(kind != "trigger volume", P.Raycast(new Vector3(12, 20, 0), -Vector3.UnitY, 40f, barrier, queryTriggers: false));
         Assert.False(P.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, 40f, barrier), kind);
         Assert.True(P.Raycast(new Vector3(12, 20, 0), -Vector3.UnitY, out hit, 40f, barrier), kind);
         Assert.Equal(3.5f, hit.Point.Y, 3);

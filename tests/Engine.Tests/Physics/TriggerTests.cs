@@ -156,6 +156,26 @@ public class TriggerTests : IDisposable
         Assert.Equal(new[] { "first.Exit(second)", "second.Exit(first)" }, _j.Lines);
     }
 
+    // A large turned volume (its corners on the world axes): wholly inside, across a face or a corner, and in its
+    // world box but clear of it.
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(6.5f, 6.5f, true)]
+    [InlineData(7.4f, 7.4f, true)]
+    [InlineData(8f, 8f, false)]
+    [InlineData(14.4f, 0f, true)]
+    [InlineData(14.8f, 0f, false)]
+    [InlineData(11.5f, 11.5f, false)]
+    public void A_large_turned_volume_reports_what_is_inside_or_touches_it(float x, float z, bool reports)
+    {
+        var zone = PhysicsFixture.Box("zone", Vector3.Zero, body: false, size: 20f, trigger: true);
+        zone.Transform.EulerAngles = new Vector3(0, 45, 0);
+        zone.AddComponent<PhysicsProbe>();
+        Car(new Vector3(x, 0, z));
+        _host.Step(1);
+        Assert.Equal(reports, _j.Lines.Contains("zone.Enter(car)"));
+    }
+
     [Fact]
     public void A_handler_added_while_inside_gets_the_next_stay_and_a_removed_one_gets_nothing()
     {
