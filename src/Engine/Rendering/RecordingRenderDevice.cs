@@ -50,7 +50,7 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         Quads.Clear();
         Planes.Clear();
         _worlds.Clear();
-        DrawCalls = Triangles = 0;
+        DrawCalls = Triangles = InstancedDraws = 0;
     }
 
     public void BeginCamera(in CameraPass pass)
@@ -87,6 +87,21 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         if (_meshes.Add(mesh)) mesh.DeviceHandle = new object();
         if (material.MainTexture is Texture2D t) Keep(t);
     }
+
+    public void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> worlds)
+    {
+        if (worlds.Length == 0) return;
+        foreach (var w in worlds) Journal.Add("mesh " + mesh.Name);
+        _worlds[mesh.Name] = worlds[^1];
+        DrawCalls++;
+        InstancedDraws++;
+        Triangles += mesh.GetIndexCount(subMesh) / 3 * worlds.Length;
+        if (_meshes.Add(mesh)) mesh.DeviceHandle = new object();
+        if (material.MainTexture is Texture2D t) Keep(t);
+    }
+
+    /// <summary>Draw calls this frame that drew one mesh several times.</summary>
+    public int InstancedDraws { get; private set; }
 
     private void Keep(Texture2D texture)
     {
