@@ -31,15 +31,7 @@ public class ScreenCanvasUnderTurnedParentTests
     {
         Device.ScreenRects.Clear();
         Device.Texts.Clear();
-        CanvasDrawing.Painter = new Draw2DCanvasPainter();
-        try
-        {
-            CanvasDrawing.Draw();
-        }
-        finally
-        {
-            CanvasDrawing.Painter = null;
-        }
+        UiKit.DrawCanvases();
     }
 
     private static void AssertPaintedAndHitOnScreen(Image box)
