@@ -22,6 +22,12 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     /// <summary>The world quads of the current frame (sprites, particles, glows), in drawing order.</summary>
     public List<WorldQuad> Quads { get; } = new();
 
+    /// <summary>The upright screen quads of the current frame (pixels, y up), in drawing order.</summary>
+    public List<Rect> ScreenRects { get; } = new();
+
+    /// <summary>The screen texts of the current frame: string, top-left (pixels, y up) and size, in drawing order.</summary>
+    public List<(string Text, Vector2 TopLeft, float Size)> Texts { get; } = new();
+
     /// <summary>Meshes that hold a stand-in device copy (drawn and not released).</summary>
     public int LiveMeshCount => _meshes.Count;
 
@@ -48,6 +54,8 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         _releases.Drain();
         Journal.Clear();
         Quads.Clear();
+        ScreenRects.Clear();
+        Texts.Clear();
         Planes.Clear();
         _worlds.Clear();
         DrawCalls = Triangles = InstancedDraws = 0;
@@ -130,6 +138,7 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     public void DrawScreenQuad(Rect screenRect, Texture? texture, Rect uv, Color tint)
     {
         Journal.Add("screen quad");
+        ScreenRects.Add(screenRect);
         if (texture is Texture2D t) Keep(t);
     }
 
@@ -141,7 +150,11 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         Journal.Add("screen quad turned " + string.Join(" ", parts));
     }
 
-    public void DrawText(Font? font, string text, Vector2 topLeft, float size, Color color) => Journal.Add("text " + text);
+    public void DrawText(Font? font, string text, Vector2 topLeft, float size, Color color)
+    {
+        Journal.Add("text " + text);
+        Texts.Add((text, topLeft, size));
+    }
 
     /// <summary>A fixed guess: Latin glyphs half the size wide, wide (CJK) glyphs the full size.</summary>
     public Vector2 MeasureText(Font? font, string text, float size)

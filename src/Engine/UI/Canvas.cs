@@ -51,19 +51,32 @@ public sealed class Canvas : MonoBehaviour
 
     protected override void OnDisable() => CanvasWalker.Remove(this);
 
-    /// <summary>Fits a root overlay canvas to the screen.</summary>
+    /// <summary>Fits a root overlay canvas to the screen, whatever the pose of the objects above it.</summary>
     internal void FitToScreen()
     {
         if (!IsRootCanvas || RenderMode == CanvasRenderMode.WorldSpace) return;
         float f = ScaleFactor;
         var rt = RectTransform;
-        var scale = new Vector3(f, f, 1f);
-        if (Transform.LocalScale != scale) Transform.LocalScale = scale;
+        PinToScreenAxes(f);
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(Screen.Width / f, Screen.Height / f);
         var centre = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
-        if (Transform.Position != centre) Transform.Position = centre;
+        if (Vector3.DistanceSquared(Transform.Position, centre) > 1e-6f) Transform.Position = centre;
     }
+
+    // Upright and at the scaler's factor in the world: a turned or scaled parent (a node of the world holding
+    // the canvas) must not leak into the screen's rects.
+    private void PinToScreenAxes(float factor)
+    {
+        var t = Transform;
+        var r = t.WorldRotation;
+        if (MathF.Abs(r.X) > 1e-6f || MathF.Abs(r.Y) > 1e-6f || MathF.Abs(r.Z) > 1e-6f) t.WorldRotation = Quaternion.Identity;
+        var above = t.Parent?.LossyScale ?? Vector3.One;
+        var scale = new Vector3(Fit(factor, above.X), Fit(factor, above.Y), Fit(1f, above.Z));
+        if (t.LocalScale != scale) t.LocalScale = scale;
+    }
+
+    private static float Fit(float want, float above) => MathF.Abs(above) > 1e-9f ? want / above : want;
 }

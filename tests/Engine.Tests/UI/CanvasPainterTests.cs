@@ -15,15 +15,7 @@ public class CanvasPainterTests
         needle.Transform.LocalEulerAngles = new Vector3(0, 0, zAngle);
         host.Step(1);
         Device.Journal.Clear();
-        CanvasDrawing.Painter = new Draw2DCanvasPainter();
-        try
-        {
-            CanvasDrawing.Draw();
-        }
-        finally
-        {
-            CanvasDrawing.Painter = null;
-        }
+        UiKit.DrawCanvases();
         return Device.Journal.Where(l => l.StartsWith("screen quad", StringComparison.Ordinal)).ToList();
     }
 

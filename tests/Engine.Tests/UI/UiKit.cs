@@ -36,6 +36,20 @@ internal static class UiKit
         return b;
     }
 
+    /// <summary>Lays out and draws the canvases now through the screen painter the window uses.</summary>
+    public static void DrawCanvases()
+    {
+        CanvasDrawing.Painter = new Draw2DCanvasPainter();
+        try
+        {
+            CanvasDrawing.Draw();
+        }
+        finally
+        {
+            CanvasDrawing.Painter = null;
+        }
+    }
+
     /// <summary>A vertical clamped/elastic list: viewport 400 high, content 1000 high anchored and pivoted at the top.</summary>
     public static ScrollRect List(Transform parent, MovementType type, bool inertia = false)
     {
