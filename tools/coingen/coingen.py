@@ -4,7 +4,10 @@
 
 Pure Python (zlib only). Run from the repository root: python3 tools/coingen/coingen.py
 """
-import math, os, struct, zlib
+import math, os, sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "vehiclegen"))
+from pngwrite import save_png  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "UI")
 SIZE = 96
@@ -15,16 +18,8 @@ SAMPLES = 4  # supersampling per axis
 def png(path, w, h, pixels):
     """pixels: list of rows of (r, g, b, a) tuples, 0..255."""
     raw = b"".join(b"\x00" + bytes(v for px in row for v in px) for row in pixels)
-
-    def chunk(kind, data):
-        c = kind + data
-        return struct.pack(">I", len(data)) + c + struct.pack(">I", zlib.crc32(c) & 0xFFFFFFFF)
-
-    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-    data += chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
     os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(data)
+    save_png(path, w, h, raw)
 
 
 def render(shade):

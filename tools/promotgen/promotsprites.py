@@ -5,22 +5,18 @@ the placeholder game frame shown until a served picture arrives and the tab look
 Run from the repository root: python3 tools/promotgen/promotsprites.py
 Writes content/UI/Promot/StarsFull.png, StarsEmpty.png, Close.png, Frame.png, TabOn.png and TabOff.png.
 """
-import math, os, struct, sys, zlib
+import math, os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "stargen"))
 import stargen  # noqa: E402
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "vehiclegen"))
+from pngwrite import save_png  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "UI", "Promot")
 STAR = 64
 
 def png(path, rows, w, h):
-    raw = b"".join(b"\x00" + r for r in rows)
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) \
-        + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
-    with open(path, "wb") as f:
-        f.write(data)
+    save_png(path, w, h, b"".join(b"\x00" + r for r in rows))
 
 def stars(color):
     # one star drawn once, then repeated five times across the strip

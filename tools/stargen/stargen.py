@@ -4,7 +4,10 @@
 Run from the repository root: python3 tools/stargen/stargen.py
 Writes content/Rateme/StarSelected.png and content/Rateme/StarUnselected.png (128 x 128, RGBA).
 """
-import math, os, struct, zlib
+import math, os, sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "vehiclegen"))
+from pngwrite import save_png  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Rateme")
 SIZE = 128
@@ -61,13 +64,7 @@ def draw(fill, edge, hollow):
     return rows
 
 def png(path, rows):
-    raw = b"".join(b"\x00" + r for r in rows)
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", SIZE, SIZE, 8, 6, 0, 0, 0)) \
-        + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
-    with open(path, "wb") as f:
-        f.write(data)
+    save_png(path, SIZE, SIZE, b"".join(b"\x00" + r for r in rows))
 
 def main():
     os.makedirs(ROOT, exist_ok=True)

@@ -2,6 +2,22 @@
 import struct, zlib
 
 
+def png_bytes(width, height, raw, color_type=6):
+    """A whole PNG file from raw scanlines (each with its filter byte); colour type 6 is RGBA, 2 is RGB."""
+    def chunk(kind, data):
+        c = kind + data
+        return struct.pack(">I", len(data)) + c + struct.pack(">I", zlib.crc32(c) & 0xFFFFFFFF)
+
+    png = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", width, height, 8, color_type, 0, 0, 0))
+    return png + chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b"")
+
+
+def save_png(path, width, height, raw):
+    """Writes an RGBA PNG from raw scanlines (each with its filter byte)."""
+    with open(path, "wb") as f:
+        f.write(png_bytes(width, height, raw))
+
+
 def write_png(path, width, height, pixels):
     """pixels: list of rows (top row first), each a list of (r, g, b, a) tuples of 0..255."""
     raw = bytearray()
@@ -9,15 +25,7 @@ def write_png(path, width, height, pixels):
         raw.append(0)
         for r, g, b, a in row:
             raw += bytes((r, g, b, a))
-
-    def chunk(kind, data):
-        c = kind + data
-        return struct.pack(">I", len(data)) + c + struct.pack(">I", zlib.crc32(c) & 0xFFFFFFFF)
-
-    png = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", width, height, 8, 6, 0, 0, 0))
-    png += chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b"")
-    with open(path, "wb") as f:
-        f.write(png)
+    save_png(path, width, height, raw)
 
 
 def rgba(c, a=1.0):
