@@ -3,7 +3,7 @@
 the placeholder game frame shown until a served picture arrives and the tab looks of the more-games window.
 
 Run from the repository root: python3 tools/promotgen/promotsprites.py
-Writes content/UI/Promot/StarsFull.png, StarsEmpty.png, Close.png, Frame.png, TabOn.png and TabOff.png.
+Writes content/UI/Promot/StarsFull.png, StarsEmpty.png, Close.png, Frame.png, TabOn.png, TabOff.png, PointOn.png and PointOff.png.
 """
 import math, os, struct, sys, zlib
 
@@ -87,6 +87,20 @@ def tab(on, w=260, h=60):
         rows.append(bytes(row))
     return rows
 
+def point(on, size=24):
+    # a page point: a filled white dot for the current page, a thin ring for the others
+    rows = []
+    c = size / 2
+    for y in range(size):
+        row = bytearray()
+        for x in range(size):
+            d = math.hypot(x + 0.5 - c, y + 0.5 - c)
+            a = max(0.0, min(1.0, c - 1 - d))
+            if not on: a *= max(0.0, min(1.0, d - (c - 5)))
+            row += bytes((255, 255, 255, int(255 * a)))
+        rows.append(bytes(row))
+    return rows
+
 def main():
     os.makedirs(ROOT, exist_ok=True)
     png(os.path.join(ROOT, "StarsFull.png"), stars((255, 204, 40)), STAR * 5, STAR)
@@ -95,6 +109,8 @@ def main():
     png(os.path.join(ROOT, "Frame.png"), frame(), 128, 128)
     png(os.path.join(ROOT, "TabOn.png"), tab(True), 260, 60)
     png(os.path.join(ROOT, "TabOff.png"), tab(False), 260, 60)
+    png(os.path.join(ROOT, "PointOn.png"), point(True), 24, 24)
+    png(os.path.join(ROOT, "PointOff.png"), point(False), 24, 24)
 
 if __name__ == "__main__":
     main()
