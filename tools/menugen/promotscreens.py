@@ -197,7 +197,7 @@ def promot_more_games_list():
         m.box("Header", m.ORANGE, m.rect((0.5, 1), (0, 0), (1080, 10), (0.5, 1))),
         _text("Title", m.rect((0.5, 1), (0, -26), (900, 54), (0.5, 1)), "", 44, "title", align="MiddleCenter"),
         m.label("Line", "More games from our studio", 26, m.DIM, r=m.rect((0.5, 1), (0, -80), (900, 34), (0.5, 1))),
-        games_grid("PromotScrollList_PromotGames", "grid"),
+        _above_close(games_grid("PromotScrollList_PromotGames", "grid")),
         m.button("Close", "CONTINUE", m.BLUE, m.rect((0.5, 0), (0, 18), (300, 64), (0.5, 0)),
                  [m.click("list", "CloseGameList")], size=30),
     ])
@@ -321,6 +321,7 @@ def _paged_by_five(games):
     scroll = next(c for c in games["components"] if c["type"] == "ScrollRect")
     scroll.update({"Inertia": False, "MovementType": "Unrestricted"})
     games["components"] += [
+        {"type": "Image", "Color": "#00000000", "RaycastTarget": True},  # takes drags between and around the cards
         {"type": "PromotScrollListPageSelect", "scrollList": {"ref": ident}, "_scrollRect": {"ref": ident},
          "pageElementCount": PAGE_CARDS, "pageOffset": -page, "smoothTime": 0.2},
         {"type": "EndDragEvent", "onEndDrag": [m.click(ident, "LoadNextPage")]},
@@ -375,3 +376,11 @@ def promot_video():
     item = m.node("ItemRoot", [m.rect(stretch=True)], [video_card()], id="itemRoot", active=False)
     display = {"type": "PromotVideo", "itemRoot": {"ref": "itemRoot"}, "detailItem": {"ref": "vcard"}}
     return _root("PromotVideo", display, [item])
+
+
+def _above_close(grid):
+    # the splash list's grid ends above its CONTINUE button, so no card row hides behind it
+    m = _m()
+    grid["components"][0] = m.rect((0.5, 0.5), (0, -10), (1000, 440))
+    _find(grid, grid["id"] + "content")["components"][0] = m.rect((0, 1), (0, 0), (1000, 440), (0, 1))
+    return grid
