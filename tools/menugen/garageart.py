@@ -25,6 +25,17 @@ def _paint(data, key):
     return (int(p["r"] * 255), int(p["g"] * 255), int(p["b"] * 255), 255)
 
 
+def _current_paint(data, key):
+    p = data[data[key]["nowpaint"]]["paintcolor"]
+    return (int(p["r"] * 255), int(p["g"] * 255), int(p["b"] * 255), 255)
+
+
+def car_side_view(cars, n, paint):
+    import carsideview
+    parts, groups = cars.body_of(n)
+    return carsideview.side_view(cars.SPECS[n], parts, groups, cars.paint(n), paint, cars.BEACON)
+
+
 def _wheel(c, x, y, r):
     c.circle(x, y, r, DARK)
     c.circle(x, y, r * 0.55, RIM)
@@ -141,7 +152,7 @@ def write_all():
     with open(os.path.join(CONTENT, "vesk_data.json")) as f:
         data = json.load(f)
     for n in range(1, 9):
-        _save(car_icon(n, cars.SPECS[n], _paint(data, f"car{n}")), f"Icon/CarIcons/{n}")
+        _save(car_side_view(cars, n, _current_paint(data, f"car{n}")), f"Icon/CarIcons/{n}")
         _save(heli_icon(n, _paint(data, f"plane{n}")), f"Icon/CarIcons/{n + 8}")
     for k in range(1, 6):
         _save(tyre_icon(k), f"Icon/wheel{k}")
