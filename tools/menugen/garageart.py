@@ -127,6 +127,15 @@ def beacon(lit):
     return c
 
 
+def video_mark():
+    # the unlock-by-video button's mark: a film frame with a play triangle
+    c = Canvas(40, 32)
+    c.rect(0, 0, 40, 32, WHITE, radius=6)
+    c.rect(3, 3, 34, 26, hexc("#2F7FE0"), radius=4)
+    c.poly([(15, 8), (28, 16), (15, 24)], WHITE)
+    return c
+
+
 def badge():
     c = Canvas(32, 32)
     c.circle(16, 16, 15, hexc("#E03A3A"))
@@ -162,6 +171,7 @@ def write_all():
     _save(beacon(False), "UI/Garage/beacon_off")
     _save(beacon(True), "UI/Garage/beacon_on")
     _save(badge(), "UI/Garage/badge")
+    _save(video_mark(), "UI/Garage/video")
     for heli in (False, True):
         for lit in (False, True):
             _save(kind_icon(heli, lit), f"UI/Garage/kind_{'heli' if heli else 'car'}{'_lit' if lit else ''}")

@@ -114,25 +114,25 @@ def _stats(m):
 
 
 def _car_lock(m):
-    cash = m.button("CashBuy", "", GREEN, m.rect((0.5, 0), (0, 74), (230, 56), (0.5, 0)), [m.click("garagectl", "BuyCar", component="Garage")],
+    cash = m.button("CashBuy", "", GREEN, m.rect((0.5, 0), (0, 68), (230, 56), (0.5, 0)), [m.click("garagectl", "BuyCar", component="Garage")],
                     children=[_img(m, "Coin", LS + "coin", m.rect((0, 0.5), (16, 0), (36, 36), (0, 0.5))),
                               m.node("Price", [m.rect((0, 0.5), (60, 0), (160, 50), (0, 0.5)),
                                                {"type": "Text", "Content": "", "FontSize": 30, "Alignment": "MiddleLeft", "Color": WHITE, "RaycastTarget": False}],
                                      id="carNeedMoney")], id="cashBuyCarButton")
-    video = m.button("WatchUnlock", "", BLUE, m.rect((0.5, 0), (0, 10), (230, 56), (0.5, 0)), [m.click("watchunlock", "OnClickWatchVideo", component="RewardWatchAdButton")],
+    video = m.button("WatchUnlock", "", BLUE, m.rect((0.5, 0), (0, 8), (230, 56), (0.5, 0)), [m.click("watchunlock", "OnClickWatchVideo", component="RewardWatchAdButton")],
                      extra_comps=[{"type": "RewardWatchAdButton", "id": "watchunlock"}],
-                     children=[m.box("Play", WHITE, m.rect((0, 0.5), (20, 0), (26, 26), (0, 0.5))),
+                     children=[_img(m, "Play", ART + "video", m.rect((0, 0.5), (14, 0), (36, 29), (0, 0.5))),
                                m.label("Label", "FREE BY VIDEO", 22, WHITE, r=m.rect((0, 0.5), (56, 0), (170, 50), (0, 0.5)))], id="watchadCarButton")
     pad = _img(m, "Padlock", LS + "padlock", m.rect((0.5, 1), (-70, -12), (56, 56), (0.5, 1)), id="lockPad")
     title = m.label("Locked", "LOCKED", 30, WHITE, "MiddleLeft", r=m.rect((0.5, 1), (-30, -20), (140, 40), (0, 1)), id="lockTitle")
-    o = m.node("CarLock", [m.rect((1, 0), (-24, 330), (270, 210), (1, 0)), {"type": "Image", "Color": PANEL},
+    o = m.node("CarLock", [m.rect((1, 0), (-24, 322), (270, 196), (1, 0)), {"type": "Image", "Color": PANEL},
                            {"type": "UnlockAnimate", "list": [{"ref": "lockPad"}, {"ref": "cashBuyCarButton"}]}], [pad, title, cash, video])
     return _part(m, o, "CarLock", False)
 
 
 def _play_cover(m, play_rect):
     r = dict(play_rect)
-    o = m.node("CarLock_Play", [r, {"type": "Image", "Color": "#1B2332F2"}], [
+    o = m.node("CarLock_Play", [r, {"type": "Image", "Color": "#1B2332FF"}], [
         _img(m, "Padlock", LS + "padlock", m.rect((0, 0.5), (26, 0), (48, 48), (0, 0.5))),
         m.label("Label", "LOCKED", 36, DIM, r=m.rect((0, 0.5), (86, 0), (190, 60), (0, 0.5)))])
     return _part(m, o, "CarLock_Play", False)
@@ -189,8 +189,10 @@ def tip(m):
     bubble = m.node("Bubble", [m.rect((0, 0), (40, 306), (420, 80), (0, 0)), {"type": "Image", "id": "tipImg", "Color": "#FFFFFFF2"},
                                {"type": "Button", "TargetGraphic": {"ref": "tipImg"}, "OnClick": [m.click("tipctl", "OnClick", component="GarageChangeCarTip")]}], [
         m.label("Text", "Helicopters are here too — tap to see them", 22, "#1B2840FF", r=m.rect(stretch=True)),
-        m.node("Pointer", [m.rect((0, 0), (150, -18), (28, 28), (0, 0)), {"type": "Image", "Color": "#FFFFFFF2", "RaycastTarget": False}])])
-    return m.node("Garege_Tip2", [{"type": "Canvas", "SortingOrder": 50},
+        m.node("Pointer", [m.rect((0, 0), (164, 0), (28, 28), (0.5, 0.5)), {"type": "Image", "Color": "#FFFFFFF2", "RaycastTarget": False}],
+               rotation=[0, 0, 45])])
+    # below the garage's own canvas, so the panels it opens (shop, settings, daily bonus) draw over the bubble
+    return m.node("Garege_Tip2", [{"type": "Canvas", "SortingOrder": -1},
                                   {"type": "CanvasScaler", "UiScaleMode": "ScaleWithScreenSize", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5},
                                   {"type": "GarageChangeCarTip"}], [bubble], id="tipctl")
 
