@@ -170,7 +170,7 @@ def _templates(m):
 def _offer(m):
     body = m.node("WatchAdToUnlockItem", [m.rect((0.5, 0.5), (0, 20), (560, 300)), {"type": "Image", "Color": "#101A2CF5"},
                                          {"type": "WatchAdToUnlockItem", "info": {"ref": "offerInfo"}, "itembuyText": {"ref": "offerPrice"},
-                                          "buttonimage": {"ref": "offerVideoImg"}, "havead": ART + "tab_upgrade", "noad": LS + "padlock"}], [
+                                          "buttonimage": {"ref": "offerVideoImg"}, "havead": ART + "video", "noad": LS + "padlock"}], [
         m.node("Info", [m.rect((0.5, 1), (0, -24), (500, 60), (0.5, 1)),
                         {"type": "Text", "Content": "", "FontSize": 30, "Alignment": "MiddleCenter", "Color": WHITE, "RaycastTarget": False}], id="offerInfo"),
         m.button("Buy", "", GREEN, m.rect((0.5, 0), (-130, 100), (220, 70)), [m.click("offer", "OnBuy", component="WatchAdToUnlockItem")], children=[
@@ -178,7 +178,7 @@ def _offer(m):
             m.node("Price", [m.rect((0, 0.5), (62, 0), (140, 60), (0, 0.5)),
                              {"type": "Text", "Content": "", "FontSize": 30, "Alignment": "MiddleLeft", "Color": WHITE, "RaycastTarget": False}], id="offerPrice")]),
         m.button("Watch", "WATCH", BLUE, m.rect((0.5, 0), (130, 100), (220, 70)), [m.click("offer", "OnWatchAd", component="WatchAdToUnlockItem")], size=30,
-                 children=[m.node("VideoIcon", [m.rect((0, 0.5), (14, 0), (34, 34), (0, 0.5)), {"type": "Image", "RaycastTarget": False}], id="offerVideoImg")]),
+                 children=[m.node("VideoIcon", [m.rect((0, 0.5), (12, 0), (40, 32), (0, 0.5)), {"type": "Image", "RaycastTarget": False}], id="offerVideoImg")]),
         m.button("Close", "CLOSE", ORANGE, m.rect((0.5, 0), (0, 20), (200, 60)), [m.click("offer", "Close", component="WatchAdToUnlockItem")], size=28)],
         id="offer")
     return m.canvas("FWindow", [_part(m, body, "WatchAdToUnlockItem", False)], order=100)
