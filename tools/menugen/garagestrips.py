@@ -218,6 +218,16 @@ def _find(o, name):
     return None
 
 
+def _level_panel_over_the_garage(canvas):
+    # the level grid opens over the strips, tabs and capture buttons; the back button and the top bar stay above it
+    kids = canvas["children"]
+    moved = [c for c in kids if c.get("name") in ("LevelPanel", "ScreenshotButton", "ScreenshotGalleryButton")]
+    rest = [c for c in kids if c not in moved]
+    at = rest.index(next(c for c in rest if c.get("name") == "Back"))
+    order = sorted(moved, key=lambda c: c.get("name") == "LevelPanel")
+    canvas["children"] = rest[:at] + order + rest[at:]
+
+
 def add_to(scene, m):
     """Replaces the room's vehicle buttons by the strips and puts the garage's screen on the garage canvas."""
     objs = scene["objects"]
@@ -240,6 +250,7 @@ def add_to(scene, m):
         **{t[4]: {"ref": t[4]} for t in TABS}}]))
     back_at = canvas["children"].index(_find(canvas, "Back"))
     canvas["children"][back_at:back_at] = ui
+    _level_panel_over_the_garage(canvas)
     objs.append(_offer(m))
     showroom(next(o for o in objs if o.get("name") == "GarageRoom"))
     g = next(o for o in objs if o.get("id") == "garagectl")
