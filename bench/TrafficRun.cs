@@ -11,6 +11,7 @@ namespace RescueDrive.Bench;
 /// (median and 95th-percentile frame time over 600 frames after warm-up). The last two lines are
 /// "headless-ratio: N" and "window-fps: N".
 /// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- traffic
+/// ("traffic headless" or "traffic window" runs one half).
 /// </summary>
 public static class TrafficRun
 {
@@ -20,10 +21,11 @@ public static class TrafficRun
     public static void Run(string[] args)
     {
         bool windowOnly = args.Length > 0 && args[0] == "window";
-        var headless = windowOnly ? (Seconds: 0.0, Wall: 1.0, MinCars: 0, MaxCars: 0, UpAfter: 0f) : Headless();
-        var window = Window();
+        bool headlessOnly = args.Length > 0 && args[0] == "headless";
+        var headless = windowOnly ? (Seconds: 0.0, Wall: 1.0, Cpu: 1.0, Bytes: 0L, MinCars: 0, MaxCars: 0, UpAfter: 0f) : Headless();
+        var window = headlessOnly ? null : Window();
         Console.WriteLine(FormattableString.Invariant(
-            $"traffic: headless {headless.Seconds:0} game s in {headless.Wall:0.00} wall s with {headless.MinCars}..{headless.MaxCars} cars (up after {headless.UpAfter:0.0} s)"));
+            $"traffic: headless {headless.Seconds:0} game s in {headless.Wall:0.00} wall s ({headless.Cpu:0.00} CPU s of the game thread, {headless.Seconds / headless.Cpu:0}x per CPU second, {headless.Bytes / 1024.0 / (headless.Seconds * 60):0.0} KB allocated per frame) with {headless.MinCars}..{headless.MaxCars} cars (up after {headless.UpAfter:0.0} s)"));
         if (window is { } w)
         {
             Console.WriteLine(FormattableString.Invariant(
@@ -54,7 +56,7 @@ public static class TrafficRun
         if (DriveCarChange.single?.userCar is { CanControl: true }) KeyAutopilot.PressKeys(frame);
     }
 
-    private static (double Seconds, double Wall, int MinCars, int MaxCars, float UpAfter) Headless()
+    private static (double Seconds, double Wall, double Cpu, long Bytes, int MinCars, int MaxCars, float UpAfter) Headless()
     {
         var data = Path.Combine(Path.GetTempPath(), "rescuedrive-bench-" + Guid.NewGuid().ToString("N"));
         var host = HeadlessHost.Start(new EngineOptions { UserDataRoot = data, SettingsFile = Path.Combine(data, "settings.db"), LogSink = new MemoryLogSink() });
@@ -63,6 +65,8 @@ public static class TrafficRun
             GameStartup.Register();
             int frame = WarmUp(() => host.Step(1, Dt), out float up);
             int min = int.MaxValue, max = 0;
+            double cpu0 = ThreadClock.Seconds();
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < 60 * 60; i++)
             {
@@ -76,8 +80,10 @@ public static class TrafficRun
                 }
             }
             sw.Stop();
+            double cpu = ThreadClock.Seconds() - cpu0;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
             KeyAutopilot.ReleaseAll();
-            return (60.0, sw.Elapsed.TotalSeconds, min, max, up);
+            return (60.0, sw.Elapsed.TotalSeconds, cpu, bytes, min, max, up);
         }
         finally
         {

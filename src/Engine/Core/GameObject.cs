@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace RescueDrive.Engine;
 
 /// <summary>
@@ -133,6 +135,7 @@ public sealed class GameObject : EngineObject
     {
         c._gameObject = this;
         _components.Add(c);
+        _componentsVersion++;
     }
 
     /// <summary>The first live component of a type (base types and interfaces included).</summary>
@@ -251,10 +254,23 @@ public sealed class GameObject : EngineObject
         // Most messages (trigger stays, each step) find no handler: copy the list only when one is there.
         if (HasReceiver(method))
         {
-            foreach (var c in _components.ToArray())
+            // A handler may add or remove components: go over a pooled copy.
+            int n = _components.Count;
+            var copy = ArrayPool<Component>.Shared.Rent(n);
+            _components.CopyTo(copy);
+            try
             {
-                if (c._destroyed) continue;
-                if (MessageTable.TryInvoke(c, method, arg, out _)) received = true;
+                for (int i = 0; i < n; i++)
+                {
+                    var c = copy[i];
+                    if (c._destroyed) continue;
+                    if (MessageTable.TryInvoke(c, method, arg, out _)) received = true;
+                }
+            }
+            finally
+            {
+                Array.Clear(copy, 0, n);
+                ArrayPool<Component>.Shared.Return(copy);
             }
         }
         if (!received && options == SendMessageOptions.RequireReceiver)
@@ -263,13 +279,41 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>Bumped whenever a component joins or leaves this object; caches over its components compare it.</summary>
+    internal int _componentsVersion;
+
+    // The last few message names asked about (by reference: callers pass literals), while the components stay.
+    private string?[]? _askedNames;
+    private bool[]? _askedAnswers;
+    private int _askedVersion = -1;
+    private int _askedNext;
+
     private bool HasReceiver(string method)
     {
+        if (_askedVersion != _componentsVersion || _askedNames is null)
+        {
+            _askedNames ??= new string?[4];
+            _askedAnswers ??= new bool[4];
+            Array.Clear(_askedNames);
+            _askedVersion = _componentsVersion;
+        }
+        for (int i = 0; i < _askedNames.Length; i++)
+        {
+            if (ReferenceEquals(_askedNames[i], method)) return _askedAnswers![i];
+        }
+        bool has = false;
         for (int i = 0; i < _components.Count; i++)
         {
-            if (MessageTable.Has(_components[i].GetType(), method)) return true;
+            if (MessageTable.Has(_components[i].GetType(), method))
+            {
+                has = true;
+                break;
+            }
         }
-        return false;
+        _askedNames[_askedNext] = method;
+        _askedAnswers![_askedNext] = has;
+        _askedNext = (_askedNext + 1) % _askedNames.Length;
+        return has;
     }
 
     /// <summary>Sends the message to this object and every object below it.</summary>

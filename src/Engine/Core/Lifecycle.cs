@@ -267,6 +267,6 @@ internal static class Lifecycle
         if (c._awoken) Guard(c, "OnDestroy", c.InvokeOnDestroy);
         c._destroyed = true;
         ComponentRegistry.Unregister(c);
-        if (detach) c._gameObject?._components.Remove(c);
+        if (detach && c._gameObject is { } go && go._components.Remove(c)) go._componentsVersion++;
     }
 }

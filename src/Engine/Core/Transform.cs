@@ -333,10 +333,17 @@ public sealed class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>How many solver bodies and static proxies take their pose from this transform.</summary>
+    internal int _physicsUsers;
+
+    /// <summary>The world whose move queue holds this transform now, if any.</summary>
+    internal PhysicsWorld? _movedIn;
+
     internal void MarkDirty()
     {
         _worldDirty = true;
         Version++;
+        if (_physicsUsers != 0 && _movedIn is null) PhysicsWorld.Current?.NoteMoved(this);
         foreach (var c in _children) c.MarkDirty();
     }
 

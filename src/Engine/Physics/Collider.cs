@@ -27,6 +27,11 @@ public abstract class Collider : Component
     internal int _receiverCheckCount = -1;
     internal bool _wantsCollisionMessages;
     internal bool _inTriggerList;
+    internal bool _inMovingSolids;
+    internal int _triggerReceiversVersion = -1;
+    internal int _triggerReceiversBodyVersion = -1;
+    internal Rigidbody? _triggerReceiversBody;
+    internal int _triggerReceivers;
 
     /// <summary>True for a volume that only reports overlaps.</summary>
     [SerializeField]

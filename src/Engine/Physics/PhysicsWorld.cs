@@ -19,7 +19,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly List<WheelCollider> _wheels = new();
     private readonly List<WheelCollider> _wheelPass = new();
     private readonly List<Collider> _proxies = new();
+    private readonly List<Transform> _moved = new();
     private readonly List<Collider> _triggerList = new();
+    private readonly List<Collider> _movingSolids = new();
     private readonly List<MeshCollider> _meshes = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly uint[] _layerCollides = new uint[32];
@@ -44,6 +46,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     {
         World = new World();
         World.BroadPhaseFilter = this;
+        World.DynamicTree.Filter = TreeFilter;
         World.Gravity = new JVector(0, -9.81f, 0);
         Array.Fill(_layerCollides, uint.MaxValue);
         _triggers = new TriggerEvents(this);
@@ -61,6 +64,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     /// <summary>The registered triggers that have shapes, in binding order.</summary>
     public IReadOnlyList<Collider> Triggers => _triggerList;
+
+    /// <summary>The solid colliders with shapes that belong to a body (or move their own), in binding order.</summary>
+    public IReadOnlyList<Collider> MovingSolids => _movingSolids;
 
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
 
@@ -89,6 +95,15 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             _layerCollides[b] &= ~(1u << a);
         }
         _allLayersCollide = Array.TrueForAll(_layerCollides, m => m == uint.MaxValue);
+    }
+
+    // The tree keeps no solver pairs for trigger shapes (a collider's shapes are made anew when its trigger flag
+    // changes): a large trigger over many fixed shapes would otherwise fill the pair set the solver walks each step.
+    private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is IColliderShape ca && ca.Owner.IsTrigger) return false;
+        if (b is IColliderShape cb && cb.Owner.IsTrigger) return false;
+        return World.DefaultDynamicTreeFilter(a, b);
     }
 
     /// <summary>Solver pairs: never with a trigger, and only between layers that collide.</summary>
@@ -220,6 +235,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             c._host = body;
             c._ownsHost = true;
             c._proxyVersion = t.Version;
+            t._physicsUsers++;
             _proxies.Add(c);
         }
         c._shapes = shapes;
@@ -228,6 +244,11 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         {
             _triggerList.Add(c);
             c._inTriggerList = true;
+        }
+        else if (shapes.Length > 0 && (rb is not null || c.AlwaysOwnBody))
+        {
+            _movingSolids.Add(c);
+            c._inMovingSolids = true;
         }
     }
 
@@ -253,6 +274,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             {
                 World.Remove(host);
                 _proxies.Remove(c);
+                c.Transform._physicsUsers--;
             }
             else if (c._attached is { } rb && rb._body == host)
             {
@@ -273,43 +295,93 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             _triggerList.Remove(c);
             c._inTriggerList = false;
         }
+        if (c._inMovingSolids)
+        {
+            _movingSolids.Remove(c);
+            c._inMovingSolids = false;
+        }
         foreach (var s in c._shapes) _shapeOwners.Remove(s.ShapeId);
         c._shapes = Array.Empty<RigidBodyShape>();
     }
 
-    private void SyncProxies()
+    /// <summary>Queues a transform that a body or proxy follows; the next push looks only at queued ones.</summary>
+    internal void NoteMoved(Transform t)
     {
-        foreach (var c in _proxies)
+        t._movedIn = this;
+        _moved.Add(t);
+    }
+
+    // Moved transforms: bodies take the game's pose and static proxies follow theirs. A ray cast passes its layer
+    // mask: what it cannot hit stays queued for the next push, so a cast never pays for moves it cannot see.
+    private void SyncMoved(int mask = ~0, bool triggers = true)
+    {
+        if (_moved.Count == 0) return;
+        int kept = 0;
+        for (int i = 0; i < _moved.Count; i++)
         {
-            if (c._host is null) continue;
-            var t = c.Transform;
-            if (t.Version == c._proxyVersion) continue;
-            c._proxyVersion = t.Version;
-            if (t.LossyScale != c._boundScale)
+            var t = _moved[i];
+            if ((mask != ~0 || !triggers) && !Seen(t, mask, triggers))
             {
-                MarkDirty(c);
+                _moved[kept++] = t;
                 continue;
             }
-            c._host.Position = t.Position;
-            c._host.Orientation = t.WorldRotation;
+            t._movedIn = null;
+            foreach (var comp in t.GameObject._components)
+            {
+                if (comp is Rigidbody rb && rb._body is { } b && b.World == World && rb._transform == t && t.Version != rb._version) rb.PushPose();
+            }
+            foreach (var comp in t.GameObject._components)
+            {
+                if (comp is Collider c && c._ownsHost && c._registered) SyncProxy(c, t);
+            }
         }
+        _moved.RemoveRange(kept, _moved.Count - kept);
     }
 
-    /// <summary>Brings the solver up to date with game moves before a query.</summary>
-    public void SyncForQuery()
+    // Whether a query with this layer mask (and trigger choice) could hit anything that follows the transform.
+    private static bool Seen(Transform t, int mask, bool triggers)
+    {
+        var go = t.GameObject;
+        foreach (var comp in go._components)
+        {
+            if (comp is Collider c && c._ownsHost && (triggers || !c.IsTrigger) && Layers.InMask(go.Layer, mask)) return true;
+            if (comp is Rigidbody rb)
+            {
+                foreach (var part in rb._colliders)
+                {
+                    if (part._gameObject is { } pg && Layers.InMask(pg.Layer, mask)) return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private void SyncProxy(Collider c, Transform t)
+    {
+        if (c._host is null || c._host.World != World) return;
+        if (t.Version == c._proxyVersion) return;
+        c._proxyVersion = t.Version;
+        if (t.LossyScale != c._boundScale)
+        {
+            MarkDirty(c);
+            return;
+        }
+        // The orientation goes in first, so that one move updates the shapes for both.
+        c._host.Data.Orientation = t.WorldRotation;
+        c._host.Position = t.Position;
+    }
+
+    /// <summary>Brings the solver up to date with game moves before a query (of the layers in the mask, triggers or not).</summary>
+    public void SyncForQuery(int mask = ~0, bool triggers = true)
     {
         if (_stepping) return;
-        PushGameMoves();
+        PushGameMoves(mask, triggers);
     }
 
-    private void PushGameMoves()
+    private void PushGameMoves(int mask = ~0, bool triggers = true)
     {
         Flush();
-        foreach (var rb in _bodies)
-        {
-            if (rb._transform!.Version != rb._version) rb.PushPose();
-        }
-        SyncProxies();
+        SyncMoved(mask, triggers);
         Flush();
     }
 
@@ -327,7 +399,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             foreach (var rb in _bodies) rb.BeforeStep(dt);
             World.Step(dt, false);
             foreach (var rb in _bodies) rb.AfterStep();
-            SyncProxies();
+            SyncMoved();
         }
         finally
         {
@@ -451,7 +523,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         if (!float.IsFinite(origin.X + origin.Y + origin.Z) || !float.IsFinite(direction.X + direction.Y + direction.Z)) return false;
         float len = direction.Length();
         if (len < 1e-9f) return false;
-        SyncForQuery();
+        SyncForQuery(mask, triggers);
         _rayOrigin = origin;
         _rayDir = direction / len;
         _rayMask = mask;

@@ -354,8 +354,9 @@ public sealed class Rigidbody : Component
         if (_body is null) return;
         var t = _transform ??= Transform;
         var rot = t.WorldRotation;
+        // The orientation goes in first, so that one move updates the shapes for both.
+        _body.Data.Orientation = rot;
         _body.Position = t.Position + Vector3.Transform(_centerOfMass, rot);
-        _body.Orientation = rot;
         _version = t.Version;
         _poseWritten = false;
         if (!_body.IsActive && _body.World is { } world)
@@ -372,6 +373,7 @@ public sealed class Rigidbody : Component
     internal void CreateBody(Jitter2.World world)
     {
         _transform = Transform;
+        _transform._physicsUsers++;
         _body = world.CreateRigidBody();
         _body.Tag = this;
         _body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -395,6 +397,7 @@ public sealed class Rigidbody : Component
         _savedAngularVelocity = _body.AngularVelocity;
         world.Remove(_body);
         _body = null;
+        if (_transform is not null) _transform._physicsUsers--;
         _dv = _dw = Vector3.Zero;
     }
 

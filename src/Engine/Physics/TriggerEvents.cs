@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -8,9 +9,14 @@ namespace RescueDrive.Engine;
 /// Our own trigger layer: after each step, every trigger's shapes are tested for overlap against the shapes
 /// around them (other triggers included). New pairs get "OnTriggerEnter", kept ones "OnTriggerStay", lost ones
 /// "OnTriggerExit", on both sides, in pair order (lower collider id first). A pair needs a body on one side.
+/// A trigger without a body (a static volume) can only meet moving colliders, so it is found from their side:
+/// the many fixed volumes of a level cost nothing while nothing moving is near them.
 /// </summary>
 internal sealed class TriggerEvents
 {
+    private const int Enter = 0, Stay = 1, Exit = 2;
+    private static readonly string[] Messages = { "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit" };
+
     private readonly PhysicsWorld _world;
     private Dictionary<long, (Collider A, Collider B)> _current = new();
     private Dictionary<long, (Collider A, Collider B)> _found = new();
@@ -28,8 +34,13 @@ internal sealed class TriggerEvents
         _found.Clear();
         foreach (var t in _world.Triggers)
         {
-            if (!t.IsTrigger || t._shapes.Length == 0 || t._host is null) continue;
+            if (!t.IsTrigger || t._shapes.Length == 0 || t._host is null || !Moving(t)) continue;
             foreach (var s in t._shapes) Gather(t, s);
+        }
+        foreach (var m in _world.MovingSolids)
+        {
+            if (m.IsTrigger || !m._registered || m._host is null || !Moving(m)) continue;
+            foreach (var s in m._shapes) GatherStill(m, s);
         }
 
         var old = _current;
@@ -45,7 +56,7 @@ internal sealed class TriggerEvents
         foreach (var k in _keys)
         {
             var (a, b) = old[k];
-            Send(a, b, "OnTriggerExit");
+            Send(a, b, Exit);
         }
 
         _keys.Clear();
@@ -54,7 +65,7 @@ internal sealed class TriggerEvents
         foreach (var k in _keys)
         {
             if (!_current.TryGetValue(k, out var p)) continue;
-            Send(p.A, p.B, old.ContainsKey(k) ? "OnTriggerStay" : "OnTriggerEnter");
+            Send(p.A, p.B, old.ContainsKey(k) ? Stay : Enter);
         }
         old.Clear();
     }
@@ -65,12 +76,26 @@ internal sealed class TriggerEvents
         var box = s.WorldBoundingBox;
         _world.World.DynamicTree.Query(_candidates, box);
         var tHost = t._host!;
+        // A box volume of its own: a shape whose world box lies wholly inside it overlaps without a narrow test.
+        bool ownBox = t is BoxCollider && t._ownsHost && t._shapes.Length == 1;
+        Vector3 centre = default, half = default, ax = default, ay = default, az = default;
+        if (ownBox)
+        {
+            var bc = (BoxCollider)t;
+            var q = (Quaternion)tHost.Orientation;
+            half = Vector3.Max(Vector3.Abs(bc.Size * t._boundScale), new Vector3(1e-3f)) * 0.5f;
+            centre = (Vector3)tHost.Position + Vector3.Transform(bc.Center * t._boundScale, q);
+            ax = Vector3.Transform(Vector3.UnitX, q);
+            ay = Vector3.Transform(Vector3.UnitY, q);
+            az = Vector3.Transform(Vector3.UnitZ, q);
+        }
         foreach (var proxy in _candidates)
         {
             if (proxy is not IColliderShape cs || proxy is not RigidBodyShape other) continue;
             var o = cs.Owner;
             if (o == t || !o._registered || o._host is null) continue;
-            if (o.IsTrigger && o._id < t._id) continue;
+            // A pair of moving triggers is found from the lower id; a still trigger never looks itself.
+            if (o.IsTrigger && o._id < t._id && Moving(o)) continue;
             if (t._attached is null && o._attached is null && !t.AlwaysOwnBody && !o.AlwaysOwnBody) continue;
             if (t._attached is not null && t._attached == o._attached && !o.IsTrigger) continue;
             var ga = t._gameObject;
@@ -79,10 +104,50 @@ internal sealed class TriggerEvents
             long key = Key(t, o);
             if (_found.ContainsKey(key)) continue;
             var oHost = o._host;
-            JQuaternion qa = tHost.Orientation, qb = oHost.Orientation;
-            JVector pa = tHost.Position, pb = oHost.Position;
-            if (!NarrowPhase.Overlap(s, other, qa, qb, pa, pb)) continue;
+            if (!ownBox || !Inside(other.WorldBoundingBox, centre, half, ax, ay, az))
+            {
+                JQuaternion qa = tHost.Orientation, qb = oHost.Orientation;
+                JVector pa = tHost.Position, pb = oHost.Position;
+                if (!NarrowPhase.Overlap(s, other, qa, qb, pa, pb)) continue;
+            }
             _found[key] = t._id < o._id ? (t, o) : (o, t);
+        }
+    }
+
+    // Whether an axis-aligned world box lies wholly inside an oriented box (centre, half sizes, unit axes).
+    internal static bool Inside(in JBoundingBox b, Vector3 centre, Vector3 half, Vector3 ax, Vector3 ay, Vector3 az)
+    {
+        Vector3 min = b.Min, max = b.Max;
+        var c = (min + max) * 0.5f - centre;
+        var e = (max - min) * 0.5f;
+        return MathF.Abs(Vector3.Dot(c, ax)) + Vector3.Dot(e, Vector3.Abs(ax)) <= half.X
+            && MathF.Abs(Vector3.Dot(c, ay)) + Vector3.Dot(e, Vector3.Abs(ay)) <= half.Y
+            && MathF.Abs(Vector3.Dot(c, az)) + Vector3.Dot(e, Vector3.Abs(az)) <= half.Z;
+    }
+
+    private static bool Moving(Collider c) => c._attached is not null || c.AlwaysOwnBody;
+
+    // From a moving solid collider: the still triggers it overlaps (the trigger is the pair's first side, as if it had looked).
+    private void GatherStill(Collider m, RigidBodyShape ms)
+    {
+        _candidates.Clear();
+        _world.World.DynamicTree.Query(_candidates, ms.WorldBoundingBox);
+        var mHost = m._host!;
+        var gm = m._gameObject;
+        if (gm is null) return;
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not IColliderShape cs || proxy is not RigidBodyShape ts) continue;
+            var t = cs.Owner;
+            if (!t.IsTrigger || Moving(t) || !t._registered || t._host is not { } tHost || !t._inTriggerList) continue;
+            var gt = t._gameObject;
+            if (gt is null || !_world.LayersCollide(gt.Layer, gm.Layer)) continue;
+            long key = Key(t, m);
+            if (_found.ContainsKey(key)) continue;
+            JQuaternion qa = tHost.Orientation, qb = mHost.Orientation;
+            JVector pa = tHost.Position, pb = mHost.Position;
+            if (!NarrowPhase.Overlap(ts, ms, qa, qb, pa, pb)) continue;
+            _found[key] = t._id < m._id ? (t, m) : (m, t);
         }
     }
 
@@ -98,13 +163,48 @@ internal sealed class TriggerEvents
         _keys.Sort();
         var gone = _keys.Select(k => _current[k]).ToArray();
         foreach (var k in _keys) _current.Remove(k);
-        foreach (var (a, b) in gone) Send(a, b, "OnTriggerExit");
+        foreach (var (a, b) in gone) Send(a, b, Exit);
     }
 
-    private static void Send(Collider a, Collider b, string message)
+    private static void Send(Collider a, Collider b, int kind)
     {
-        Deliver(a, b, message);
-        Deliver(b, a, message);
+        var message = Messages[kind];
+        if (Receives(a, kind)) Deliver(a, b, message);
+        if (Receives(b, kind)) Deliver(b, a, message);
+    }
+
+    // Whether the collider's object or its body's object has a handler for the message, rechecked whenever
+    // either object's components change or the collider changes body.
+    private static bool Receives(Collider c, int kind)
+    {
+        var go = c._gameObject;
+        var rb = c._attached;
+        var rbGo = rb?._gameObject;
+        if (rbGo == go) rbGo = null;
+        int version = go?._componentsVersion ?? 0, bodyVersion = rbGo?._componentsVersion ?? 0;
+        if (c._triggerReceiversVersion != version || c._triggerReceiversBodyVersion != bodyVersion || c._triggerReceiversBody != rb)
+        {
+            c._triggerReceiversVersion = version;
+            c._triggerReceiversBodyVersion = bodyVersion;
+            c._triggerReceiversBody = rb;
+            int mask = 0;
+            for (int k = 0; k < Messages.Length; k++)
+            {
+                if (Handles(go, Messages[k]) || Handles(rbGo, Messages[k])) mask |= 1 << k;
+            }
+            c._triggerReceivers = mask;
+        }
+        return (c._triggerReceivers & (1 << kind)) != 0;
+    }
+
+    private static bool Handles(GameObject? go, string message)
+    {
+        if (go is null) return false;
+        foreach (var comp in go._components)
+        {
+            if (MessageTable.Has(comp.GetType(), message)) return true;
+        }
+        return false;
     }
 
     internal static void Deliver(Collider self, object arg, string message)

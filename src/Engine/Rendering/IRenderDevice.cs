@@ -11,11 +11,14 @@ internal interface IRenderDevice
     /// <summary>Binds the camera's target, clears it as the pass says and sets its matrices and light.</summary>
     void BeginCamera(in CameraPass pass);
 
-    /// <summary>Draws the sky around the camera.</summary>
+    /// <summary>Draws the sky around the camera, after the opaque world: it fills only what nothing covers.</summary>
     void DrawSky(Material sky, in CameraPass pass);
 
     /// <summary>Draws one sub-mesh with a material at a world matrix (game convention).</summary>
     void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world);
+
+    /// <summary>Draws one opaque sub-mesh with a lit or unlit material once per world matrix, in one call.</summary>
+    void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> worlds);
 
     /// <summary>Draws world quads, in the order given.</summary>
     void DrawWorldQuads(List<WorldQuad> quads);

@@ -47,7 +47,9 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         public Vector4 LastUv = new(float.NaN);
     }
 
-    private readonly Slot _lit, _unlit, _water, _sky;
+    private readonly Slot _lit, _unlit, _water, _sky, _litInstanced, _unlitInstanced;
+    private readonly Slot[] _slots;
+    private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuTarget> _targets = new();
@@ -66,12 +68,17 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         _lit = MakeSlot(RaylibShaders.Lit);
         _unlit = MakeSlot(RaylibShaders.Unlit);
         _water = MakeSlot(RaylibShaders.Water);
-        _sky = MakeSlot(RaylibShaders.Sky);
+        _sky = MakeSlot(RaylibShaders.Sky, RaylibShaders.SkyVertex);
+        _litInstanced = MakeSlot(RaylibShaders.Lit, RaylibShaders.InstancedVertex, instanced: true);
+        _unlitInstanced = MakeSlot(RaylibShaders.Unlit, RaylibShaders.InstancedVertex, instanced: true);
+        _slots = new[] { _lit, _unlit, _water, _sky, _litInstanced, _unlitInstanced };
     }
 
-    private static Slot MakeSlot(string fragment)
+    private static Slot MakeSlot(string fragment, string? vertex = null, bool instanced = false)
     {
-        var shader = Raylib.LoadShaderFromMemory(RaylibShaders.Vertex, fragment);
+        var shader = Raylib.LoadShaderFromMemory(vertex ?? RaylibShaders.Vertex, fragment);
+        // Raylib hands instance matrices to the attribute at the model-matrix slot.
+        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var mat = Raylib.LoadMaterialDefault();
         mat.Shader = shader;
         var s = new Slot { Shader = shader, Material = mat };
@@ -136,7 +143,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         var light = new Vector3(pass.LightColor.R, pass.LightColor.G, pass.LightColor.B);
         var ambient = new Vector3(pass.Ambient.R, pass.Ambient.G, pass.Ambient.B);
         float time = (float)Raylib.GetTime();
-        foreach (var s in new[] { _lit, _unlit, _water, _sky })
+        foreach (var s in _slots)
         {
             Set(s.Shader, s.LightDir, dir, ShaderUniformDataType.Vec3);
             Set(s.Shader, s.LightColor, light, ShaderUniformDataType.Vec3);
@@ -173,6 +180,24 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         Rlgl.EnableDepthMask();
     }
 
+    public void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> worlds)
+    {
+        if (worlds.Length == 0) return;
+        var kind = material.Shader.Kind;
+        if (kind is not (ShaderKind.Lit or ShaderKind.Unlit))
+        {
+            foreach (var w in worlds) DrawMesh(mesh, subMesh, material, w);
+            return;
+        }
+        var gm = Upload(mesh);
+        if (subMesh >= gm.Subs.Length || gm.Subs[subMesh].VertexCount == 0) return;
+        var slot = kind == ShaderKind.Lit ? _litInstanced : _unlitInstanced;
+        BindMaterial(slot, material);
+        if (_instanceBuffer.Length < worlds.Length) _instanceBuffer = new Matrix4x4[Math.Max(worlds.Length, _instanceBuffer.Length * 2)];
+        for (int i = 0; i < worlds.Length; i++) _instanceBuffer[i] = Matrix4x4.Transpose(worlds[i]);
+        fixed (Matrix4x4* p = _instanceBuffer) Raylib.DrawMeshInstanced(gm.Subs[subMesh], slot.Material, p, worlds.Length);
+    }
+
     public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world)
     {
         var gm = Upload(mesh);
@@ -184,17 +209,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
             ShaderKind.Water => _water,
             _ => _unlit,
         };
-        var tex = material.MainTexture;
-        slot.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(tex);
-        slot.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.Color);
-        var offset = material.MainTextureOffset;
-        var scale = material.MainTextureScale;
-        var uv = new Vector4(offset.X, offset.Y, scale.X, scale.Y);
-        if (uv != slot.LastUv)
-        {
-            slot.LastUv = uv;
-            Set(slot.Shader, slot.UvTransform, uv, ShaderUniformDataType.Vec4);
-        }
+        BindMaterial(slot, material);
         if (kind == ShaderKind.Water)
         {
             SetColor(slot.Shader, slot.Horizon, material.GetColor("_horizonColor"));
@@ -211,6 +226,22 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         {
             Rlgl.EnableDepthMask();
             Raylib.EndBlendMode();
+        }
+    }
+
+    // The material's texture, colour and texture placement into the slot's material and shader.
+    private void BindMaterial(Slot slot, Material material)
+    {
+        var tex = material.MainTexture;
+        slot.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(tex);
+        slot.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.Color);
+        var offset = material.MainTextureOffset;
+        var scale = material.MainTextureScale;
+        var uv = new Vector4(offset.X, offset.Y, scale.X, scale.Y);
+        if (uv != slot.LastUv)
+        {
+            slot.LastUv = uv;
+            Set(slot.Shader, slot.UvTransform, uv, ShaderUniformDataType.Vec4);
         }
     }
 
@@ -469,7 +500,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         foreach (var t in _textures) Raylib.UnloadTexture(t.Texture);
         foreach (var t in _targets) Raylib.UnloadRenderTexture(t.Target);
         foreach (var f in _fonts.Values) Raylib.UnloadFont(f);
-        foreach (var s in new[] { _lit, _unlit, _water, _sky }) Raylib.UnloadShader(s.Shader);
+        foreach (var s in _slots) Raylib.UnloadShader(s.Shader);
         _meshes.Clear();
         _textures.Clear();
         _targets.Clear();

@@ -3,20 +3,25 @@ namespace RescueDrive.Engine;
 /// <summary>The GLSL of the window's shaders (lit, unlit, water, sky).</summary>
 internal static class RaylibShaders
 {
-    public const string Vertex = """
+    // The vertex attributes and what every vertex shader hands to the fragment shaders.
+    private const string VertexPorts = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 localPos;
+
+        """;
+
+    public const string Vertex = VertexPorts + """
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -25,6 +30,25 @@ internal static class RaylibShaders
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             localPos = vertexPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The sky's vertex shader: as the plain one, but every point lies on the far plane (depth 1), so the
+    /// sky drawn after the opaque world fills only the pixels nothing covers and shades no hidden pixel.</summary>
+    public static readonly string SkyVertex = Vertex.Replace("gl_Position = mvp * vec4(vertexPosition, 1.0);", "gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;");
+
+    /// <summary>The vertex shader of instanced draws: the model matrix comes per instance.</summary>
+    public const string InstancedVertex = VertexPorts + """
+        in mat4 instanceTransform;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            localPos = vertexPosition;
+            gl_Position = mvp * world;
         }
         """;
 

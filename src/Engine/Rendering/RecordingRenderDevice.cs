@@ -19,6 +19,9 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     /// <summary>The calls of the current frame, as short lines ("camera Main Skybox", "mesh Cube", ...).</summary>
     public List<string> Journal { get; } = new();
 
+    /// <summary>The world quads of the current frame (sprites, particles, glows), in drawing order.</summary>
+    public List<WorldQuad> Quads { get; } = new();
+
     /// <summary>Meshes that hold a stand-in device copy (drawn and not released).</summary>
     public int LiveMeshCount => _meshes.Count;
 
@@ -44,9 +47,10 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     {
         _releases.Drain();
         Journal.Clear();
+        Quads.Clear();
         Planes.Clear();
         _worlds.Clear();
-        DrawCalls = Triangles = 0;
+        DrawCalls = Triangles = InstancedDraws = 0;
     }
 
     public void BeginCamera(in CameraPass pass)
@@ -84,12 +88,31 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         if (material.MainTexture is Texture2D t) Keep(t);
     }
 
+    public void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> worlds)
+    {
+        if (worlds.Length == 0) return;
+        foreach (var w in worlds) Journal.Add("mesh " + mesh.Name);
+        _worlds[mesh.Name] = worlds[^1];
+        DrawCalls++;
+        InstancedDraws++;
+        Triangles += mesh.GetIndexCount(subMesh) / 3 * worlds.Length;
+        if (_meshes.Add(mesh)) mesh.DeviceHandle = new object();
+        if (material.MainTexture is Texture2D t) Keep(t);
+    }
+
+    /// <summary>Draw calls this frame that drew one mesh several times.</summary>
+    public int InstancedDraws { get; private set; }
+
     private void Keep(Texture2D texture)
     {
         if (texture && _textures.Add(texture)) texture.DeviceHandle = new object();
     }
 
-    public void DrawWorldQuads(List<WorldQuad> quads) => Journal.Add("quads " + quads.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void DrawWorldQuads(List<WorldQuad> quads)
+    {
+        Journal.Add("quads " + quads.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Quads.AddRange(quads);
+    }
 
     /// <summary>The matrix of every plane begun this frame, in order.</summary>
     public List<Matrix4x4> Planes { get; } = new();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace RescueDrive.Engine;
 
@@ -12,7 +14,9 @@ internal sealed class RenderModule : IEngineModule
     private readonly IRenderDevice _device;
     private readonly List<WorldQuad> _quads = new();
     private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World)> _blended = new();
-    private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World)> _opaque = new();
+    private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World, bool Instanced)> _opaque = new();
+    private readonly Dictionary<(Mesh Mesh, int Sub, Material Material), int> _repeats = new(RepeatKeyComparer.Instance);
+    private readonly List<List<Matrix4x4>> _repeatWorlds = new();
     private readonly List<Renderer> _changed = new();
     private Texture2D? _glow;
     private bool _walk = true;
@@ -91,8 +95,12 @@ internal sealed class RenderModule : IEngineModule
         _device.BeginCamera(pass);
         try
         {
-            if (pass.Clear == CameraClearFlags.Skybox && pass.Sky is { } sky) _device.DrawSky(sky, pass);
-            if (!_walk) return;
+            var sky = pass.Clear == CameraClearFlags.Skybox ? pass.Sky : null;
+            if (!_walk)
+            {
+                if (sky is not null) _device.DrawSky(sky, pass);
+                return;
+            }
             _quads.Clear();
             _blended.Clear();
             _opaque.Clear();
@@ -100,7 +108,9 @@ internal sealed class RenderModule : IEngineModule
             DrawRenderers(cam, view);
             // Nearest first: what lies behind then fails the depth test before it is shaded.
             _opaque.Sort((a, b) => a.Depth.CompareTo(b.Depth));
-            foreach (var d in _opaque) DrawMesh(d.Mesh, d.Sub, d.Material, d.World);
+            DrawOpaque();
+            // The sky after the opaque world (at the far plane): only the pixels left open are shaded.
+            if (sky is not null) _device.DrawSky(sky, pass);
             AddParticles(cam, view);
             AddFlares(cam, view);
             if (_blended.Count > 0)
@@ -188,7 +198,9 @@ internal sealed class RenderModule : IEngineModule
                     }
                     else
                     {
-                        _opaque.Add((Vector3.Transform(b.Center, view).Z, mesh, s, mat, world));
+                        // Moving objects repeat meshes (wheels, lamps, people): those may share one instanced call.
+                        bool instanced = mat.Shader.Kind is ShaderKind.Lit or ShaderKind.Unlit && !go.IsStatic;
+                        _opaque.Add((Vector3.Transform(b.Center, view).Z, mesh, s, mat, world, instanced));
                     }
                 }
             }
@@ -257,8 +269,58 @@ internal sealed class RenderModule : IEngineModule
             if (!cam.SeesSphere(bounds.Center, bounds.Extents.Length(), cam.CullDistanceFor(b.Layer), view)) continue;
             b.Refresh();
             Graphics.Stats.Batches++;
-            _opaque.Add((Vector3.Transform(bounds.Center, view).Z, b.Mesh, 0, b.Material, Matrix4x4.Identity));
+            _opaque.Add((Vector3.Transform(bounds.Center, view).Z, b.Mesh, 0, b.Material, Matrix4x4.Identity, false));
         }
+    }
+
+    // The sorted opaque list, nearest first; every repeat of one sub-mesh and material is drawn in one instanced
+    // call where its nearest one falls (the same triangles at the same places, fewer calls).
+    private void DrawOpaque()
+    {
+        _repeats.Clear();
+        int used = 0;
+        foreach (var d in _opaque)
+        {
+            if (!d.Instanced) continue;
+            if (!_repeats.TryGetValue((d.Mesh, d.Sub, d.Material), out int k))
+            {
+                k = used++;
+                if (k == _repeatWorlds.Count) _repeatWorlds.Add(new List<Matrix4x4>());
+                _repeatWorlds[k].Clear();
+                _repeats[(d.Mesh, d.Sub, d.Material)] = k;
+            }
+            _repeatWorlds[k].Add(d.World);
+        }
+        foreach (var d in _opaque)
+        {
+            if (!d.Instanced)
+            {
+                DrawMesh(d.Mesh, d.Sub, d.Material, d.World);
+                continue;
+            }
+            var worlds = _repeatWorlds[_repeats[(d.Mesh, d.Sub, d.Material)]];
+            if (worlds.Count == 0) continue;
+            if (worlds.Count == 1) DrawMesh(d.Mesh, d.Sub, d.Material, d.World);
+            else
+            {
+                Graphics.Stats.MeshDraws++;
+                Graphics.Stats.InstancedDraws++;
+                Graphics.Stats.Triangles += d.Mesh.GetIndexCount(d.Sub) / 3 * worlds.Count;
+                _device.DrawMeshInstanced(d.Mesh, d.Sub, d.Material, CollectionsMarshal.AsSpan(worlds));
+            }
+            worlds.Clear();
+        }
+    }
+
+    private sealed class RepeatKeyComparer : IEqualityComparer<(Mesh Mesh, int Sub, Material Material)>
+    {
+        public static readonly RepeatKeyComparer Instance = new();
+
+        public bool Equals((Mesh Mesh, int Sub, Material Material) a, (Mesh Mesh, int Sub, Material Material) b) =>
+            ReferenceEquals(a.Mesh, b.Mesh) && a.Sub == b.Sub && ReferenceEquals(a.Material, b.Material);
+
+        public int GetHashCode((Mesh Mesh, int Sub, Material Material) k) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(k.Mesh), k.Sub, RuntimeHelpers.GetHashCode(k.Material));
     }
 
     private void DrawMesh(Mesh mesh, int sub, Material mat, in Matrix4x4 world)

@@ -15,6 +15,9 @@ public sealed class RenderStats
     /// <summary>Triangles of the mesh draws this frame.</summary>
     public int Triangles { get; internal set; }
 
+    /// <summary>Mesh draws this frame that drew one mesh several times (each is one of the mesh draws).</summary>
+    public int InstancedDraws { get; internal set; }
+
     /// <summary>Static batches drawn this frame (each is one of the mesh draws).</summary>
     public int Batches { get; internal set; }
 
@@ -30,6 +33,6 @@ public sealed class RenderStats
     internal void BeginFrame()
     {
         Frames++;
-        Cameras = MeshDraws = Triangles = Batches = WorldQuads = ScreenQuads = Texts = 0;
+        Cameras = MeshDraws = Triangles = InstancedDraws = Batches = WorldQuads = ScreenQuads = Texts = 0;
     }
 }

@@ -36,7 +36,9 @@ public static class GameStartup
         DevLevelSelectScene.Register();
         DevRescueScene.Register();
         DevRewardsScene.Register();
+        DevFreeModesScene.Register();
         DevLevelObjects.Register();
+        DevPeopleScript.Register();
         CarControllerAudioSource.Install();
         TrafficLayers.Setup();
     }

@@ -39,6 +39,24 @@ public class MessageTests : IDisposable
         Assert.Same(car, z.Parked);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_receiver_added_after_a_message_found_none_gets_the_next_one_also_on_an_inactive_object(bool active)
+    {
+        var go = new GameObject("panel");
+        go.SetActive(active);
+        go.SendMessage("WUROUIShow");
+        var z = go.AddComponent<Zone>();
+        go.SendMessage("WUROUIShow");
+        Assert.Equal(1, z.Shows);
+        EngineObject.DestroyImmediate(z);
+        var o = go.AddComponent<Other>();
+        go.SendMessage("WUROUIShow");
+        Assert.Equal(1, z.Shows);
+        Assert.Equal(1, o.Shows);
+    }
+
     [Fact]
     public void A_missing_receiver_is_silent_unless_required()
     {

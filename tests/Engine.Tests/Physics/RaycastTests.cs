@@ -66,6 +66,51 @@ public class RaycastTests : IDisposable
         Assert.False(P.Linecast(new Vector3(-5, 5, 0), new Vector3(5, 5, 0), Layers.GetMask("Barrier")));
     }
 
+    public static TheoryData<string> MovedKinds => new() { "static collider", "parent of a static collider", "body", "body with its box on a child", "sleeping body", "trigger volume" };
+
+    // Each kind of game move, seen by the next ray, also after a ray of other layers ran in between.
+    [Theory]
+    [MemberData(nameof(MovedKinds))]
+    public void A_ray_sees_a_collider_where_game_code_last_put_it(string kind)
+    {
+        PhysicsFixture.Ground().Layer = 8;
+        var root = new GameObject("root");
+        root.Transform.Position = new Vector3(0, 3, 0);
+        var box = root;
+        if (kind is "parent of a static collider" or "body with its box on a child")
+        {
+            box = new GameObject("box");
+            box.Transform.SetParent(root.Transform, false);
+        }
+        box.AddComponent<BoxCollider>().IsTrigger = kind == "trigger volume";
+        box.Layer = 10;
+        if (kind.StartsWith("body") || kind == "sleeping body")
+        {
+            var rb = root.AddComponent<Rigidbody>();
+            rb.UseGravity = false;
+            rb.IsKinematic = kind == "sleeping body";
+        }
+        _host.Step(3);
+        int barrier = Layers.GetMask("Barrier");
+        Assert.True(P.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit, 40f, barrier));
+        Assert.Equal("box" == box.Name ? "box" : "root", hit.Collider!.Name);
+
+        root.Transform.Position = new Vector3(12, 3, 0);
+        Assert.True(P.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out hit, 40f, Layers.GetMask("Ground")));
+        Assert.Equal("Ground", hit.Collider!.Name);
+        Assert.Equal(kind != "trigger volume", P.Raycast(new Vector3(12, 20, 0), -Vector3.UnitY, 40f, barrier, queryTriggers: false));
+        Assert.False(P.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, 40f, barrier), kind);
+        Assert.True(P.Raycast(new Vector3(12, 20, 0), -Vector3.UnitY, out hit, 40f, barrier), kind);
+        Assert.Equal(3.5f, hit.Point.Y, 3);
+
+        root.Transform.Position = new Vector3(-12, 3, 0);
+        Assert.True(P.Raycast(new Vector3(-12, 20, 0), -Vector3.UnitY, out hit, 40f), kind);
+        Assert.Equal(3.5f, hit.Point.Y, 3);
+        _host.Step(1);
+        Assert.Equal(-12f, root.Transform.Position.X, 3);
+        Assert.True(P.Raycast(new Vector3(-12, 20, 0), -Vector3.UnitY, 40f, barrier), kind);
+    }
+
     [Fact]
     public void A_static_triangle_mesh_is_hit_and_rebuilt_when_its_data_changes()
     {

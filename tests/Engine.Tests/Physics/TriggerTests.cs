@@ -113,6 +113,87 @@ public class TriggerTests : IDisposable
         Assert.Equal(new[] { "ParkCube.Exit(CarMainTrigger)", "car.Exit(ParkCube)" }, _j.Lines);
     }
 
+    // Which overlaps report: a pair needs a body on one side, whichever side moves into the other.
+    [Theory]
+    [InlineData("still volume", "still box", "trigger", false)]
+    [InlineData("still volume", "still volume", "trigger", false)]
+    [InlineData("still volume", "body", "trigger", true)]
+    [InlineData("still volume", "body", "other", true)]
+    [InlineData("still volume", "body volume", "trigger", true)]
+    [InlineData("body volume", "still box", "trigger", true)]
+    [InlineData("body volume", "body volume", "other", true)]
+    [InlineData("still volume", "character", "trigger", true)]
+    public void A_pair_reports_when_either_side_moves_in_and_needs_a_body(string a, string b, string mover, bool reports)
+    {
+        GameObject Make(string name, string kind, Vector3 at)
+        {
+            var go = PhysicsFixture.Box(name, at, body: kind.StartsWith("body"), trigger: kind.EndsWith("volume"));
+            if (kind == "character")
+            {
+                EngineObject.Destroy(go.GetComponent<BoxCollider>()!);
+                go.AddComponent<CharacterController>();
+            }
+            if (go.GetComponent<Rigidbody>() is { } rb) rb.IsKinematic = true;
+            go.AddComponent<PhysicsProbe>();
+            return go;
+        }
+        var first = Make("first", a, Vector3.Zero);
+        var second = Make("second", b, new Vector3(6, 0, 0));
+        _host.Step(1);
+        Assert.Empty(_j.Lines);
+        var moved = mover == "trigger" ? first : second;
+        moved.Transform.Position = mover == "trigger" ? new Vector3(5.6f, 0, 0) : new Vector3(0.4f, 0, 0);
+        _host.Step(1);
+        if (!reports)
+        {
+            Assert.Empty(_j.Lines);
+            return;
+        }
+        Assert.Equal(new[] { "first.Enter(second)", "second.Enter(first)" }, _j.Lines);
+        _j.Lines.Clear();
+        moved.Transform.Position = mover == "trigger" ? new Vector3(-5, 0, 0) : new Vector3(12, 0, 0);
+        _host.Step(1);
+        Assert.Equal(new[] { "first.Exit(second)", "second.Exit(first)" }, _j.Lines);
+    }
+
+    // A large turned volume (its corners on the world axes): wholly inside, across a face or a corner, and in its
+    // world box but clear of it.
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(6.5f, 6.5f, true)]
+    [InlineData(7.4f, 7.4f, true)]
+    [InlineData(8f, 8f, false)]
+    [InlineData(14.4f, 0f, true)]
+    [InlineData(14.8f, 0f, false)]
+    [InlineData(11.5f, 11.5f, false)]
+    public void A_large_turned_volume_reports_what_is_inside_or_touches_it(float x, float z, bool reports)
+    {
+        var zone = PhysicsFixture.Box("zone", Vector3.Zero, body: false, size: 20f, trigger: true);
+        zone.Transform.EulerAngles = new Vector3(0, 45, 0);
+        zone.AddComponent<PhysicsProbe>();
+        Car(new Vector3(x, 0, z));
+        _host.Step(1);
+        Assert.Equal(reports, _j.Lines.Contains("zone.Enter(car)"));
+    }
+
+    [Fact]
+    public void A_handler_added_while_inside_gets_the_next_stay_and_a_removed_one_gets_nothing()
+    {
+        PhysicsFixture.Box("zone", Vector3.Zero, body: false, size: 2f, trigger: true);
+        var car = Car(Vector3.Zero);
+        EngineObject.Destroy(car.GetComponent<PhysicsProbe>()!);
+        _host.Step(2);
+        Assert.Empty(_j.Lines);
+        var probe = car.AddComponent<PhysicsProbe>();
+        _host.Step(1);
+        Assert.Equal(new[] { "car.Stay(zone)" }, _j.Lines);
+        EngineObject.Destroy(probe);
+        _host.Step(1);
+        _j.Lines.Clear();
+        _host.Step(1);
+        Assert.Empty(_j.Lines);
+    }
+
     [Fact]
     public void Oriented_boxes_overlap_only_where_they_really_touch_and_ignored_layers_never_do()
     {

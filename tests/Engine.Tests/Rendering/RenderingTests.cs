@@ -379,4 +379,24 @@ public class RenderingTests
         Assert.Equal(file, ScreenshotRequest.LastWritten);
         File.Delete(file);
     }
+
+    [Fact]
+    public void The_sky_is_drawn_after_the_opaque_world_and_before_what_is_blended()
+    {
+        using var host = HeadlessHost.Start();
+        host.RecordDraws = true;
+        RenderSettings.Skybox = new Material(Shader.Find("Skybox/Procedural") ?? Shader.Standard) { Name = "Sky" };
+        MakeCamera("cam", new Vector3(0, 0, -10), Vector3.Zero, clear: CameraClearFlags.Skybox);
+        var solid = Primitives.CreateObject(PrimitiveType.Cube);
+        solid.Name = "solid";
+        solid.GetComponent<MeshFilter>()!.SharedMesh!.Name = "solid";
+        var glass = Primitives.CreateObject(PrimitiveType.Cube, new Material(Shader.Find("Transparent")));
+        glass.GetComponent<MeshFilter>()!.SharedMesh!.Name = "glass";
+        glass.Transform.Position = new Vector3(0, 0, -3);
+        host.Step();
+        var j = Device.Journal;
+        int sky = j.IndexOf("sky Sky");
+        Assert.True(j.IndexOf("mesh solid") is >= 0 and var s && s < sky, string.Join(" | ", j));
+        Assert.True(j.IndexOf("mesh glass") > sky, string.Join(" | ", j));
+    }
 }
