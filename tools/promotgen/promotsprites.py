@@ -36,21 +36,25 @@ def stars(color):
         rows.append(bytes(row))
     return rows
 
-def close_cross(size=96):
-    rows = []
+def centred(size, pixel):
+    # rows of a square sprite, each pixel from its offset (u, v) from the centre and its distance d
     c = size / 2
+    rows = []
     for y in range(size):
         row = bytearray()
         for x in range(size):
-            d = math.hypot(x + 0.5 - c, y + 0.5 - c)
-            disc = max(0.0, min(1.0, c - 2 - d))
-            u, v = (x + 0.5 - c), (y + 0.5 - c)
-            arm = min(abs(u - v), abs(u + v)) / math.sqrt(2)
-            cross = 1.0 if arm < 5 and d < c * 0.52 else 0.0
-            r, g, b = (255, 255, 255) if cross else (40, 48, 64)
-            row += bytes((r, g, b, int(255 * disc)))
+            u, v = x + 0.5 - c, y + 0.5 - c
+            row += bytes(pixel(u, v, math.hypot(u, v), c))
         rows.append(bytes(row))
     return rows
+
+def close_cross(size=96):
+    def pixel(u, v, d, c):
+        disc = max(0.0, min(1.0, c - 2 - d))
+        arm = min(abs(u - v), abs(u + v)) / math.sqrt(2)
+        cross = arm < 5 and d < c * 0.52
+        return (255, 255, 255, int(255 * disc)) if cross else (40, 48, 64, int(255 * disc))
+    return centred(size, pixel)
 
 def frame(size=128):
     # a soft rounded tile with a light diagonal sheen, the empty picture of a card
@@ -89,17 +93,11 @@ def tab(on, w=260, h=60):
 
 def point(on, size=24):
     # a page point: a filled white dot for the current page, a thin ring for the others
-    rows = []
-    c = size / 2
-    for y in range(size):
-        row = bytearray()
-        for x in range(size):
-            d = math.hypot(x + 0.5 - c, y + 0.5 - c)
-            a = max(0.0, min(1.0, c - 1 - d))
-            if not on: a *= max(0.0, min(1.0, d - (c - 5)))
-            row += bytes((255, 255, 255, int(255 * a)))
-        rows.append(bytes(row))
-    return rows
+    def pixel(u, v, d, c):
+        a = max(0.0, min(1.0, c - 1 - d))
+        if not on: a *= max(0.0, min(1.0, d - (c - 5)))
+        return (255, 255, 255, int(255 * a))
+    return centred(size, pixel)
 
 def main():
     os.makedirs(ROOT, exist_ok=True)
