@@ -25,6 +25,17 @@ def _paint(data, key):
     return (int(p["r"] * 255), int(p["g"] * 255), int(p["b"] * 255), 255)
 
 
+def _current_paint(data, key):
+    p = data[data[key]["nowpaint"]]["paintcolor"]
+    return (int(p["r"] * 255), int(p["g"] * 255), int(p["b"] * 255), 255)
+
+
+def car_side_view(cars, n, paint):
+    import carsideview
+    parts, groups = cars.body_of(n)
+    return carsideview.side_view(cars.SPECS[n], parts, groups, cars.paint(n), paint, cars.BEACON)
+
+
 def _wheel(c, x, y, r):
     c.circle(x, y, r, DARK)
     c.circle(x, y, r * 0.55, RIM)
@@ -116,6 +127,15 @@ def beacon(lit):
     return c
 
 
+def video_mark():
+    # the unlock-by-video button's mark: a film frame with a play triangle
+    c = Canvas(40, 32)
+    c.rect(0, 0, 40, 32, WHITE, radius=6)
+    c.rect(3, 3, 34, 26, hexc("#2F7FE0"), radius=4)
+    c.poly([(15, 8), (28, 16), (15, 24)], WHITE)
+    return c
+
+
 def badge():
     c = Canvas(32, 32)
     c.circle(16, 16, 15, hexc("#E03A3A"))
@@ -141,7 +161,7 @@ def write_all():
     with open(os.path.join(CONTENT, "vesk_data.json")) as f:
         data = json.load(f)
     for n in range(1, 9):
-        _save(car_icon(n, cars.SPECS[n], _paint(data, f"car{n}")), f"Icon/CarIcons/{n}")
+        _save(car_side_view(cars, n, _current_paint(data, f"car{n}")), f"Icon/CarIcons/{n}")
         _save(heli_icon(n, _paint(data, f"plane{n}")), f"Icon/CarIcons/{n + 8}")
     for k in range(1, 6):
         _save(tyre_icon(k), f"Icon/wheel{k}")
@@ -151,6 +171,7 @@ def write_all():
     _save(beacon(False), "UI/Garage/beacon_off")
     _save(beacon(True), "UI/Garage/beacon_on")
     _save(badge(), "UI/Garage/badge")
+    _save(video_mark(), "UI/Garage/video")
     for heli in (False, True):
         for lit in (False, True):
             _save(kind_icon(heli, lit), f"UI/Garage/kind_{'heli' if heli else 'car'}{'_lit' if lit else ''}")

@@ -114,25 +114,25 @@ def _stats(m):
 
 
 def _car_lock(m):
-    cash = m.button("CashBuy", "", GREEN, m.rect((0.5, 0), (0, 74), (230, 56), (0.5, 0)), [m.click("garagectl", "BuyCar", component="Garage")],
+    cash = m.button("CashBuy", "", GREEN, m.rect((0.5, 0), (0, 68), (230, 56), (0.5, 0)), [m.click("garagectl", "BuyCar", component="Garage")],
                     children=[_img(m, "Coin", LS + "coin", m.rect((0, 0.5), (16, 0), (36, 36), (0, 0.5))),
                               m.node("Price", [m.rect((0, 0.5), (60, 0), (160, 50), (0, 0.5)),
                                                {"type": "Text", "Content": "", "FontSize": 30, "Alignment": "MiddleLeft", "Color": WHITE, "RaycastTarget": False}],
                                      id="carNeedMoney")], id="cashBuyCarButton")
-    video = m.button("WatchUnlock", "", BLUE, m.rect((0.5, 0), (0, 10), (230, 56), (0.5, 0)), [m.click("watchunlock", "OnClickWatchVideo", component="RewardWatchAdButton")],
+    video = m.button("WatchUnlock", "", BLUE, m.rect((0.5, 0), (0, 8), (230, 56), (0.5, 0)), [m.click("watchunlock", "OnClickWatchVideo", component="RewardWatchAdButton")],
                      extra_comps=[{"type": "RewardWatchAdButton", "id": "watchunlock"}],
-                     children=[m.box("Play", WHITE, m.rect((0, 0.5), (20, 0), (26, 26), (0, 0.5))),
+                     children=[_img(m, "Play", ART + "video", m.rect((0, 0.5), (14, 0), (36, 29), (0, 0.5))),
                                m.label("Label", "FREE BY VIDEO", 22, WHITE, r=m.rect((0, 0.5), (56, 0), (170, 50), (0, 0.5)))], id="watchadCarButton")
     pad = _img(m, "Padlock", LS + "padlock", m.rect((0.5, 1), (-70, -12), (56, 56), (0.5, 1)), id="lockPad")
     title = m.label("Locked", "LOCKED", 30, WHITE, "MiddleLeft", r=m.rect((0.5, 1), (-30, -20), (140, 40), (0, 1)), id="lockTitle")
-    o = m.node("CarLock", [m.rect((1, 0), (-24, 330), (270, 210), (1, 0)), {"type": "Image", "Color": PANEL},
+    o = m.node("CarLock", [m.rect((1, 0), (-24, 322), (270, 196), (1, 0)), {"type": "Image", "Color": PANEL},
                            {"type": "UnlockAnimate", "list": [{"ref": "lockPad"}, {"ref": "cashBuyCarButton"}]}], [pad, title, cash, video])
     return _part(m, o, "CarLock", False)
 
 
 def _play_cover(m, play_rect):
     r = dict(play_rect)
-    o = m.node("CarLock_Play", [r, {"type": "Image", "Color": "#1B2332F2"}], [
+    o = m.node("CarLock_Play", [r, {"type": "Image", "Color": "#1B2332FF"}], [
         _img(m, "Padlock", LS + "padlock", m.rect((0, 0.5), (26, 0), (48, 48), (0, 0.5))),
         m.label("Label", "LOCKED", 36, DIM, r=m.rect((0, 0.5), (86, 0), (190, 60), (0, 0.5)))])
     return _part(m, o, "CarLock_Play", False)
@@ -170,7 +170,7 @@ def _templates(m):
 def _offer(m):
     body = m.node("WatchAdToUnlockItem", [m.rect((0.5, 0.5), (0, 20), (560, 300)), {"type": "Image", "Color": "#101A2CF5"},
                                          {"type": "WatchAdToUnlockItem", "info": {"ref": "offerInfo"}, "itembuyText": {"ref": "offerPrice"},
-                                          "buttonimage": {"ref": "offerVideoImg"}, "havead": ART + "tab_upgrade", "noad": LS + "padlock"}], [
+                                          "buttonimage": {"ref": "offerVideoImg"}, "havead": ART + "video", "noad": LS + "padlock"}], [
         m.node("Info", [m.rect((0.5, 1), (0, -24), (500, 60), (0.5, 1)),
                         {"type": "Text", "Content": "", "FontSize": 30, "Alignment": "MiddleCenter", "Color": WHITE, "RaycastTarget": False}], id="offerInfo"),
         m.button("Buy", "", GREEN, m.rect((0.5, 0), (-130, 100), (220, 70)), [m.click("offer", "OnBuy", component="WatchAdToUnlockItem")], children=[
@@ -178,7 +178,7 @@ def _offer(m):
             m.node("Price", [m.rect((0, 0.5), (62, 0), (140, 60), (0, 0.5)),
                              {"type": "Text", "Content": "", "FontSize": 30, "Alignment": "MiddleLeft", "Color": WHITE, "RaycastTarget": False}], id="offerPrice")]),
         m.button("Watch", "WATCH", BLUE, m.rect((0.5, 0), (130, 100), (220, 70)), [m.click("offer", "OnWatchAd", component="WatchAdToUnlockItem")], size=30,
-                 children=[m.node("VideoIcon", [m.rect((0, 0.5), (14, 0), (34, 34), (0, 0.5)), {"type": "Image", "RaycastTarget": False}], id="offerVideoImg")]),
+                 children=[m.node("VideoIcon", [m.rect((0, 0.5), (12, 0), (40, 32), (0, 0.5)), {"type": "Image", "RaycastTarget": False}], id="offerVideoImg")]),
         m.button("Close", "CLOSE", ORANGE, m.rect((0.5, 0), (0, 20), (200, 60)), [m.click("offer", "Close", component="WatchAdToUnlockItem")], size=28)],
         id="offer")
     return m.canvas("FWindow", [_part(m, body, "WatchAdToUnlockItem", False)], order=100)
@@ -189,8 +189,10 @@ def tip(m):
     bubble = m.node("Bubble", [m.rect((0, 0), (40, 306), (420, 80), (0, 0)), {"type": "Image", "id": "tipImg", "Color": "#FFFFFFF2"},
                                {"type": "Button", "TargetGraphic": {"ref": "tipImg"}, "OnClick": [m.click("tipctl", "OnClick", component="GarageChangeCarTip")]}], [
         m.label("Text", "Helicopters are here too — tap to see them", 22, "#1B2840FF", r=m.rect(stretch=True)),
-        m.node("Pointer", [m.rect((0, 0), (150, -18), (28, 28), (0, 0)), {"type": "Image", "Color": "#FFFFFFF2", "RaycastTarget": False}])])
-    return m.node("Garege_Tip2", [{"type": "Canvas", "SortingOrder": 50},
+        m.node("Pointer", [m.rect((0, 0), (164, 0), (28, 28), (0.5, 0.5)), {"type": "Image", "Color": "#FFFFFFF2", "RaycastTarget": False}],
+               rotation=[0, 0, 45])])
+    # below the garage's own canvas, so the panels it opens (shop, settings, daily bonus) draw over the bubble
+    return m.node("Garege_Tip2", [{"type": "Canvas", "SortingOrder": -1},
                                   {"type": "CanvasScaler", "UiScaleMode": "ScaleWithScreenSize", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5},
                                   {"type": "GarageChangeCarTip"}], [bubble], id="tipctl")
 
@@ -216,6 +218,16 @@ def _find(o, name):
     return None
 
 
+def _level_panel_over_the_garage(canvas):
+    # the level grid opens over the strips, tabs and capture buttons; the back button and the top bar stay above it
+    kids = canvas["children"]
+    moved = [c for c in kids if c.get("name") in ("LevelPanel", "ScreenshotButton", "ScreenshotGalleryButton")]
+    rest = [c for c in kids if c not in moved]
+    at = rest.index(next(c for c in rest if c.get("name") == "Back"))
+    order = sorted(moved, key=lambda c: c.get("name") == "LevelPanel")
+    canvas["children"] = rest[:at] + order + rest[at:]
+
+
 def add_to(scene, m):
     """Replaces the room's vehicle buttons by the strips and puts the garage's screen on the garage canvas."""
     objs = scene["objects"]
@@ -238,6 +250,7 @@ def add_to(scene, m):
         **{t[4]: {"ref": t[4]} for t in TABS}}]))
     back_at = canvas["children"].index(_find(canvas, "Back"))
     canvas["children"][back_at:back_at] = ui
+    _level_panel_over_the_garage(canvas)
     objs.append(_offer(m))
     showroom(next(o for o in objs if o.get("name") == "GarageRoom"))
     g = next(o for o in objs if o.get("id") == "garagectl")

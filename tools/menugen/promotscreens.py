@@ -197,7 +197,7 @@ def promot_more_games_list():
         m.box("Header", m.ORANGE, m.rect((0.5, 1), (0, 0), (1080, 10), (0.5, 1))),
         _text("Title", m.rect((0.5, 1), (0, -26), (900, 54), (0.5, 1)), "", 44, "title", align="MiddleCenter"),
         m.label("Line", "More games from our studio", 26, m.DIM, r=m.rect((0.5, 1), (0, -80), (900, 34), (0.5, 1))),
-        games_grid("PromotScrollList_PromotGames", "grid"),
+        _above_close(games_grid("PromotScrollList_PromotGames", "grid")),
         m.button("Close", "CONTINUE", m.BLUE, m.rect((0.5, 0), (0, 18), (300, 64), (0.5, 0)),
                  [m.click("list", "CloseGameList")], size=30),
     ])
@@ -218,6 +218,7 @@ def write_all(write):
     write("PromotFullScreenInterstital.json", promot_full_screen_interstitial())
     write("PromotMoreGamesList.json", promot_more_games_list())
     write_window(write)
+    write("PromotVideo.json", promot_video())
 
 def help_house_banner(help_scene):
     # the help screen shows the house banner in the network banner's place
@@ -266,7 +267,7 @@ def _tab_window(name, ident, grid):
 def promot_moregames():
     m = _m()
     top = games_grid("PromotScrollList_PromotGames", "top", (1060, 480), False, "t", _list_flags("top"))
-    every = games_grid("PromotScrollList_UnPromotGames", "every", (1060, 480), True, "a", _list_flags("every"))
+    every = _paged_by_five(games_grid("PromotScrollList_UnPromotGames", "every", (1060, 480), True, "a", _list_flags("every")))
     tabs_area = m.node("Tabs", [m.rect((0.5, 0), (0, 20), (1120, 520), (0.5, 0)), {"type": "RectMask2D"}], [
         m.node("LeftMarker", [m.rect((0.5, 0.5), (-1200, 0), (10, 10))], id="leftMark"),
         m.node("CenterMarker", [m.rect((0.5, 0.5), (0, 0), (10, 10))], id="centerMark"),
@@ -295,3 +296,91 @@ def promot_moregames():
 
 def write_window(write):
     write("PromotMoregames.json", promot_moregames())
+
+
+# ---------------------------------------------------------------- paged list
+PAGE_CARDS = 5
+PAGE_SCALE = 0.68  # five 320-unit card steps fill the view
+
+def _find(o, ident):
+    if o.get("id") == ident: return o
+    for c in o.get("children", []):
+        f = _find(c, ident)
+        if f: return f
+    return None
+
+def _paged_by_five(games):
+    # one row of cards, scaled so five fill the view; a drag glides a page of five, dots mark the page
+    m = _m()
+    ident = games["id"]
+    page = round(PAGE_CARDS * 320 * PAGE_SCALE)
+    games["components"][0] = m.rect((0.5, 0.5), (0, -30), (page, 480))
+    content = _find(games, ident + "content")
+    content["components"][0] = m.rect((0, 0.5), (0, 20), (page / PAGE_SCALE, 300), (0, 0.5))
+    content["scale"] = [PAGE_SCALE, PAGE_SCALE, 1]
+    scroll = next(c for c in games["components"] if c["type"] == "ScrollRect")
+    scroll.update({"Inertia": False, "MovementType": "Unrestricted"})
+    games["components"] += [
+        {"type": "Image", "Color": "#00000000", "RaycastTarget": True},  # takes drags between and around the cards
+        {"type": "PromotScrollListPageSelect", "scrollList": {"ref": ident}, "_scrollRect": {"ref": ident},
+         "pageElementCount": PAGE_CARDS, "pageOffset": -page, "smoothTime": 0.2},
+        {"type": "EndDragEvent", "onEndDrag": [m.click(ident, "LoadNextPage")]},
+    ]
+    point = _img("Point", m.rect((0.5, 0.5), (0, 0), (24, 24)), SPRITES + "PointOff", ident=ident + "point")
+    points = m.node("PagePoints", [m.rect((0.5, 0), (0, 70), (10, 10)),
+                                   {"type": "PromotScrollListPagePoint", "scrollPageSelect": {"ref": ident},
+                                    "alwayFreshPointState": True, "spriteOn": SPRITES + "PointOn", "spriteOff": SPRITES + "PointOff",
+                                    "pointOffset": [40, 0], "pointPrefab": {"ref": ident + "point"}}],
+                    [point], id=ident + "points")
+    games["children"].append(points)
+    return games
+
+
+# ---------------------------------------------------------------- video display
+def _video_area(p):
+    # the black picture area: the video fitted inside it, "Video not ready" while no file is set, a loading pulse
+    m = _m()
+    player = m.node("Player", [m.rect(stretch=True),
+                               {"type": "VideoPlayer", "AudioOutputMode": "None", "PlayOnAwake": True, "IsLooping": True},
+                               {"type": "PromotVideoPlayerStates", "availableItems": [{"ref": p + "video"}, {"ref": p + "loading"}],
+                                "unAvailableItems": [{"ref": p + "notready"}]},
+                               {"type": "PromotVideoPlayer", "videoRawImage": {"ref": p + "video"}, "videoCtrl": {"ref": p + "player"},
+                                "loadFaceAnimation": {"ref": p + "loading"}, "playerState": [{"ref": p + "player"}]}], id=p + "player")
+    video = m.node("Video", [m.rect((0.5, 0.5), (0, 0), (600, 338)), {"type": "RawImage", "Color": "#FFFFFFFF", "RaycastTarget": False}],
+                   id=p + "video", active=False)
+    loading = m.label("Loading", "Loading video", 22, m.DIM, r=m.rect((0.5, 0), (0, 14), (400, 30), (0.5, 0)), id=p + "loading", active=False)
+    loading["components"].append({"type": "ColorAniamtion", "item": {"ref": p + "loading"}, "startValue": 0.25, "endValue": 1,
+                                  "duration": 0.6, "loopType": "Yoyo", "loopCount": 4})
+    return m.node("VideoArea", [m.rect((0.5, 1), (0, -20), (600, 338), (0.5, 1)), {"type": "Image", "Color": "#000000FF"},
+                                {"type": "RectMask2D"},
+                                {"type": "PromotVideoAspectAdjust", "adjustType": "FitInside", "limitAreaRect": {"ref": p + "area"},
+                                 "videoPlayer": {"ref": p + "player"}, "videoImage": {"ref": p + "video"}}],
+                  [video, m.label("NotReady", "Video not ready", 30, m.DIM, id=p + "notready"), loading, player], id=p + "area")
+
+def video_card(p="v"):
+    m = _m()
+    info = m.node("Info", [m.rect((0.5, 0), (0, 0), (640, 190), (0.5, 0))], [
+        _img("Icon", m.rect((0, 0), (20, 70), (100, 100), (0, 0)), SPRITES + "Frame", ident=p + "icon"),
+        _text("Name", m.rect((0, 0), (136, 128), (300, 40), (0, 0)), "", 30, p + "name"),
+        _stars(p, m.rect((0, 0), (136, 94), (150, 30), (0, 0))),
+        _text("Rating", m.rect((0, 0), (292, 94), (80, 30), (0, 0)), "", 20, p + "rating", m.GOLD),
+        _text("Install", m.rect((0, 0), (136, 64), (300, 28), (0, 0)), "", 20, p + "install", m.DIM),
+    ] + _download_buttons(p, m.rect((1, 0), (-20, 84), (180, 64), (1, 0))) + _tags(p, m.rect((1, 0), (-20, 158), (90, 26), (1, 0))))
+    comp = _card_comp(p, [("Icon", p + "icon")])
+    comp["videoInfos"] = [{"resourceType": "ShortVideo", "stateChangeEvent": [m.click(p + "player", "SetVideoFilePath", component="PromotVideoPlayer")]}]
+    kids = [m.box("Back", CARD_BG, m.rect(stretch=True)), _video_area(p), info, _close("display")]
+    return m.node("Card", [m.rect((1, 0.5), (-24, 0), (640, 560), (1, 0.5)), comp, {"type": "Button"}], kids, id=p + "card")
+
+def promot_video():
+    m = _m()
+    item = m.node("ItemRoot", [m.rect(stretch=True)], [video_card()], id="itemRoot", active=False)
+    display = {"type": "PromotVideo", "itemRoot": {"ref": "itemRoot"}, "detailItem": {"ref": "vcard"}}
+    return _root("PromotVideo", display, [item])
+
+
+def _above_close(grid):
+    # the splash list's grid ends above its CONTINUE button, so no card row hides behind it
+    m = _m()
+    grid["components"][0] = m.rect((0.5, 0.5), (0, -10), (1000, 440))
+    _find(grid, grid["id"] + "content")["components"][0] = m.rect((0, 1), (0, 0), (1000, 440), (0, 1))
+    return grid

@@ -82,14 +82,20 @@ def _panel(name, widget, title, size, children, extra_comps=()):
                   id="panel")
 
 
+def _breathing_face():
+    # the watch button's face breathes under its part, so the part's hide scale still hides it
+    m = _m()
+    return m.node("Face", [m.rect(stretch=True), {"type": "Image", "id": "watchImg", "Color": GREEN},
+                           {"type": "Button", "TargetGraphic": {"ref": "watchImg"},
+                            "OnClick": [m.click("offer", "OnWatchVideo", component="ShopWacthAd")]},
+                           {"type": "WatchAdGetRewardButtonEffect"}],
+                  [m.label("Label", "\u25b6  WATCH", 36)])
+
+
 def shop_panel_template():
     m = _m()
     part = lambda n, comps, kids: m.node(n, comps + [m.tween(n)], kids, scale=[0, 0, 0])
-    watch = part("WatchAd", [m.rect((0.5, 0), (0, 40), (320, 84)), {"type": "Image", "id": "watchImg", "Color": GREEN},
-                             {"type": "Button", "TargetGraphic": {"ref": "watchImg"},
-                              "OnClick": [m.click("offer", "OnWatchVideo", component="ShopWacthAd")]},
-                             {"type": "WatchAdGetRewardButtonEffect"}],
-                 [m.label("Label", "\u25b6  WATCH", 36)])
+    watch = part("WatchAd", [m.rect((0.5, 0), (0, 40), (320, 84))], [_breathing_face()])
     noad = part("NoAdToWatch", [m.rect((0.5, 0), (0, 40), (320, 84)), {"type": "Image", "id": "noadImg", "Color": GREY},
                                 {"type": "Button", "TargetGraphic": {"ref": "noadImg"},
                                  "OnClick": [m.click("noad", "OnClick", component="NoADAvailable")]},

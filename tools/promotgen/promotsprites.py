@@ -3,7 +3,7 @@
 the placeholder game frame shown until a served picture arrives and the tab looks of the more-games window.
 
 Run from the repository root: python3 tools/promotgen/promotsprites.py
-Writes content/UI/Promot/StarsFull.png, StarsEmpty.png, Close.png, Frame.png, TabOn.png and TabOff.png.
+Writes content/UI/Promot/StarsFull.png, StarsEmpty.png, Close.png, Frame.png, TabOn.png, TabOff.png, PointOn.png and PointOff.png.
 """
 import math, os, sys
 
@@ -32,21 +32,25 @@ def stars(color):
         rows.append(bytes(row))
     return rows
 
-def close_cross(size=96):
-    rows = []
+def centred(size, pixel):
+    # rows of a square sprite, each pixel from its offset (u, v) from the centre and its distance d
     c = size / 2
+    rows = []
     for y in range(size):
         row = bytearray()
         for x in range(size):
-            d = math.hypot(x + 0.5 - c, y + 0.5 - c)
-            disc = max(0.0, min(1.0, c - 2 - d))
-            u, v = (x + 0.5 - c), (y + 0.5 - c)
-            arm = min(abs(u - v), abs(u + v)) / math.sqrt(2)
-            cross = 1.0 if arm < 5 and d < c * 0.52 else 0.0
-            r, g, b = (255, 255, 255) if cross else (40, 48, 64)
-            row += bytes((r, g, b, int(255 * disc)))
+            u, v = x + 0.5 - c, y + 0.5 - c
+            row += bytes(pixel(u, v, math.hypot(u, v), c))
         rows.append(bytes(row))
     return rows
+
+def close_cross(size=96):
+    def pixel(u, v, d, c):
+        disc = max(0.0, min(1.0, c - 2 - d))
+        arm = min(abs(u - v), abs(u + v)) / math.sqrt(2)
+        cross = arm < 5 and d < c * 0.52
+        return (255, 255, 255, int(255 * disc)) if cross else (40, 48, 64, int(255 * disc))
+    return centred(size, pixel)
 
 def frame(size=128):
     # a soft rounded tile with a light diagonal sheen, the empty picture of a card
@@ -83,6 +87,14 @@ def tab(on, w=260, h=60):
         rows.append(bytes(row))
     return rows
 
+def point(on, size=24):
+    # a page point: a filled white dot for the current page, a thin ring for the others
+    def pixel(u, v, d, c):
+        a = max(0.0, min(1.0, c - 1 - d))
+        if not on: a *= max(0.0, min(1.0, d - (c - 5)))
+        return (255, 255, 255, int(255 * a))
+    return centred(size, pixel)
+
 def main():
     os.makedirs(ROOT, exist_ok=True)
     png(os.path.join(ROOT, "StarsFull.png"), stars((255, 204, 40)), STAR * 5, STAR)
@@ -91,6 +103,8 @@ def main():
     png(os.path.join(ROOT, "Frame.png"), frame(), 128, 128)
     png(os.path.join(ROOT, "TabOn.png"), tab(True), 260, 60)
     png(os.path.join(ROOT, "TabOff.png"), tab(False), 260, 60)
+    png(os.path.join(ROOT, "PointOn.png"), point(True), 24, 24)
+    png(os.path.join(ROOT, "PointOff.png"), point(False), 24, 24)
 
 if __name__ == "__main__":
     main()

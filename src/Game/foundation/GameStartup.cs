@@ -15,6 +15,8 @@ public static class GameStartup
         DevAdsScene.Register();
         PromotSystem.DevPromotHouseAdsScene.Register();
         PromotSystem.DevPromotMoregamesScene.Register();
+        PromotSystem.PromotSystemDemoScene.Register();
+        PromotSystem.MedaiPlayerTestDemoScene.Register();
         DevRenderingScene.Register();
         DevSplinesScene.Register();
         DevMeshesScene.Register();

@@ -682,6 +682,8 @@ public class RecyclingScroller : MonoBehaviour, IEndDragHandler
     {
         if (type == TweenType.immediate || time <= 0f)
         {
+            // A jump lands where it is asked to: no glide left over from before carries it on.
+            Velocity = Vector2.Zero;
             ScrollPosition = to;
             done?.Invoke();
             return;

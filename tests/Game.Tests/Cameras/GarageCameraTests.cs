@@ -211,4 +211,35 @@ public class GarageCameraTests
         Drag(host, new Vector2(300, 300), new Vector2(80, 0), 8, 1f / 60f);
         Assert.Equal(-80f * rota.speed, rota.angle.Y, 2);
     }
+
+    [Theory]
+    [InlineData(725f, 5f)]    // two whole turns dropped
+    [InlineData(-725f, -5f)]  // toward zero on the other side too
+    [InlineData(350f, 350f)]  // less than a turn: nothing to drop
+    public void ResetCamera_returns_the_turntable_to_its_start_angle_without_unwinding_its_whole_turns(float shown, float restart)
+    {
+        using var host = GameTestHost.Start();
+        var rota = new GameObject("Show").AddComponent<CarTouchRota>();
+        rota.angle = new Vector3(0, 30, 0);
+        rota.useAutoRota = false;
+        host.Step();
+        Assert.Equal(new Vector3(0, 30, 0), rota.oldAngle);
+
+        rota.angle = new Vector3(0, shown, 0);
+        rota.nowAngle = new Vector3(0, shown, 0);
+        NotificationCenter.DefaultCenter.PostNotification(null, "ResetCamera");
+        Assert.Equal(rota.oldAngle, rota.angle);
+        Assert.Equal(restart, rota.nowAngle.Y, 3);
+
+        // It then eases the short way back: every frame nearer 30, never unwinding past it.
+        var last = MathF.Abs(rota.nowAngle.Y - 30f);
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step();
+            var gap = MathF.Abs(rota.nowAngle.Y - 30f);
+            Assert.True(gap <= last + 1e-3f, $"frame {i}: {rota.nowAngle.Y}");
+            last = gap;
+        }
+        Assert.Equal(30f, rota.nowAngle.Y, 0);
+    }
 }

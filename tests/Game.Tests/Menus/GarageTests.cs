@@ -257,6 +257,27 @@ public class GarageTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_of_kind_from_any_tab_settles_the_vehicle_strip_on_the_chosen_vehicle(bool fromUpgradeTab)
+    {
+        using var host = GameTestHost.Start();
+        var g = Open(host);
+        if (fromUpgradeTab) g.UpgradeClick();
+        host.RunSeconds(1f);
+        g.changeCarToggle!.SetIsOnWithoutNotify(true);
+        g.OnChangeCar();
+        host.RunSeconds(3f);
+        var s = g.buyCarScroller!;
+        var cells = s.activeCellViews;
+        Assert.Contains(new[] { cells[2], cells[3] }, c => ((BuyCarItemView)c)._data == g.getNowCar());
+        // Settled exactly on a cell, not between two.
+        var step = g.CarControl!.CellViewSize + s.spacing;
+        var off = s.ScrollPosition / step;
+        Assert.True(MathF.Abs(off - MathF.Round(off)) < 0.01f, $"scroll position {s.ScrollPosition} is {off} cells");
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(4)]

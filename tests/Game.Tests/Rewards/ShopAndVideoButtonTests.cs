@@ -117,6 +117,41 @@ public class ShopAndVideoButtonTests
     }
 
     [Fact]
+    public void In_the_shop_template_a_hidden_watch_part_stays_hidden_though_its_button_breathes()
+    {
+        var (host, sdk, _) = Start();
+        using var _h = host;
+        sdk.RewardedAvailable = false;
+        Loading.loadName = "";
+        host.LoadScene("Garage");
+        host.Step(2);
+        TopBarW.PushPanel(WidgetName.ShopPanle);
+        host.RunSeconds(1.5f);
+        var offer = EngineObject.FindObjectOfType<ShopWacthAd>()!;
+        var watch = offer.Transform.Find("WatchAd")!;
+        var face = watch.GetComponentInChildren<WatchAdGetRewardButtonEffect>()!;
+        Assert.True(face.IsAnimate);
+
+        // No video: the grey part shows and the breathing button is out of sight.
+        Assert.Equal(0f, face.Transform.LossyScale.X, 0.01f);
+        Assert.True(offer.Transform.Find("NoAdToWatch")!.LossyScale.X > 0.9f);
+
+        sdk.RewardedAvailable = true;
+        host.RunSeconds(1.5f);
+        Assert.InRange(face.Transform.LossyScale.X, 0.99f, 1.12f);
+
+        // After three videos: the wait part alone.
+        for (int i = 0; i < 3; i++)
+        {
+            offer.OnRewardAdCompleted();
+            host.Step(2);
+        }
+        host.RunSeconds(1.5f);
+        Assert.Equal(0f, face.Transform.LossyScale.X, 0.01f);
+        Assert.True(offer.Transform.Find("Wait")!.LossyScale.X > 0.9f);
+    }
+
+    [Fact]
     public void The_limited_video_button_breathes_and_its_wait_and_no_video_buttons_only_grow_when_pressed()
     {
         var (host, _, _) = Start();
