@@ -13,6 +13,7 @@ import traffic, townlife  # noqa: E402
 import devhelis  # noqa: E402
 import rescuenodes  # noqa: E402
 import levelobjects  # noqa: E402
+import levels_air  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -446,6 +447,7 @@ def main():
     write("ParkCarInfo.json", bar_template("ParkCarInfo", "#2ECC71FF"))
     for name, data in LEVELS.items():
         write("Level/" + name + ".json", data)
+    levels_air.write_all(write, ROOT)
     rescuenodes.write_all(write)
     rescuenodes.write_dev(write, [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL))
     levelobjects.write_all(write, ROOT)

@@ -1,0 +1,263 @@
+"""The helicopter and mixed levels, the helicopter free-driving levels 15..20, their node templates (the air ring
+and the landing that opens a fly-over) and their records in "vesk_data"."""
+import json
+import math
+import os
+
+import towngen
+import rescuenodes
+
+HELIPAD = (150, 0.6, -20)
+PAD_TOP = 0.1
+HOSP_ROOF = 15.4                    # top of the hospital's roof deck
+HOSP_ROOF_AT = (78, 34)
+STATION_ROOF = 9.4
+STATION_AT = (-78, -20)
+LAKE = (-160, 60)
+RING_Y = 30
+
+
+def t(n, typ, v):
+    return towngen.triple(n, typ, v)
+
+
+def named(n, *extra):
+    return [t("nodeName", "System.String", n)] + list(extra)
+
+
+def node(prefab, pos, yaw, ex):
+    return towngen.entry("LevelNodes/" + prefab, pos, yaw, ex)
+
+
+def prim(*a, **k):
+    return towngen.prim(*a, **k)
+
+
+def group(*a, **k):
+    return towngen.group(*a, **k)
+
+
+# ---------------------------------------------------------------- node templates
+def air_ring():
+    """A check point in the air: a ring of gold blocks round a wide trigger."""
+    segs = []
+    for k in range(16):
+        a = k * 2 * math.pi / 16
+        segs.append(prim(f"Seg{k}", "Cube", "#FFD21FFF", (round(6 * math.cos(a), 3), round(6 * math.sin(a), 3), 0), (1.0, 2.5, 0.6),
+                         rot=(0, 0, round(math.degrees(a), 2)), shader="Unlit"))
+    marker = group("Marker", segs, id="marker")
+    effect = group("EatEffect", [prim("Burst", "Sphere", "#FFF27AFF", (0, 0, 0), (5, 5, 5), shader="Unlit")], active=False, id="effect",
+                   components=[{"type": "DelayDistroy", "dalaySecond": 0.6}])
+    o = towngen.node_template("GuidePointNode_Air", {"type": "GuidePointNode", "view": {"ref": "marker"}}, [marker, effect])
+    o["components"].append({"type": "GuideNodeReward", "eatEffect": {"ref": "effect"}, "eatSound": "Checkpoint"})
+    o["components"].append({"type": "BoxCollider", "Size": [14, 14, 8], "Center": [0, 0, 0], "IsTrigger": True})
+    return o
+
+
+def land_with_view():
+    """The landing task with a camera rig, so that it can play the opening fly-over."""
+    o = rescuenodes.land_task()
+    o["name"] = "Task_Land_View"
+    o["components"][0]["target"] = {"ref": "rig"}
+    o["children"].append(rescuenodes.rig())
+    o["id"] = "self"
+    return o
+
+
+# ---------------------------------------------------------------- scenery
+def house(name, x, z, w, d, h, color="#C98E6BFF"):
+    return towngen.building(name, x, z, w, d, h, color)
+
+
+def hospital_roof_deck():
+    """A solid deck on the hospital roof so that a landing stands on the roof slab."""
+    return prim("HospitalRoofDeck", "Cube", "#D0D4D8FF", (HOSP_ROOF_AT[0], HOSP_ROOF - 0.2, HOSP_ROOF_AT[1]), (34.6, 0.4, 18.6), collider=True)
+
+
+def pier(x, z):
+    planks = [prim(f"Plank{k}", "Cube", "#8D6E63FF", (0, 0.5, k * 2.0), (4, 0.2, 1.8)) for k in range(8)]
+    posts = [prim(f"Post{k}", "Cylinder", "#5D4037FF", (s * 1.8, 0.2, k * 4.0), (0.3, 0.6, 0.3)) for k in range(4) for s in (-1, 1)]
+    return group("Pier", planks + posts, (x, 0, z))
+
+
+def static(objs):
+    for o in objs:
+        o["static"] = True
+    return objs
+
+
+# ---------------------------------------------------------------- level roots
+def level(n, nodes, scenery=(), comps=()):
+    name = f"Level{n}"
+    nodes[0]["isFirsrOfChild"] = True
+    root = {"name": name, "components": [{"type": "EasyPrefabNode", "assetName": name, "AutoCreat": True, "tag1": "", "tag2": "",
+                                          "tag3": "", "nodeList": nodes}] + list(comps)}
+    if scenery:
+        root["children"] = static(list(scenery))
+    return root
+
+
+def plane_start(pos=HELIPAD, yaw=270):
+    return [node("SetCarPositionNode_Plane", pos, yaw, named("Heli")),
+            node("ChangeDriveNode", (0, 0, 0), 0, named("Fly", t("changeDriveType", "DriveType", "plane"), t("isFirst", "System.Boolean", "False")))]
+
+
+def ring(k, x, z, y=RING_Y, yaw=0):
+    return node("GuidePointNode_Air", (x, y, z), yaw, named(f"Ring{k}"))
+
+
+def land(name, x, y, z):
+    return node("Task_Land", (x, y, z), 0, named(name))
+
+
+def success():
+    return node("SuccessNode", (0, 0, 0), 0, named("Success"))
+
+
+def ladder(name, x, y, z, people=3, kind=""):
+    return node("Task_LadderNode" + kind, (x, y, z), 0, named(name, t("waitPeopleCount", "System.Int32", str(people))))
+
+
+def fire(name, x, z, y=0):
+    return node("Task_PutOutFire", (x, y, z), 0, named(name))
+
+
+def pick(name, x, y, z, obj):
+    return node("Task_MoveObjs_Pick", (x, y, z), 0, named(name, t("objNumber", "System.Int32", str(obj))))
+
+
+def drop(name, x, y, z):
+    return node("Task_MoveObjs_Drop", (x, y, z), 0, named(name))
+
+
+def goods(name, x, z, count, index=0):
+    return node("Task_ThrowGoods", (x, 0, z), 0, named(name, t("goodNumber", "System.Int32", str(count)), t("index", "System.Int32", str(index))))
+
+
+def swimmer(name, x, z):
+    return node("PlaneHelpNode2_Water", (x, 0, z), 0, named(name))
+
+
+def hiker(name, x, z):
+    return node("PlaneHelpNode2", (x, 0, z), 0, named(name))
+
+
+def roof_house(name, x, z):
+    """The house under a roof ladder rescue's roof slab (its top at 11.8)."""
+    return house(name, x + 2, z, 11.6, 11.6, 11.4, "#B5A28CFF")
+
+
+def drop_roof_y(top):
+    """The drop task's own block is 12 m tall: set it so that its top is level with a roof."""
+    return round(top - 12, 2)
+
+
+ROOF = HOSP_ROOF
+DECK = hospital_roof_deck
+
+
+def helicopter_levels():
+    hx, hz = HOSP_ROOF_AT
+    sx, sz = STATION_AT
+    lx, lz = LAKE
+    return {
+        # First flight: three rings over the east of town, then the hospital roof.
+        5: level(5, plane_start() + [ring(1, 120, -20, yaw=90), ring(2, 104, 10), ring(3, 95, 30, yaw=90),
+                                     land("RoofLanding", hx, ROOF, hz), success()], [DECK()]),
+        # People on a roof east of the helipad: the ladder, then back to the pad.
+        7: level(7, plane_start() + [ladder("RoofRescue", 150, 0, 40), land("PadLanding", HELIPAD[0], PAD_TOP, HELIPAD[2]), success()],
+                 [roof_house("RescueHouse", 150, 40)]),
+        # A burning house north of the helipad, then the pad.
+        9: level(9, plane_start() + [fire("BurningHouse", 160, 30), land("PadLanding", HELIPAD[0], PAD_TOP, HELIPAD[2]), success()]),
+        # A crate from the fire station's apron onto the hospital roof, then the pad.
+        11: level(11, plane_start() + [pick("CratePick", sx, 0.15, -38, 0), drop("RoofDrop", hx, drop_roof_y(ROOF), hz),
+                                       land("PadLanding", HELIPAD[0], PAD_TOP, HELIPAD[2]), success()], [DECK()]),
+        # A swimmer in the lake, buoys to two people, then the east shore.
+        13: level(13, plane_start() + [swimmer("Swimmer", lx + 10, lz - 5), goods("Buoys", lx - 10, lz + 8, 2),
+                                       land("ShoreLanding", -124, 0, lz), success()], [pier(-133, lz - 8)]),
+        # Two people in the lake: the water ladder, then the shore.
+        15: level(15, plane_start() + [ladder("WaterRescue", lx - 6, 0, lz, people=2, kind="_Water"), land("ShoreLanding", -124, 0, lz), success()],
+                  [pier(-133, lz - 8)]),
+        # The park: three people walk to the landed helicopter, then the hospital roof.
+        17: level(17, plane_start() + [ladder("ParkPickup", -39, 0.15, 13, people=3, kind="_Land"), land("RoofLanding", hx, ROOF, hz), success()],
+                  [DECK()]),
+        # A hiker on the outskirts, a water tank onto the fire station roof, then its apron.
+        19: level(19, plane_start() + [hiker("Hiker", -140, -60), pick("TankPick", -140, 0, -80, 1),
+                                       drop("StationDrop", sx, drop_roof_y(STATION_ROOF), sz), land("ApronLanding", sx, 0.15, -38), success()]),
+    }
+
+
+# ---------------------------------------------------------------- free-driving levels
+def free_level(n, goals):
+    """A free-driving level: the change node starts itself, the first landing plays the fly-over that shows it."""
+    name = f"Level0{n}"
+    first = goals[0]
+    x, y, z = first["position"]
+    first["exData"] += [t("hasStartCamera", "System.Boolean", "True"), t("startPx", "System.Single", str(x + 40)),
+                        t("startPy", "System.Single", str(y + 30)), t("startPz", "System.Single", str(z - 40)),
+                        t("startRx", "System.Single", "25"), t("startRy", "System.Single", "-45"),
+                        t("endPx", "System.Single", "0"), t("endPy", "System.Single", "14"), t("endPz", "System.Single", "-22")]
+    first["prefab"] = "LevelNodes/Task_Land_View"
+    first["name"] = "Task_Land_View"
+    nodes = [node("ChangeDriveNode", (0, 0, 0), 0, named("Fly", t("changeDriveType", "DriveType", "plane"), t("isFirst", "System.Boolean", "True")))]
+    nodes += goals + [success()]
+    nodes[0]["isFirsrOfChild"] = True
+    return {"name": name, "components": [{"type": "EasyPrefabNode", "assetName": name, "AutoCreat": True, "tag1": "", "tag2": "",
+                                          "tag3": "", "nodeList": nodes}]}
+
+
+def free_levels():
+    hx, hz = HOSP_ROOF_AT
+    sx, sz = STATION_AT
+    lx, lz = LAKE
+    return {
+        15: free_level(15, [land("FieldLanding", 150, 0, 40), ring(1, 120, 10), land("PadLanding", HELIPAD[0], PAD_TOP, HELIPAD[2])]),
+        16: free_level(16, [land("ParkLanding", -39, 0.15, 13), ring(1, -60, 40), ring(2, -110, 60)]),
+        17: free_level(17, [land("ShoreLanding", -124, 0, lz), ring(1, -80, 0), land("ApronLanding", sx, 0.15, -38)]),
+        18: free_level(18, [land("RoofLanding", hx, ROOF, hz), ring(1, 52, -40), ring(2, 0, -80), ring(3, -52, -80)]),
+        19: free_level(19, [land("ApronLanding", sx, 0.15, -38), ring(1, -30, -60), land("FieldLanding", -140, 0, -80)]),
+        20: free_level(20, [land("FieldLanding", 150, 0, 40), ring(1, 140, 90), ring(2, 80, 110), land("PadLanding", HELIPAD[0], PAD_TOP, HELIPAD[2])]),
+    }
+
+
+# ---------------------------------------------------------------- records
+# level: (the autopilot's winning time in seconds, measured headless; weather; levelIcon; mission1)
+MEASURED = {
+    5: (42.9, 1, 0, "Fly through the three rings and land on the hospital roof"),
+    7: (51.1, 2, 2, "Rescue the three people on the roof with the ladder"),
+    9: (49.8, 1, 7, "Put out the burning house, then land on the helipad"),
+    11: (89.7, 0, 1, "Hook the crate at the fire station and set it on the hospital roof"),
+    13: (86.6, 1, 3, "Save the swimmer and throw buoys to the two people in the lake"),
+    15: (74.4, 2, 9, "Lift the two people out of the lake with the ladder"),
+    17: (82.7, 1, 4, "Land in the park, take the three people aboard and fly them to the hospital"),
+    19: (114.8, 0, 1, "Save the hiker, then hook the water tank onto the fire station roof"),
+}
+
+
+def thresholds(a):
+    """Time about 2.5 times the autopilot's time, rounded to 5 s; three stars within 30 % of its pace."""
+    time = 5 * round(2.5 * a / 5)
+    return float(time), round(time - 1.3 * a, 1), round(time - 1.9 * a, 1)
+
+
+def update_records(root):
+    """Writes only these levels' records into the data file."""
+    path = os.path.join(root, "vesk_data.json")
+    with open(path, encoding="utf-8") as f:
+        data = json.load(f)
+    for n, (a, weather, icon, mission) in MEASURED.items():
+        time, g3, g2 = thresholds(a)
+        data[f"level{n}"].update({"Time": float(time), "g3st": float(g3), "g2st": float(g2), "g1st": 0.0, "weather": weather,
+                                  "levelIcon": icon, "mission1": mission})
+    with open(path, "w", encoding="utf-8") as f:
+        f.write(json.dumps(data, ensure_ascii=False, indent=1))
+
+
+def write_all(write, root):
+    write("LevelNodes/GuidePointNode_Air.json", air_ring())
+    write("LevelNodes/Task_Land_View.json", land_with_view())
+    for n, data in helicopter_levels().items():
+        write(f"Level/Level{n}.json", data)
+    for n, data in free_levels().items():
+        write(f"FreeLevel/Level0{n}.json", data)
+    update_records(root)
