@@ -58,7 +58,7 @@ def land_with_view():
     """The landing task with a camera rig, so that it can play the opening fly-over."""
     o = rescuenodes.land_task()
     o["name"] = "Task_Land_View"
-    o["components"][0]["target"] = {"ref": "rig"}
+    next(c for c in o["components"] if c["type"] == "Task_Land")["target"] = {"ref": "rig"}
     o["children"].append(rescuenodes.rig())
     o["id"] = "self"
     return o

@@ -48,4 +48,50 @@ public class AirLevelPlaythroughTests
         var errors = Errors(host);
         Assert.True(errors.Count == 0, string.Join("\n", errors.Take(10)));
     }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    [InlineData(20)]
+    public void The_autopilot_completes_the_free_helicopter_level_and_the_next_one_follows_in_the_scene(int level)
+    {
+        using var host = GameTestHost.Start();
+        // Seeded so that the draw after the last free level lands on one of these.
+        GameRandom.Seed(3);
+        var user = Main.Sington().GetUserData();
+        user.nowfreelevel = level;
+        user.isFreeDone = false;
+        Main.Sington().isFreeMode = true;
+        host.LoadScene("ingame");
+        var rule = CarParkGameRule.single!;
+        host.Step(2);
+        var first = rule.nowLevelRoot!;
+        int rings = first.GetComponentsInChildren<GuidePointNode>().Length;
+        int money = user.money;
+        float dt = 1f / 60f;
+        int frame = 0;
+        for (float t = 0; t < 300f && user.nowfreelevel == level; t += dt)
+        {
+            KeyAutopilot.PressKeys(frame++);
+            host.Step(1, dt);
+        }
+        HelicopterAutopilot.ReleaseAll();
+        KeyAutopilot.ReleaseAll();
+        _out.WriteLine($"free level {level}: done after {frame * dt:0.0} s, next {user.nowfreelevel}");
+        Assert.True(user.nowfreelevel != level, Trace(host));
+        host.RunSeconds(1.5f);
+        Assert.Equal("ingame", SceneManager.GetActiveScene().Name);
+        Assert.False(first);
+        Assert.NotNull(rule.nowLevelRoot);
+        Assert.Single(EngineObject.FindObjectsOfType<EasyPrefabNode>(), n => n.Transform.Parent is null);
+        // One "+1000" for the level, and the check points' own hundreds.
+        Assert.Equal(money + 1000 + 100 * rings, user.money);
+        Assert.Equal(DriveType.plane, DriveCarChange.single.nowDrivetype);
+        Assert.Single(EngineObject.FindObjectsOfType<Helicopter>(), h => h.Transform.Parent is null);
+        var errors = Errors(host);
+        Assert.True(errors.Count == 0, string.Join("\n", errors.Take(10)));
+    }
 }
