@@ -187,6 +187,46 @@ def helicopter_levels():
     }
 
 
+def fire_pad(x, y, z):
+    """The landing pad a fire level shows once its fires are out: its marker, a trigger and the pad's own look."""
+    marker = group("PadMarker", [prim("Ring", "Cylinder", "#FFE36BFF", (0, 0.08, 0), (11, 0.01, 11), shader="Unlit")],
+                   (0, 0, 0), id="padmarker", active=False)
+    return {"name": "LandingPad", "position": [x, y, z], "components": [{"type": "BoxCollider", "Size": [10, 6, 10], "Center": [0, 3, 0],
+            "IsTrigger": True}, {"type": "HelicopterParkArea", "parview": {"ref": "padmarker"}}],
+            "children": [prim("Glow", "Cylinder", "#39E07AFF", (0, 0.06, 0), (10, 0.02, 10), shader="Unlit"), marker]}
+
+
+def car_start(pos, yaw):
+    return [node("SetCarPositionNode_Car", pos, yaw, named("Start")),
+            node("ChangeDriveNode", (0, 0, 0), 0, named("Drive", t("changeDriveType", "DriveType", "car"), t("isFirst", "System.Boolean", "False")))]
+
+
+def switch(kind, name):
+    return node("ChangeDriveNode", (0, 0, 0), 0, named(name, t("changeDriveType", "DriveType", kind), t("isFirst", "System.Boolean", "False")))
+
+
+def park(name, x, z, yaw):
+    return node("ParkCarNode", (x, 0, z), yaw, named(name))
+
+
+def with_pad(root, pad):
+    """A fire level's root: it counts the level's fires and holds the pad (not static: it is shown at run time)."""
+    root["components"].append({"type": "FHLevelDeal"})
+    root.setdefault("children", []).append(pad)
+    return root
+
+
+def mixed_levels():
+    return {
+        # Drive to the helipad and park beside it; fly out to two road-side fires; "Tip4" and the pad; land on it.
+        2: with_pad(level(2, [node("SetCarPositionNode_Plane", HELIPAD, 270, named("Heli"))] + car_start((104, 0.6, -95), 0)
+                          + [park("HelipadBay", 128, -20, 90), switch("plane", "TakeHelicopter"), ring(1, 132, -40),
+                             fire("RoadFire1", 116, -60), fire("RoadFire2", 118, 42),
+                             land("PadLanding", HELIPAD[0], PAD_TOP, HELIPAD[2]), success()]),
+                    fire_pad(HELIPAD[0], PAD_TOP, HELIPAD[2])),
+    }
+
+
 # ---------------------------------------------------------------- free-driving levels
 def free_level(n, goals):
     """A free-driving level: the change node starts itself, the first landing plays the fly-over that shows it."""
@@ -223,6 +263,7 @@ def free_levels():
 # ---------------------------------------------------------------- records
 # level: (the autopilot's winning time in seconds, measured headless; weather; levelIcon; mission1)
 MEASURED = {
+    2: (82.9, 1, 2, "Drive to the helipad, then fly out and put out the two road-side fires"),
     5: (42.9, 1, 0, "Fly through the three rings and land on the hospital roof"),
     7: (51.1, 2, 2, "Rescue the three people on the roof with the ladder"),
     9: (49.8, 1, 7, "Put out the burning house, then land on the helipad"),
@@ -256,7 +297,7 @@ def update_records(root):
 def write_all(write, root):
     write("LevelNodes/GuidePointNode_Air.json", air_ring())
     write("LevelNodes/Task_Land_View.json", land_with_view())
-    for n, data in helicopter_levels().items():
+    for n, data in list(helicopter_levels().items()) + list(mixed_levels().items()):
         write(f"Level/Level{n}.json", data)
     for n, data in free_levels().items():
         write(f"FreeLevel/Level0{n}.json", data)

@@ -292,10 +292,6 @@ TIPS = {
 LEVELS = {
     "Level1": level("Level1", (0, 0.6, -95), 0, [((0, 0, -90), 0, "tipnext", 0.5), ((0, 0, -40), 0), ((40, 0, 0), 90),
                                                  ((HOSPITAL[0] - 8, 0, HOSPITAL[1] - 12), 0, "park")]),
-    # Level 2: up the east road, left at the crossing into the tip area, west along one road past three gates, then
-    # right onto the fire station's apron, which opens onto that road.
-    "Level2": level("Level2", (104, 0.6, -95), 0, [((104, 0, -52), 0), ((88, 0, -52), 270, "triggertip"), ((52, 0, -52), 270),
-                                                   ((0, 0, -52), 270), ((-52, 0, -52), 270), (FIRE_APRON, 0, "park")]),
     "Level3": level("Level3", (-104, 0.6, 80), 180, [((-104, 0, 52), 180), ((-52, 0, 52), 90), ((0, 0, 52), 90),
                                                      ((0, 0, 0), 180), ((52, 0, 0), 90),
                                                      ((HOSPITAL[0] - 8, 0, HOSPITAL[1] - 12), 0, "tightpark")]),

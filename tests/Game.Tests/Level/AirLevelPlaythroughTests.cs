@@ -23,7 +23,7 @@ public class AirLevelPlaythroughTests
     }
 
     public static IEnumerable<object[]> NumberedLevels() =>
-        new[] { 5, 7, 9, 11, 13, 15, 17, 19 }.Select(n => new object[] { n });
+        new[] { 2, 5, 7, 9, 11, 13, 15, 17, 19 }.Select(n => new object[] { n });
 
     [Theory]
     [MemberData(nameof(NumberedLevels))]
@@ -93,5 +93,49 @@ public class AirLevelPlaythroughTests
         Assert.Single(EngineObject.FindObjectsOfType<Helicopter>(), h => h.Transform.Parent is null);
         var errors = Errors(host);
         Assert.True(errors.Count == 0, string.Join("\n", errors.Take(10)));
+    }
+
+    [Fact]
+    public void Level_two_puts_out_both_fires_shows_the_pad_then_tip_four_a_second_later_and_wins_once()
+    {
+        using var host = GameTestHost.Start();
+        GameRandom.Seed(2);
+        Main.Sington().GetUserData().nowlevel = 2;
+        host.LoadScene("ingame");
+        var rule = CarParkGameRule.single!;
+        host.Step(2);
+        var root = rule.nowLevelData!.GameObject;
+        var fires = root.GetComponentsInChildren<Task_PutOutFire>().Select(f => f.firePoint!).ToList();
+        var pad = root.GetComponentInChildren<HelicopterParkArea>(true)!;
+        Assert.Equal(2, fires.Count);
+        Assert.False(pad.GameObject.ActiveSelf);
+        int done = 0, wins = 0, frame = 0;
+        bool doneOn = false, winOn = false;
+        float now = 0f, padAt = -1f, tipAt = -1f;
+        void Watch()
+        {
+            bool d = AudioManager.CountOf("missioncomcomplete") > 0, w = AudioManager.CountOf("LevelComplete") > 0;
+            if (d && !doneOn) done++;
+            if (w && !winOn) wins++;
+            (doneOn, winOn) = (d, w);
+            if (padAt < 0f && pad.GameObject.ActiveSelf) padAt = now;
+            if (tipAt < 0f && EngineObject.FindObjectsOfType<Tip>().Any(t => t.Name.StartsWith("Tip4", StringComparison.Ordinal))) tipAt = now;
+        }
+        for (; now < 200f && !rule.win; now += 1f / 60f)
+        {
+            KeyAutopilot.PressKeys(frame++);
+            host.Step(1, 1f / 60f);
+            Watch();
+        }
+        HelicopterAutopilot.ReleaseAll();
+        for (int i = 0; i < 300; i++) { host.Step(1, 1f / 60f); Watch(); }
+        Assert.True(rule.win, Trace(host));
+        Assert.All(fires, f => Assert.True(f.hasOver));
+        Assert.Equal(1, done);
+        Assert.True(padAt > 0f, "the pad never showed");
+        Assert.InRange(tipAt - padAt, 0.95f, 1.1f);
+        Assert.Equal(1, wins);
+        Assert.True(host.RunUntil(() => rule.uiCtrl!.win!.ActiveSelf, 600));
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Error);
     }
 }
