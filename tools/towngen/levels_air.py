@@ -6,6 +6,7 @@ import os
 
 import towngen
 import rescuenodes
+import levelobjects
 
 HELIPAD = (150, 0.6, -20)
 PAD_TOP = 0.1
@@ -227,6 +228,129 @@ def mixed_levels():
     }
 
 
+def fire_site(x, z, fires=3, pad=True):
+    """A fire site from the level objects, with as many of its fires as asked and its pad kept or left out."""
+    site = levelobjects.fire_site()
+    lit = [c for c in site["children"] if c["name"].startswith("Fire")][:fires]
+    rest = [c for c in site["children"] if not c["name"].startswith("Fire") and (pad or c["name"] not in ("PadMarker", "LandingPad"))]
+    site["children"] = lit + rest
+    site["position"] = [x, 0, z]
+    return site
+
+
+def snow(root, kind):
+    """Snow for the level: 1 fluffy, 2 fast, 3 blizzard."""
+    root["components"].append({"type": "LevelCreater_Helicopter", "SnowType": kind})
+    return root
+
+
+def check(k, x, z, yaw=0):
+    return node("GuidePointNode", (x, 0, z), yaw, named(f"CheckPoint{k}"))
+
+
+def ambulance_patient(name, x, z, yaw):
+    """The ambulance's stop at a casualty: a bay beside the patient."""
+    return node("ParkCarNode", (x, 0, z), yaw, named(name))
+
+
+def roof_fire(name, x, z):
+    return node("Task_PutOutFire", (x, 0, z), 0, named(name, t("needRestCamera", "System.Boolean", "False")))
+
+
+def burning_car(x, z):
+    return group("BurningCar", [prim("Body", "Cube", "#3B3B3BFF", (0, 0.55, 0), (1.9, 0.7, 4.2), collider=True),
+                                prim("Cabin", "Cube", "#2A2A2AFF", (0, 1.15, -0.2), (1.7, 0.55, 2.2)),
+                                prim("Scorch", "Cylinder", "#1B1B1BFF", (0, 0.02, 0), (6, 0.01, 6))], (x, 0, z))
+
+
+def roof_on_house(x, z):
+    """Where the roof ladder stands on the burning house of a fire task placed at (x, z)."""
+    return (x - 2, -3.6, z + 12)
+
+
+BAY = (70, 0, 14)
+R1 = (150, 40)
+R3 = (160, -70)
+
+
+def later_helicopter_levels():
+    hx, hz = HOSP_ROOF_AT
+    sx, sz = STATION_AT
+    lx, lz = LAKE
+    pad = (HELIPAD[0], PAD_TOP, HELIPAD[2])
+    auto_pad = levelobjects.auto_land_pad()
+    auto_pad["position"] = [hx, 3.2, hz]
+    rx, ry, rz = roof_on_house(150, 30)
+    return {
+        # Two fires of a site north-east of the pad: sprayed within the tank, the site wins when both are out.
+        21: level(21, plane_start() + [ring(1, 152, 45, yaw=0)], [], ) | {"children": [fire_site(155, 75, fires=2, pad=False)]},
+        # Fluffy snow: a roof ladder rescue, then the hospital roof with its automatic pad inside the landing.
+        23: snow(level(23, plane_start() + [ladder("RoofRescue", R3[0], 0, R3[1]), land("RoofLanding", hx, ROOF, hz), success()],
+                       [roof_house("RescueHouse", *R3), auto_pad]), 1),
+        # Two swimmers, then goods for three people in the lake.
+        26: level(26, plane_start() + [swimmer("Swimmer1", lx + 12, lz - 6), swimmer("Swimmer2", lx - 4, lz + 10),
+                                       goods("Goods", lx - 14, lz - 4, 3, index=1), success()], [pier(-133, lz - 8)]),
+        # Two pick-ups and two drops across the town, then the pad.
+        28: level(28, plane_start() + [pick("CratePick", sx, 0.15, -38, 0), drop("RoofDrop", hx, drop_roof_y(ROOF), hz),
+                                       pick("TankPick", -140, 0, -80, 1), drop("StationDrop", sx, drop_roof_y(STATION_ROOF), sz),
+                                       land("PadLanding", *pad), success()], [DECK()]),
+        # A site of three fires with its pad: spray them out, then land on the pad, which wins.
+        30: level(30, plane_start() + [ring(1, 150, 50, yaw=0)]) | {"children": [fire_site(155, 80)]},
+        # Two roofs, two ladder rescues, then the pad.
+        32: level(32, plane_start() + [ladder("RoofRescue1", R1[0], 0, R1[1]), ladder("RoofRescue2", R3[0], 0, R3[1]),
+                                       land("PadLanding", *pad), success()],
+                  [roof_house("RescueHouse1", *R1), roof_house("RescueHouse2", *R3)]),
+        # Rain on the lake: two swimmers, goods, the water ladder.
+        34: level(34, plane_start() + [swimmer("Swimmer1", lx + 12, lz - 6), swimmer("Swimmer2", lx - 4, lz + 10),
+                                       goods("Buoys", lx - 14, lz - 4, 2), ladder("WaterRescue", lx + 2, 0, lz - 2, people=2, kind="_Water"),
+                                       success()], [pier(-133, lz - 8)]),
+        # A house on fire, then the ladder from its roof, then the pad.
+        36: level(36, plane_start() + [roof_fire("HouseFire", 150, 30), ladder("RoofRescue", rx, ry, rz), land("PadLanding", *pad), success()]),
+        # Blizzard: a roof ladder rescue, a crate onto the hospital roof, then the pad.
+        38: snow(level(38, plane_start() + [ladder("RoofRescue", R3[0], 0, R3[1]), pick("CratePick", sx, 0.15, -38, 0),
+                                            drop("RoofDrop", hx, drop_roof_y(ROOF), hz), land("PadLanding", *pad), success()],
+                       [roof_house("RescueHouse", *R3), DECK()]), 3),
+    }
+
+
+def later_mixed_levels():
+    hx, hz = HOSP_ROOF_AT
+    sx, sz = STATION_AT
+    lx, lz = LAKE
+    pad = (HELIPAD[0], PAD_TOP, HELIPAD[2])
+    heli = node("SetCarPositionNode_Plane", HELIPAD, 270, named("Heli"))
+    return {
+        # An ambulance patient, the helicopter for a roof ladder rescue, then back to the ambulance and the hospital bay.
+        20: level(20, [heli] + car_start((0, 0.6, -95), 0)
+                  + [ambulance_patient("Casualty", 0, -52, 0), switch("plane", "TakeHelicopter"), ring(1, 150, 0),
+                     ladder("RoofRescue", R1[0], 0, R1[1]), land("PadLanding", *pad), switch("car", "BackToAmbulance"),
+                     check(1, 20, -52, 90), node("ParkCarNode", BAY, 0, named("HospitalBay")), success()],
+                  [roof_house("RescueHouse", *R1)]),
+        # A car crash: its patient by road, then the helicopter puts out the burning car and lands.
+        25: level(25, [heli] + car_start((104, 0.6, -95), 0)
+                  + [ambulance_patient("CrashCasualty", 104, -70, 0), switch("plane", "TakeHelicopter"), ring(1, 132, -40),
+                     fire("BurningCar", 116, -60), land("PadLanding", *pad), success()], [burning_car(116, -54)]),
+        # A generator onto the hospital roof, the pad, then the car up the east road to the park.
+        33: level(33, [heli] + car_start((104, 0.6, -30), 0)[:1]
+                  + [switch("plane", "Fly"), ring(1, 130, -40), pick("GeneratorPick", 130, 0, -70, 2), drop("RoofDrop", hx, drop_roof_y(ROOF), hz),
+                     land("PadLanding", *pad), switch("car", "BackToCar"), check(1, 104, -10),
+                     check(2, 104, 30), node("ParkCarNode", (-26, 0, 52), 270, named("ParkDrop")),
+                     success()], [DECK()]),
+        # A patient, the helicopter for a fire and a goods drop, back to the ambulance and the hospital bay.
+        39: level(39, [heli] + car_start((104, 0.6, -95), 0)
+                  + [ambulance_patient("Casualty", 104, -70, 0), switch("plane", "TakeHelicopter"), ring(1, 132, -40),
+                     fire("RoadFire", 118, 42), goods("Goods", lx + 12, lz - 4, 2), land("PadLanding", *pad),
+                     switch("car", "BackToAmbulance"), check(1, 104, -40), node("ParkCarNode", BAY, 0, named("HospitalBay")), success()],
+                  [pier(-133, lz - 8)]),
+        # The finale at dusk: a patient by ambulance, three fires by air, a hiker by air, then the pad.
+        40: with_pad(level(40, [heli] + car_start((104, 0.6, -95), 0)
+                           + [ambulance_patient("Casualty", 104, -70, 0), switch("plane", "TakeHelicopter"), ring(1, 132, -40),
+                              fire("Fire1", 116, -60), fire("Fire2", 118, 42), fire("Fire3", 160, 70), hiker("Hiker", 130, 90),
+                              land("PadLanding", *pad), success()]),
+                     fire_pad(*pad)),
+    }
+
+
 # ---------------------------------------------------------------- free-driving levels
 def free_level(n, goals):
     """A free-driving level: the change node starts itself, the first landing plays the fly-over that shows it."""
@@ -272,6 +396,20 @@ MEASURED = {
     15: (74.4, 2, 9, "Lift the two people out of the lake with the ladder"),
     17: (82.7, 1, 4, "Land in the park, take the three people aboard and fly them to the hospital"),
     19: (114.8, 0, 1, "Save the hiker, then hook the water tank onto the fire station roof"),
+    20: (94.2, 2, 2, "Reach the patient by ambulance, fly the roof rescue, then drive to the hospital"),
+    21: (32.9, 1, 7, "Spray out both fires of the burning site before the tank runs dry"),
+    23: (49.4, 0, 0, "Rescue the people on the roof in the snow and land on the hospital roof"),
+    25: (55.7, 2, 5, "Help the crash victim, then put out the burning car from the air"),
+    26: (74.1, 1, 3, "Save the two swimmers and drop goods to the three people in the lake"),
+    28: (143.9, 0, 1, "Carry the crate and the water tank to their roofs, then land"),
+    30: (64.2, 2, 7, "Put out the three fires, then land on the glowing pad"),
+    32: (65.9, 1, 2, "Rescue the people from both roofs with the ladder"),
+    33: (104.1, 0, 6, "Hook the generator onto the hospital roof, then drive to the park"),
+    34: (81.1, 3, 3, "Save the swimmers in the rain and lift the last two out with the ladder"),
+    36: (58.8, 1, 7, "Put out the roof fire, then rescue the people from the same roof"),
+    38: (100.9, 2, 0, "Rescue the people in the blizzard and carry the crate to the hospital roof"),
+    39: (150.6, 0, 0, "Drive the patient, fly to the fire and the lake, then bring the patient to hospital"),
+    40: (95.2, 4, 9, "The finale: a patient by road, three fires and a hiker by air, then the pad"),
 }
 
 
@@ -297,7 +435,8 @@ def update_records(root):
 def write_all(write, root):
     write("LevelNodes/GuidePointNode_Air.json", air_ring())
     write("LevelNodes/Task_Land_View.json", land_with_view())
-    for n, data in list(helicopter_levels().items()) + list(mixed_levels().items()):
+    for n, data in list(helicopter_levels().items()) + list(mixed_levels().items()) + list(later_helicopter_levels().items()) \
+            + list(later_mixed_levels().items()):
         write(f"Level/Level{n}.json", data)
     for n, data in free_levels().items():
         write(f"FreeLevel/Level0{n}.json", data)

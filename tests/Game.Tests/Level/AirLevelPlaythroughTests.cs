@@ -23,7 +23,7 @@ public class AirLevelPlaythroughTests
     }
 
     public static IEnumerable<object[]> NumberedLevels() =>
-        new[] { 2, 5, 7, 9, 11, 13, 15, 17, 19 }.Select(n => new object[] { n });
+        new[] { 2, 5, 7, 9, 11, 13, 15, 17, 19, 20, 21, 23, 25, 26, 28, 30, 32, 33, 34, 36, 38, 39, 40 }.Select(n => new object[] { n });
 
     [Theory]
     [MemberData(nameof(NumberedLevels))]
@@ -36,8 +36,17 @@ public class AirLevelPlaythroughTests
         var rule = CarParkGameRule.single!;
         var record = Main.Sington().GetNowLevelData(level);
         float limit = record.Time;
-        bool won = Autopilot.DriveToWin(host, limit + 30f);
+        // A fire site or a pad wins through the win screen; a chain through its success node.
+        bool Won() => rule.win || rule.gameState == CarParkGameRule.GameState.stop && !rule.fail;
+        int frame = 0;
+        for (float t = 0; t < limit + 30f && !Won(); t += 1f / 60f)
+        {
+            KeyAutopilot.PressKeys(frame++);
+            host.Step(1, 1f / 60f);
+        }
+        bool won = Won();
         HelicopterAutopilot.ReleaseAll();
+        KeyAutopilot.ReleaseAll();
         _out.WriteLine($"level {level}: used {limit - rule.time:0.0} s of {limit:0} (clock left {rule.time:0.0})");
         Assert.True(won, Trace(host));
         Assert.True(host.RunUntil(() => rule.uiCtrl!.win!.ActiveSelf, 600), Trace(host));
@@ -137,5 +146,20 @@ public class AirLevelPlaythroughTests
         Assert.Equal(1, wins);
         Assert.True(host.RunUntil(() => rule.uiCtrl!.win!.ActiveSelf, 600));
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void Next_after_the_last_level_goes_to_the_level_select_without_a_level_41_or_an_error()
+    {
+        using var host = GameTestHost.Start();
+        var user = Main.Sington().GetUserData();
+        user.nowlevel = 40;
+        host.LoadScene("ingame");
+        host.Step(5);
+        CarParkGameRule.single!.OnNextLevel();
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().Name == "Garage", 1200));
+        Assert.Equal(40, user.nowlevel);
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Error);
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Message.Contains("Level/Level41", StringComparison.Ordinal));
     }
 }
