@@ -14,6 +14,7 @@ import devhelis  # noqa: E402
 import rescuenodes  # noqa: E402
 import levelobjects  # noqa: E402
 import levels_air  # noqa: E402
+import ingamepanel  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -358,6 +359,7 @@ def scene():
     objs.append(dialog_window())
     objs.append(screenshot_pause_buttons())
     objs.append(town_instance())
+    objs = ingamepanel.extend(objs)
     return townlife.dress_scene(heliscene.extend(objs) + traffic.props() + townlife.scene_objects())
 
 def screenshot_pause_buttons():

@@ -16,6 +16,7 @@ public static class GameStartup
         PromotSystem.DevPromotHouseAdsScene.Register();
         PromotSystem.DevPromotMoregamesScene.Register();
         DevRenderingScene.Register();
+        DevSplinesScene.Register();
         DevMeshesScene.Register();
         DevToolsScene.Register();
         DevDemosScene.Register();

@@ -858,7 +858,7 @@ public class CarParkGameRule : MonoBehaviour
         else isRecovering = false;
     }
 
-    /// <summary>Releases every held on-screen direction pad.</summary>
+    /// <summary>Releases every held on-screen direction pad and the direction stick.</summary>
     public void tryFixStopCarHelpBug()
     {
         foreach (var pad in FindObjectsOfType<VirtualAxisButton>())
@@ -866,6 +866,10 @@ public class CarParkGameRule : MonoBehaviour
             if (pad.FingerId == -1) continue;
             pad.AxisValue = 0f;
             pad.FingerId = -1;
+        }
+        foreach (var stick in FindObjectsOfType<DirectionPad>())
+        {
+            if (stick.FingerId != -1) stick.Release();
         }
     }
 
