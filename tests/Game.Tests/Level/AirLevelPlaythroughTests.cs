@@ -18,7 +18,8 @@ public class AirLevelPlaythroughTests
     {
         var nodes = EngineObject.FindObjectsOfType<MissionNode>().Select(n => n.Name);
         var heli = DriveCarChange.single.userHelicopter;
-        return string.Join(", ", nodes) + "\nheli " + heli?.Transform.Position + " " + heli?.state + "\n"
+        return string.Join(", ", nodes) + "\nheli " + heli?.Transform.Position + " " + heli?.state + " usable " + heli?.isCanUse
+               + " driving " + DriveCarChange.single.nowDrivetype + " scale " + TimeManager.scale + "\n"
                + string.Join("\n", host.Logs.Entries.TakeLast(12).Select(e => e.Message));
     }
 

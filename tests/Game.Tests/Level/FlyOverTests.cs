@@ -53,4 +53,27 @@ public class FlyOverTests
         host.RunSeconds(0.6f);
         Assert.True(zone.ActiveSelf);
     }
+
+    [Fact]
+    public void After_a_fly_over_in_a_helicopter_level_the_keys_reach_the_helicopter_again()
+    {
+        using var host = GameTestHost.Start();
+        Main.Sington().GetUserData().nowlevel = 5;
+        host.LoadScene("ingame");
+        Assert.True(host.RunUntil(() => DriveCarChange.single.userHelicopter is { isCanUse: true }, 600));
+        var rig = new GameObject("Rig").Transform;
+        var node = new GameObject("Fly").AddComponent<NoUseNode>();
+        node.target = rig;
+        node.ShowStartCamera();
+        host.Step(2);
+        Assert.True(Input.DriveAxesOff);
+        host.RunSeconds(8f);
+        // The car's controls stay hidden with their tween while the helicopter is flown: they no longer hold the keys.
+        Assert.False(Input.DriveAxesOff);
+        var heli = DriveCarChange.single.userHelicopter!;
+        InputInjection.KeyDown(KeyCode.W);
+        host.RunSeconds(1f);
+        InputInjection.KeyUp(KeyCode.W);
+        Assert.True(heli.powerValue > 0.05f, heli.powerValue.ToString());
+    }
 }
