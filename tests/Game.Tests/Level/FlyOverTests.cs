@@ -55,22 +55,20 @@ public class FlyOverTests
     }
 
     [Fact]
-    public void After_a_fly_over_in_a_helicopter_level_the_keys_reach_the_helicopter_again()
+    public void After_the_opening_fly_over_of_a_free_helicopter_level_the_keys_reach_the_helicopter()
     {
         using var host = GameTestHost.Start();
-        Main.Sington().GetUserData().nowlevel = 5;
+        var user = Main.Sington().GetUserData();
+        user.nowfreelevel = 15;
+        Main.Sington().isFreeMode = true;
         host.LoadScene("ingame");
-        Assert.True(host.RunUntil(() => DriveCarChange.single.userHelicopter is { isCanUse: true }, 600));
-        var rig = new GameObject("Rig").Transform;
-        var node = new GameObject("Fly").AddComponent<NoUseNode>();
-        node.target = rig;
-        node.ShowStartCamera();
-        host.Step(2);
-        Assert.True(Input.DriveAxesOff);
-        host.RunSeconds(8f);
-        // The car's controls stay hidden with their tween while the helicopter is flown: they no longer hold the keys.
+        Assert.True(host.RunUntil(() => host.Logs.Has(LogLevel.Info, "Camera target has changed"), 300));
+        Assert.True(host.RunUntil(() => host.Logs.Has(LogLevel.Info, "showMainCamera"), 900));
+        host.RunSeconds(1f);
+        // The car's controls were hidden with their tween by the switch to the helicopter: they no longer hold the keys.
         Assert.False(Input.DriveAxesOff);
         var heli = DriveCarChange.single.userHelicopter!;
+        Assert.Same(heli.GameObject, CarParkGameRule.single!.userCar);
         InputInjection.KeyDown(KeyCode.W);
         host.RunSeconds(1f);
         InputInjection.KeyUp(KeyCode.W);
