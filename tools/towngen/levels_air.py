@@ -404,7 +404,7 @@ MEASURED = {
     28: (143.9, 0, 1, "Carry the crate and the water tank to their roofs, then land"),
     30: (64.2, 2, 7, "Put out the three fires, then land on the glowing pad"),
     32: (65.9, 1, 2, "Rescue the people from both roofs with the ladder"),
-    33: (104.1, 0, 6, "Hook the generator onto the hospital roof, then drive to the park"),
+    33: (104.1, 0, 4, "Hook the generator onto the hospital roof, then drive to the park"),
     34: (81.1, 3, 3, "Save the swimmers in the rain and lift the last two out with the ladder"),
     36: (58.8, 1, 7, "Put out the roof fire, then rescue the people from the same roof"),
     38: (100.9, 2, 0, "Rescue the people in the blizzard and carry the crate to the hospital roof"),
