@@ -17,6 +17,7 @@ import promotscreens  # noqa: E402
 import rewardscreens  # noqa: E402
 import garagestrips  # noqa: E402
 import garageart  # noqa: E402
+import freemodecards  # noqa: E402
 import flygift  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
@@ -264,7 +265,7 @@ def write(rel, data):
         f.write("\n")
 
 def main():
-    write("Scenes/Cover.json", rewardscreens.cover_coins(cover_scene()))
+    write("Scenes/Cover.json", freemodecards.extend(sys.modules[__name__], rewardscreens.cover_coins(cover_scene())))
     write("Scenes/Help.json", promotscreens.help_house_banner(levelscreens.help_sound(adscreens.help_ads(help_scene()))))
     write("Scenes/Garage.json", flygift.garage_gift(rewardscreens.garage_coins(garagestrips.add_to(
         screenshotui.garage_buttons(levelscreens.garage_levels(adscreens.garage_ads(garage_scene()))), sys.modules[__name__]))))

@@ -1,5 +1,5 @@
-"""The helicopter and mixed levels, the helicopter free-driving levels 15..20, their node templates (the air ring
-and the landing that opens a fly-over) and their records in "vesk_data"."""
+"""The helicopter and mixed levels, the helicopter free-driving levels 15..20, the landing that opens a fly-over and
+these levels' records in "vesk_data"."""
 import json
 import math
 import os
@@ -39,22 +39,6 @@ def group(*a, **k):
 
 
 # ---------------------------------------------------------------- node templates
-def air_ring():
-    """A check point in the air: a ring of gold blocks round a wide trigger."""
-    segs = []
-    for k in range(16):
-        a = k * 2 * math.pi / 16
-        segs.append(prim(f"Seg{k}", "Cube", "#FFD21FFF", (round(6 * math.cos(a), 3), round(6 * math.sin(a), 3), 0), (1.0, 2.5, 0.6),
-                         rot=(0, 0, round(math.degrees(a), 2)), shader="Unlit"))
-    marker = group("Marker", segs, id="marker")
-    effect = group("EatEffect", [prim("Burst", "Sphere", "#FFF27AFF", (0, 0, 0), (5, 5, 5), shader="Unlit")], active=False, id="effect",
-                   components=[{"type": "DelayDistroy", "dalaySecond": 0.6}])
-    o = towngen.node_template("GuidePointNode_Air", {"type": "GuidePointNode", "view": {"ref": "marker"}}, [marker, effect])
-    o["components"].append({"type": "GuideNodeReward", "eatEffect": {"ref": "effect"}, "eatSound": "Checkpoint"})
-    o["components"].append({"type": "BoxCollider", "Size": [14, 14, 8], "Center": [0, 0, 0], "IsTrigger": True})
-    return o
-
-
 def land_with_view():
     """The landing task with a camera rig, so that it can play the opening fly-over."""
     o = rescuenodes.land_task()
@@ -103,8 +87,11 @@ def plane_start(pos=HELIPAD, yaw=270):
             node("ChangeDriveNode", (0, 0, 0), 0, named("Fly", t("changeDriveType", "DriveType", "plane"), t("isFirst", "System.Boolean", "False")))]
 
 
+RING_RISE = 18                      # the ring checkpoint stands this high above its node
+
+
 def ring(k, x, z, y=RING_Y, yaw=0):
-    return node("GuidePointNode_Air", (x, y, z), yaw, named(f"Ring{k}"))
+    return node("GuidePointNode_Ring", (x, y - RING_RISE, z), yaw, named(f"Ring{k}"))
 
 
 def land(name, x, y, z):
@@ -433,7 +420,6 @@ def update_records(root):
 
 
 def write_all(write, root):
-    write("LevelNodes/GuidePointNode_Air.json", air_ring())
     write("LevelNodes/Task_Land_View.json", land_with_view())
     for n, data in list(helicopter_levels().items()) + list(mixed_levels().items()) + list(later_helicopter_levels().items()) \
             + list(later_mixed_levels().items()):

@@ -34,7 +34,9 @@ public static class GameStartup
         DevLevelSelectScene.Register();
         DevRescueScene.Register();
         DevRewardsScene.Register();
+        DevFreeModesScene.Register();
         DevLevelObjects.Register();
+        DevPeopleScript.Register();
         CarControllerAudioSource.Install();
         TrafficLayers.Setup();
     }

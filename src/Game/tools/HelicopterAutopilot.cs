@@ -64,7 +64,12 @@ public static class HelicopterAutopilot
     {
         var node = rule.nowNodeTarget;
         var running = node && node!.GameObject.ActiveInHierarchy ? node.GameObject.GetComponent<MissionNode>() : null;
-        if (running is GuidePointNode { isActive: true }) return new Goal(node!.Position, Aim.Through, node.Position.Y);
+        if (running is GuidePointNode { isActive: true })
+        {
+            // A check point is flown through the middle of its volume.
+            var gate = running.GetComponent<BoxCollider>() is { } box ? box.Bounds.Center : node!.Position;
+            return new Goal(gate, Aim.Through, gate.Y);
+        }
         if (BurningFire(heli.Transform.Position) is { } fire) return new Goal(fire.Transform.Position, Aim.Spray, fire.Transform.Position.Y + SprayHeight);
         var pad = EngineObject.FindObjectsOfType<HelicopterParkArea>().FirstOrDefault(p => !p.parkOver && p.GameObject.ActiveInHierarchy);
         if (pad is not null) return new Goal(pad.Transform.Position, Aim.Land, pad.Transform.Position.Y);
@@ -144,10 +149,10 @@ public static class HelicopterAutopilot
             InputInjection.KeyDown(KeyCode.Space);
             return;
         }
-        if (dist > 2f || aim == Aim.Spray)
         {
+            // Over a plain goal the turn is stopped, so that the helicopter hangs still.
             float yawRate = -body.AngularVelocity.Y; // toward the left
-            float wantRate = Math.Clamp(err * 1.6f, -0.9f, 0.9f);
+            float wantRate = dist > 2f || aim == Aim.Spray ? Math.Clamp(err * 1.6f, -0.9f, 0.9f) : 0f;
             if (yawRate < wantRate - 0.08f) InputInjection.KeyDown(KeyCode.LeftArrow);
             else if (yawRate > wantRate + 0.08f) InputInjection.KeyDown(KeyCode.RightArrow);
         }
