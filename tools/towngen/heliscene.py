@@ -39,7 +39,7 @@ def fire_button():
 def walls(half=118, height=90):
     out = []
     for name, pos, size in (("North", (0, height / 2, half), (2 * half, height, 1)), ("South", (0, height / 2, -half), (2 * half, height, 1)),
-                            ("East", (half + 60, height / 2, 0), (1, height, 2 * half)), ("West", (-half, height / 2, 0), (1, height, 2 * half))):
+                            ("East", (half + 60, height / 2, 0), (1, height, 2 * half)), ("West", (-half - 90, height / 2, 0), (1, height, 2 * half))):
         out.append({"name": "AirWall" + name, "tag": "AirWall", "position": list(pos), "components": [{"type": "BoxCollider", "Size": list(size)}]})
     return group("AirWalls", out)
 

@@ -15,6 +15,7 @@ import rescuenodes  # noqa: E402
 import fuelscreens, freeworlds  # noqa: E402
 import levelviews, minimap  # noqa: E402
 import levelobjects  # noqa: E402
+import levels_air  # noqa: E402
 import ingamepanel  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
@@ -294,10 +295,6 @@ TIPS = {
 LEVELS = {
     "Level1": level("Level1", (0, 0.6, -95), 0, [((0, 0, -90), 0, "tipnext", 0.5), ((0, 0, -40), 0), ((40, 0, 0), 90),
                                                  ((HOSPITAL[0] - 8, 0, HOSPITAL[1] - 12), 0, "park")]),
-    # Level 2: up the east road, left at the crossing into the tip area, west along one road past three gates, then
-    # right onto the fire station's apron, which opens onto that road.
-    "Level2": level("Level2", (104, 0.6, -95), 0, [((104, 0, -52), 0), ((88, 0, -52), 270, "triggertip"), ((52, 0, -52), 270),
-                                                   ((0, 0, -52), 270), ((-52, 0, -52), 270), (FIRE_APRON, 0, "park")]),
     "Level3": level("Level3", (-104, 0.6, 80), 180, [((-104, 0, 52), 180), ((-52, 0, 52), 90), ((0, 0, 52), 90),
                                                      ((0, 0, 0), 180), ((52, 0, 0), 90),
                                                      ((HOSPITAL[0] - 8, 0, HOSPITAL[1] - 12), 0, "tightpark")]),
@@ -450,6 +447,7 @@ def main():
     write("ParkCarInfo.json", bar_template("ParkCarInfo", "#2ECC71FF"))
     for name, data in LEVELS.items():
         write("Level/" + name + ".json", data)
+    levels_air.write_all(write, ROOT)
     rescuenodes.write_all(write)
     fuelscreens.write_all(write)
     freeworlds.write_all(write)

@@ -154,15 +154,16 @@ internal sealed class TriggerEvents
     /// <summary>A collider leaves: its pairs end now, with exits to both sides.</summary>
     public void Remove(Collider c)
     {
-        _keys.Clear();
+        // A callback of this step may remove a collider: the step's own key list stays untouched.
+        var keys = new List<long>();
         foreach (var (k, p) in _current)
         {
-            if (p.A == c || p.B == c) _keys.Add(k);
+            if (p.A == c || p.B == c) keys.Add(k);
         }
-        if (_keys.Count == 0) return;
-        _keys.Sort();
-        var gone = _keys.Select(k => _current[k]).ToArray();
-        foreach (var k in _keys) _current.Remove(k);
+        if (keys.Count == 0) return;
+        keys.Sort();
+        var gone = keys.Select(k => _current[k]).ToArray();
+        foreach (var k in keys) _current.Remove(k);
         foreach (var (a, b) in gone) Send(a, b, Exit);
     }
 

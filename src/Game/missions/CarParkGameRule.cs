@@ -478,7 +478,7 @@ public class CarParkGameRule : MonoBehaviour
             user.totalStars += gain;
         }
         // The last level has no next one to open.
-        if (GameDataExtensions.ExistKey("level" + Inv(user.nowlevel + 1))) main.GetNowLevelData(user.nowlevel + 1).isunlcok = true;
+        if (GameDataExtensions.GetDataDictionary().ContainsKey("level" + Inv(user.nowlevel + 1))) main.GetNowLevelData(user.nowlevel + 1).isunlcok = true;
         int seconds = (int)time;
         int timeCoins = seconds * r.itemmoney;
         uiCtrl?.SetWinInfo(starCoins, timeCoins, "x" + Inv(gain) + "     x" + Inv(levelMoney), "x" + Inv(seconds) + "     x" + Inv(r.itemmoney));
@@ -697,7 +697,7 @@ public class CarParkGameRule : MonoBehaviour
         AudioManager.StopEverything();
         var user = User;
         int next = user.nowlevel + 1;
-        if (GameDataExtensions.ExistKey("level" + Inv(next)) && Resources.Exists(LevelPath(false, next))) user.nowlevel = next;
+        if (GameDataExtensions.GetDataDictionary().ContainsKey("level" + Inv(next)) && Resources.Exists(LevelPath(false, next))) user.nowlevel = next;
         else Log.Info("CarParkGameRule.OnNextLevel --> level " + Inv(next) + " does not exist; level select");
         Loading.LoadScene("Garage", "Loading");
     }

@@ -87,7 +87,8 @@ internal static class RescueTasks
     public static void Glide(MissionNode node, Helicopter heli, ParkCarArea zone, float seconds, Action? done)
     {
         var body = heli.rigibody ?? heli.GetComponent<Rigidbody>();
-        if (body is not null) body.Velocity = Vector3.Zero;
+        // Held still on the way, turning included: the task has just squared the helicopter to the zone.
+        if (body is not null) (body.Velocity, body.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
         if (zone.bestStopPosition is not { } best || !best)
         {
             Log.Error($"{node.GetType().Name} {node.nodeName} --> the zone has no best stop point; the helicopter stays", node);
@@ -97,7 +98,7 @@ internal static class RescueTasks
         var tween = Tweens.Move(heli.Transform, best.Position, seconds);
         tween.OnUpdate(() =>
         {
-            if (body is not null && body) body.Velocity = Vector3.Zero;
+            if (body is not null && body) (body.Velocity, body.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
         });
         if (done is not null) tween.OnComplete(done);
     }

@@ -15,6 +15,7 @@ public static class KeyAutopilot
     {
         var rule = CarParkGameRule.single;
         ReleaseAll();
+        if (HelicopterAutopilot.PressKeys(frame)) return;
         if (rule is null || rule.win) return;
         var car = DriveCarChange.single.userCar;
         if (TimeManager.scale == 0f)

@@ -55,6 +55,21 @@ public class TriggerTests : IDisposable
         Assert.Single(lines, l => l == "zone.Enter(car)");
     }
 
+    [Fact]
+    public void A_volume_switched_off_by_another_volumes_enter_leaves_at_once_and_the_step_goes_on()
+    {
+        var second = Zone(new Vector3(0.5f, 0, 0));
+        var first = Zone(Vector3.Zero);
+        first.AddComponent<SwitchOffOnEnter>().Other = second;
+        var car = Car(new Vector3(-3, 0, 0));
+        car.GetComponent<Rigidbody>()!.Velocity = new Vector3(5, 0, 0);
+        _host.RunSeconds(1.5f);
+        Assert.DoesNotContain(_host.Logs.Entries, e => e.Level >= LogLevel.Error);
+        Assert.False(second.ActiveSelf);
+        Assert.Contains("zone.Exit(car)", _j.Lines);
+        Assert.True(car.Transform.Position.X > 2f, car.Transform.Position.ToString());
+    }
+
     public static TheoryData<string> Leavings => new() { "disable", "deactivate", "destroy", "disable zone" };
 
     [Theory]
@@ -211,4 +226,12 @@ public class TriggerTests : IDisposable
         _host.Step(1);
         Assert.Contains("zone.Exit(car)", _j.Lines);
     }
+}
+
+/// <summary>Switches another object off when something enters its volume.</summary>
+internal sealed class SwitchOffOnEnter : MonoBehaviour
+{
+    public GameObject? Other { get; set; }
+
+    private void OnTriggerEnter(Collider other) => Other?.SetActive(false);
 }

@@ -54,6 +54,27 @@ public class FlyOverTests
         Assert.True(zone.ActiveSelf);
     }
 
+    [Fact]
+    public void After_the_opening_fly_over_of_a_free_helicopter_level_the_keys_reach_the_helicopter()
+    {
+        using var host = GameTestHost.Start();
+        var user = Main.Sington().GetUserData();
+        user.nowfreelevel = 15;
+        Main.Sington().isFreeMode = true;
+        host.LoadScene("ingame");
+        Assert.True(host.RunUntil(() => host.Logs.Has(LogLevel.Info, "Camera target has changed"), 300));
+        Assert.True(host.RunUntil(() => host.Logs.Has(LogLevel.Info, "showMainCamera"), 900));
+        host.RunSeconds(1f);
+        // The car's controls were hidden with their tween by the switch to the helicopter: they no longer hold the keys.
+        Assert.False(Input.DriveAxesOff);
+        var heli = DriveCarChange.single.userHelicopter!;
+        Assert.Same(heli.GameObject, CarParkGameRule.single!.userCar);
+        InputInjection.KeyDown(KeyCode.W);
+        host.RunSeconds(1f);
+        InputInjection.KeyUp(KeyCode.W);
+        Assert.True(heli.powerValue > 0.05f, heli.powerValue.ToString());
+    }
+
     private static (HeadlessHost Host, CarParkGameRule Rule, NoUseNode Node, GameObject Zone) Ready()
     {
         var host = LevelOneStart.Run();

@@ -196,13 +196,14 @@ public class FreeWorldTests
 
     [Theory]
     [InlineData(ModeTypes.FreeMode1, new[] { 3, 4 })]
-    [InlineData(ModeTypes.FreeMode2, new[] { 5 })]
+    [InlineData(ModeTypes.FreeMode2, new[] { 5, 7, 9, 11, 13, 15, 17, 19 })]
     public void The_task_draw_gives_only_tasks_of_the_worlds_vehicle(ModeTypes mode, int[] allowed)
     {
         // A car task (level 4) and a helicopter task (level 5, the helicopter world's chain).
         using var content = TaskContent((4, "Level1"), (5, "LevelFreePlane"));
         using var host = GameTestHost.Start(content.Root);
         ModeInfo.GetSington().nowModeType = mode;
+        GameRandom.Seed(5);
         // A draw may miss 50 times and give none (−1); what it gives is always of the world's vehicle.
         var drawn = Enumerable.Range(0, 40).Select(_ => CarParkGameRule.DrawTask()).Where(n => n >= 0).ToHashSet();
         Assert.Subset(allowed.ToHashSet(), drawn);
@@ -213,7 +214,10 @@ public class FreeWorldTests
     [Fact]
     public void Without_a_suitable_task_the_world_stays_with_one_line()
     {
-        using var host = GameTestHost.Start();
+        // The game's content without its helicopter tasks.
+        using var content = TaskContent();
+        for (int n = 5; n <= 19; n += 2) File.Delete(content.PathOf("Level/Level" + n + ".json"));
+        using var host = GameTestHost.Start(content.Root);
         Assert.True(Enter(host, ModeTypes.FreeMode2));
         var rule = CarParkGameRule.single!;
         var world = rule.nowLevelData;

@@ -128,18 +128,18 @@ public class LevelRuleTests
         using (host)
         {
             var user = Main.Sington().GetUserData();
-            user.nowlevel = 3;
+            user.nowlevel = 40;
             rule.OnNextLevel();
-            Assert.Equal(3, user.nowlevel);
+            Assert.Equal(40, user.nowlevel);
             user.nowlevel = 1;
             rule.OnNextLevel();
             Assert.Equal(2, user.nowlevel);
         }
         using var host2 = GameTestHost.Start();
-        Main.Sington().GetUserData().nowlevel = 40;
+        Main.Sington().GetUserData().nowlevel = 41;
         host2.LoadScene("ingame");
         host2.Step(3);
-        Assert.True(host2.Logs.Has(LogLevel.Error, "no level template \"Level/Level40\""));
+        Assert.True(host2.Logs.Has(LogLevel.Error, "no level template \"Level/Level41\""));
         Assert.Equal("Cover", Loading.loadName);
     }
 }

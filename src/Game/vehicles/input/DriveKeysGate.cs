@@ -9,7 +9,8 @@ public class DriveKeysGate : MonoBehaviour
     /// <summary>The driving controls' show/hide tweens.</summary>
     public UITween?[] controls = Array.Empty<UITween?>();
 
-    protected override void Update() => Input.DriveAxesOff = controls.Any(t => t && t!.isHide);
+    // Only the controls on show count: the other vehicle's hidden set keeps its hidden tween.
+    protected override void Update() => Input.DriveAxesOff = controls.Any(t => t && t!.isHide && t.GameObject.ActiveInHierarchy);
 
     protected override void OnDisable() => Input.DriveAxesOff = false;
 }
