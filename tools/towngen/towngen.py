@@ -12,6 +12,7 @@ import heliscene
 import traffic, townlife  # noqa: E402
 import devhelis  # noqa: E402
 import rescuenodes  # noqa: E402
+import levels_car  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -445,6 +446,7 @@ def main():
         write("Level/" + name + ".json", data)
     rescuenodes.write_all(write)
     rescuenodes.write_dev(write, [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL))
+    levels_car.write_all(write, ROOT)
 
 if __name__ == "__main__":
     main()

@@ -5,6 +5,7 @@ sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "towngen"))
 import towngen  # noqa: E402
 from dashboard import rect  # noqa: E402
 import worldparts  # noqa: E402
+import busroad  # noqa: E402
 
 WHITE = "#F7F7F7FF"; GLASS = "#2B3A4AFF"; DARK = "#222222FF"; BUMPER = "#555555FF"; CHROME = "#C9CDD2FF"
 TYRE = "#1C1C1CFF"; GREY = "#8A9099FF"; SILVER = "#D5D9DEFF"
@@ -538,7 +539,7 @@ def car_template(n):
     ] + colliders + wheel_slots(n)
     if s.get("audio_group"):
         children.append({"name": "All Audio Sources"})
-    return worldparts.town_car(n, {
+    return busroad.add_to(worldparts.town_car(n, {
         "name": f"car{n}", "id": "self", "tag": "Player", "layer": "Player",
         "components": [
             {"type": "Rigidbody", "Mass": s["mass"], "Drag": 0.05, "AngularDrag": 0.5, "CenterOfMass": [0, 0.1, 0]},
@@ -556,7 +557,7 @@ def car_template(n):
             {"type": "MiniMapPoint"},
         ],
         "children": children,
-    }, s["tail"])
+    }, s["tail"]), w)
 
 
 def show_template(n):
