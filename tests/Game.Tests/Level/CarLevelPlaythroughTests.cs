@@ -29,7 +29,7 @@ public class CarLevelPlaythroughTests
         bool won = Autopilot.DriveToWin(host, record.Time + 30f, eachFrame: () =>
         {
             if (Environment.GetEnvironmentVariable("RD_TRACE") is not null && frame++ % 60 == 0)
-                _out.WriteLine($"  t {frame / 60} node {rule.nowNodeTarget?.Name} car {DriveCarChange.single.userCar?.Transform.Position} ctl {DriveCarChange.single.userCar?.CanControl}");
+                _out.WriteLine($"  t {frame / 60} node {rule.nowNodeTarget?.Name} car {DriveCarChange.single.userCar?.Transform.Position} ctl {DriveCarChange.single.userCar?.CanControl} errors {host.Logs.Entries.Count(e => e.Level >= LogLevel.Error)}");
         });
         float used = record.Time - rule.time;
         _out.WriteLine($"level {level}: won {won} in {used:0.0} s of {record.Time} (stars at {record.g2st} and {record.g3st} left); node {rule.nowNodeTarget?.Name}, car {DriveCarChange.single.userCar?.Transform.Position}");
