@@ -12,6 +12,7 @@ import heliscene
 import traffic, townlife  # noqa: E402
 import devhelis  # noqa: E402
 import rescuenodes  # noqa: E402
+import levelobjects  # noqa: E402
 import levels_car  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
@@ -426,7 +427,9 @@ def main():
     write(TOWN + ".json", viewzones.layer_small_things(town_template()))
     traffic.write_assets(write)
     townlife.write_assets(write)
-    write("Scenes/ingame.json", {"scene": "ingame", "objects": [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL)})
+    ingame = [black_screen()] + levelobjects.extend_scene(viewzones.add_to_scene(scene(), HOSPITAL))
+    write("Scenes/ingame.json", {"scene": "ingame", "objects": ingame})
+    write("Scenes/DevLevelObjects.json", {"scene": "DevLevelObjects", "objects": levelobjects.dev_scene(ingame)})
     write("Scenes/DevHelicopters.json", devhelis.scene([black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL)))
     write("LevelNodes/SetCarPositionNode_Car.json", node_template("SetCarPositionNode_Car", {"type": "SetCarPositionNode", "isCar": True, "view": {"ref": "view"}},
           [{"name": "View", "id": "view"}]))
@@ -446,6 +449,7 @@ def main():
         write("Level/" + name + ".json", data)
     rescuenodes.write_all(write)
     rescuenodes.write_dev(write, [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL))
+    levelobjects.write_all(write, ROOT)
     levels_car.write_all(write, ROOT)
 
 if __name__ == "__main__":

@@ -189,7 +189,7 @@ def prop(name, kind, pos, item, yaw=0):
 
 def props():
     """Road works on the north road and props by the fire station."""
-    out = [{"name": "StuntDetector", "components": [{"type": "StuntDetector"}]}]
+    out = []
     works = []
     for i in range(6):
         works.append(prop(f"Cone{i}", "cone", (-56 - 0.0, 0, -20 + i * 2.2), "StuntTrigger10"))

@@ -7,6 +7,7 @@ import cars as roster  # noqa: E402
 from heliscene import figure, patient, PATIENTS  # noqa: E402
 from pngwrite import write_png, rgba, canvas as pixels  # noqa: E402
 import showcamera  # noqa: E402
+import rotordust  # noqa: E402
 
 prim, group = roster.prim, roster.group
 DARK = "#222222FF"; GLASS = "#2B3A4AFF"; SKID = "#333333FF"; WHITE = "#F4F4F4FF"
@@ -466,5 +467,5 @@ def write_all(write, write_text, root, data):
         else:
             write(path + ".json", obj)
     for n in range(1, 9):
-        write(f"Plane/plane{n}.json", heli_template(n))
+        write(f"Plane/plane{n}.json", rotordust.add(heli_template(n)))
         write(f"ShowBus/Plane{n}.json", showcamera.add_heli(show_template(n), n, frame(n)))

@@ -81,6 +81,18 @@ public sealed class WheelCollider : Collider
         rotation = bodyRot * Engine.Rotation.AngleAxis(SteerAngle, Vector3.UnitY) * Engine.Rotation.AngleAxis(_spin, Vector3.UnitX);
     }
 
+    /// <summary>
+    /// The wheel's rolling and sideways axes on a surface of normal n. A hit whose normal lies along the wheel's
+    /// forward (an edge or a side face) or has no normal at all gives no sideways axis of its own: the body's right.
+    /// </summary>
+    internal static (Vector3 Forward, Vector3 Side) GroundAxes(Vector3 n, Vector3 forward, Vector3 bodyRight)
+    {
+        var fwd = forward - n * Vector3.Dot(forward, n);
+        fwd = fwd.LengthSquared() > 1e-8f ? Vector3.Normalize(fwd) : forward;
+        var across = Vector3.Cross(n, fwd);
+        return (fwd, across.LengthSquared() > 1e-8f ? Vector3.Normalize(across) : bodyRight);
+    }
+
     internal int _bodyWheelCount;
 
     internal void Simulate(PhysicsWorld world, float dt)
@@ -117,9 +129,7 @@ public sealed class WheelCollider : Collider
         // A ray that starts inside another body (a car driven into the wheel) has no normal: push along the wheel's up.
         if (!float.IsFinite(n.X + n.Y + n.Z) || n.LengthSquared() < 1e-6f) n = up;
         var fwd0 = Vector3.Transform(rb.Transform.Forward, Engine.Rotation.AngleAxis(SteerAngle, up));
-        var fwd = fwd0 - n * Vector3.Dot(fwd0, n);
-        fwd = fwd.LengthSquared() > 1e-8f ? Vector3.Normalize(fwd) : fwd0;
-        var side = Vector3.Normalize(Vector3.Cross(n, fwd));
+        var (fwd, side) = GroundAxes(n, fwd0, rb.Transform.Right);
         var v = rb.GetPointVelocity(ray.Point);
         float vLong = Vector3.Dot(v, fwd);
         float vLat = Vector3.Dot(v, side);

@@ -33,6 +33,7 @@ public static class GameStartup
         DevLevelSelectScene.Register();
         DevRescueScene.Register();
         DevRewardsScene.Register();
+        DevLevelObjects.Register();
         CarControllerAudioSource.Install();
         TrafficLayers.Setup();
     }

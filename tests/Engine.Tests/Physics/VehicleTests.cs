@@ -43,6 +43,19 @@ public class VehicleTests : IDisposable
         Assert.Null(hit.Collider);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f)]   // flat ground
+    [InlineData(0f, 0f, 1f)]   // normal along the wheel's forward (an edge hit)
+    [InlineData(0f, 0f, -1f)]
+    [InlineData(0f, 0f, 0f)]   // a hit without a normal
+    public void Ground_axes_are_finite_unit_vectors_for_any_hit_normal(float nx, float ny, float nz)
+    {
+        var (fwd, side) = WheelCollider.GroundAxes(new Vector3(nx, ny, nz), Vector3.UnitZ, Vector3.UnitX);
+        Assert.Equal(1f, fwd.Length(), 3);
+        Assert.Equal(1f, side.Length(), 3);
+        Assert.Equal(0f, Vector3.Dot(fwd, side), 3);
+    }
+
     [Fact]
     public void Full_gas_reaches_the_top_speed_and_full_brake_stops_it_straight_and_upright()
     {

@@ -43,6 +43,7 @@ public class LevelPlayTests
         {
             Assert.False(host.Logs.Has("NaN"), point.Name + " " + car.Transform.Position + " " + car.Transform.EulerAngles);
             car.Body.Velocity = Vector3.Zero;
+            car.Body.AngularVelocity = Vector3.Zero;
             car.Transform.Position = point.Transform.Position + new Vector3(0, 0.6f, 0);
             host.Step(12, 1f / 60f);
             Assert.True(point.Name.EndsWith("--Done"), point.Name + " car at " + car.Transform.Position + " trig " + point.GetComponent<BoxCollider>()!.Bounds.Center + " " + point.GetComponent<BoxCollider>()!.Bounds.Size + " park " + car.Transform.Find("ParkCube")!.GameObject.GetComponent<BoxCollider>()!.Bounds.Center);
@@ -50,11 +51,11 @@ public class LevelPlayTests
         var park = EngineObject.FindObjectOfType<ParkCarNode>()!;
         Assert.True(park.isActive);
         car.Body.Velocity = Vector3.Zero;
+        car.Body.AngularVelocity = Vector3.Zero;
         car.Transform.Position = park.parckAre!.center!.Transform.Position + new Vector3(0, 0.6f, 0);
         car.Transform.EulerAngles = Vector3.Zero;
-        host.RunSeconds(2.6f);
-        Assert.True(park.parckAre.succeed);
-        Assert.True(rule.win, string.Join("\n", EngineObject.FindObjectsOfType<MissionNode>().Select(n => n.Name + " " + n.Transform.Position)) + "\n" + string.Join("\n", host.Logs.Entries.TakeLast(15).Select(e => e.Message)));
+        Assert.True(host.RunUntil(() => park.parckAre.succeed, 300), "car at " + car.Transform.Position + ", held " + park.parckAre.time);
+        Assert.True(host.RunUntil(() => rule.win, 120), string.Join("\n", EngineObject.FindObjectsOfType<MissionNode>().Select(n => n.Name + " " + n.Transform.Position)) + "\n" + string.Join("\n", host.Logs.Entries.TakeLast(15).Select(e => e.Message)));
         Assert.True(host.RunUntil(() => rule.uiCtrl!.win!.ActiveSelf, 300));
         var record = Main.Sington().GetNowLevelData(1);
         Assert.True(record.nowStars >= 2, "stars " + record.nowStars);

@@ -120,6 +120,8 @@ public class TrafficDrivingTests
     {
         using var host = GameTestHost.Start();
         var detector = new GameObject("stunts").AddComponent<StuntDetector>();
+        var watch = new StuntInfo { stuntName = "StuntTrigger9", needTrigger = 99 };
+        detector.infos.Add(watch);
         var crate = new GameObject("crate");
         crate.AddComponent<Rigidbody>().UseGravity = false;
         crate.AddComponent<BoxCollider>().Size = Vector3.One;
@@ -140,8 +142,8 @@ public class TrafficDrivingTests
             host.Step();
         }
         Assert.True(prop.hasHit);
-        Assert.Equal(new[] { "StuntTrigger9" }, detector.reports.Select(r => r.Name));
-        Assert.Same(crate, detector.reports[0].Target);
+        Assert.Equal(1, watch.nowIndex);
+        Assert.Same(crate, Assert.Single(watch.nowTriggers));
     }
 
     [Fact]

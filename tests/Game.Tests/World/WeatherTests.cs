@@ -134,7 +134,7 @@ public class WeatherTests : IDisposable
         change.Snows = new[] { one };
         change.ChangeToFluffySnow();
         Assert.False(one.ActiveSelf);
-        Assert.Single(host.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("SnowChange:", StringComparison.Ordinal));
+        Assert.Single(host.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("SnowChange -->", StringComparison.Ordinal));
         change.ChangeToBlizzardSnow();
         Assert.True(one.ActiveSelf);
     }
