@@ -174,7 +174,7 @@ RECORDS = {
 }
 
 # the autopilot's winning time per level in seconds, as the playthrough prints it
-MEASURED = {4: 100, 8: 100, 10: 100, 14: 100, 18: 100, 27: 100, 31: 100, 37: 100}
+MEASURED = {1: 35.7, 3: 67.9, 4: 67.5, 8: 95.0, 10: 46.0, 14: 46.6, 18: 40.9, 27: 65.4, 31: 113.0, 37: 95.4}
 
 
 def timing(a):
@@ -190,9 +190,10 @@ def update_records(root_dir):
     for n, (mission, icon, weather) in RECORDS.items():
         r = data[f"level{n}"]
         r["mission1"], r["levelIcon"], r["weather"] = mission, icon, weather
-        if n in MEASURED:
-            r["Time"], r["g3st"], r["g2st"] = timing(MEASURED[n])
-            r["g1st"] = 0.0
+    for n, a in MEASURED.items():
+        r = data[f"level{n}"]
+        r["Time"], r["g3st"], r["g2st"] = timing(a)
+        r["g1st"] = 0.0
     with open(path, "w", encoding="utf-8") as f:
         f.write(json.dumps(data, ensure_ascii=False, indent=1))
 

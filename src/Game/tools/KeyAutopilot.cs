@@ -55,9 +55,36 @@ public static class KeyAutopilot
             side = fwd.X * back.Z - fwd.Z * back.X;
             if (MathF.Abs(side) <= 0.4f) side = 1f;
         }
-        if ((MathF.Abs(side) > 0.4f || ahead < 0f) && dist > 0.5f) InputInjection.KeyDown(side > 0 ? KeyCode.A : KeyCode.D);
+        bool left = side > 0;
+        if (Stuck(want, speed))
+        {
+            // Caught on something: back off with the wheel the other way, then try again.
+            InputInjection.KeyDown(KeyCode.S);
+            InputInjection.KeyDown(left ? KeyCode.D : KeyCode.A);
+            return;
+        }
+        if ((MathF.Abs(side) > 0.4f || ahead < 0f) && dist > 0.5f) InputInjection.KeyDown(left ? KeyCode.A : KeyCode.D);
         if (speed < want - 0.5f) InputInjection.KeyDown(KeyCode.W);
         else if (speed > want + 0.5f) InputInjection.KeyDown(KeyCode.S);
+    }
+
+    private static float _slowSince = -1f, _reverseUntil = -1f;
+
+    // True while backing off after the car has not moved for 3 s though it wants to.
+    private static bool Stuck(float want, float speed)
+    {
+        float now = Time.TimeSinceStart;
+        if (_reverseUntil > now && _reverseUntil - now < 2f) return true;
+        if (want < 1f || MathF.Abs(speed) > 0.4f || _slowSince > now)
+        {
+            _slowSince = -1f;
+            return false;
+        }
+        if (_slowSince < 0f) _slowSince = now;
+        if (now - _slowSince < 3f) return false;
+        _slowSince = -1f;
+        _reverseUntil = now + 1.5f;
+        return true;
     }
 
     /// <summary>Lets go of every key the autopilot presses.</summary>
@@ -77,7 +104,12 @@ public static class KeyAutopilot
             var d = npc.Transform.Position - pos;
             float along = fwd.X * d.X + fwd.Z * d.Z;
             float across = MathF.Abs(fwd.X * d.Z - fwd.Z * d.X);
-            if (along > 1f && along < 10f && across < 2.2f && MathF.Abs(d.Y) < 3f)
+            var flat = new Vector3(d.X, 0, d.Z);
+            var nf = npc.Transform.Forward;
+            // ahead in the lane, or close by and heading at the car (turning across its way)
+            bool inLane = along > 1f && along < 10f && across < 2.2f;
+            bool comingAt = flat.Length() < 8f && along > -2f && Vector3.Dot(Vector3.Normalize(new Vector3(nf.X, 0, nf.Z)), -Vector3.Normalize(flat)) > 0.6f;
+            if ((inLane || comingAt) && MathF.Abs(d.Y) < 3f)
             {
                 blocked = true;
                 break;

@@ -11,8 +11,8 @@ public class CarLevelPlaythroughTests
 
     public CarLevelPlaythroughTests(ITestOutputHelper output) => _out = output;
 
-    /// <summary>The car levels beyond the first three.</summary>
-    public static TheoryData<int> CarLevels => new() { 4, 8, 10, 14, 18, 27, 31, 37 };
+    /// <summary>The car levels.</summary>
+    public static TheoryData<int> CarLevels => new() { 1, 3, 4, 8, 10, 14, 18, 27, 31, 37 };
 
     [Theory]
     [MemberData(nameof(CarLevels))]
