@@ -100,13 +100,51 @@ def root(name, nodes):
                                           "nodeList": nodes}]}
 
 
-def numbered(n, start, goals):
-    """A numbered car level: the car's place, the hand-over (with the fly-over on the first goal), the goals, the win."""
+def numbered(n, start, goals, scenery=()):
+    """A numbered car level: the car's place, the hand-over (with the fly-over on the first goal), the goals, the win.
+    With an end arch among the scenery the arch wins: the last check point lies just beyond it."""
     x, z, yaw = start
     fly = len(goals[0]) > 4
     nodes = [towngen.entry("LevelNodes/SetCarPositionNode_Car", (x, 0.6, z), yaw, _name("Start")), drive(fly)]
-    nodes += chain(goals + [("success", 0, 0, 0)])
-    return root(f"Level{n}", nodes)
+    arch = any(item.get("template") == "LevelObjects/EndArch" for item in scenery)
+    nodes += chain(list(goals) + ([] if arch else [("success", 0, 0, 0)]))
+    o = root(f"Level{n}", nodes)
+    if scenery: o["children"] = list(scenery)
+    return o
+
+
+def piece(kind, x, z, yaw=0):
+    """A level object of the stunts kit, placed on the route."""
+    return {"name": kind, "template": "LevelObjects/" + kind, "position": [x, 0, z], "rotation": [0, yaw, 0]}
+
+
+def star_run(x, z, dx, dz, count=3, step=6):
+    return [dict(piece("Star", x + dx * step * i, z + dz * step * i), name=f"Star_{x + dx * step * i}_{z + dz * step * i}") for i in range(count)]
+
+
+def scrapyard(x, z):
+    """The scrapyard beside the south road: a fence, piles of flattened cars and a crane (static)."""
+    p = towngen.prim
+    kids = [p("Yard", "Cube", "#6E655AFF", (0, 0.02, 0), (70, 0.04, 24))]
+    for i in range(15):
+        kids.append(p(f"FenceN{i}", "Cube", "#8A8F94FF", (-35 + i * 5, 1.2, 12), (4.6, 2.4, 0.12)))
+    colors = ["#7D5A45FF", "#5C6F7BFF", "#8C3B2EFF", "#6B6B3FFF", "#4E5D4AFF"]
+    for k in range(6):
+        for h in range(3 - k % 2):
+            kids.append(p(f"Pile{k}_{h}", "Cube", colors[(k + h) % len(colors)], (-28 + k * 11, 0.35 + h * 0.7, -2 + (h % 2) * 0.4),
+                          (2.0, 0.65, 4.2), rot=(0, 8 * h - 6, 0)))
+    kids += [p("CraneBase", "Cube", "#D8A31AFF", (26, 1, -6), (3, 2, 3), collider=True),
+             p("CraneMast", "Cube", "#D8A31AFF", (26, 7, -6), (0.8, 10, 0.8)),
+             p("CraneJib", "Cube", "#D8A31AFF", (20, 12, -6), (14, 0.6, 0.6)),
+             p("CraneHook", "Cube", "#333333FF", (14, 9, -6), (0.6, 1, 0.6))]
+    return towngen.group("Scrapyard", kids, (x, 0, z), static=True)
+
+
+def slalom(x, z, dz, count=6):
+    """Cones left and right of the lane, a slalom to weave (static)."""
+    p = towngen.prim
+    kids = [p(f"Cone{i}", "Cylinder", "#FF6F00FF", (3.2 if i % 2 else -3.2, 0.35, i * 5 * dz), (0.5, 0.35, 0.5)) for i in range(count)]
+    return towngen.group("Slalom", kids, (x, 0, z), static=True)
 
 
 def free(n, goals):
@@ -138,6 +176,35 @@ def car_levels():
         37: ((-52, -100, 0), [("help", -52, -70, 0, "fly"), ("scene2",), ("bus", -52, -22, 0), ("help", -26, 0, 90), ("scene2",),
                               ("help", 26, 0, 90), ("injured",), ("park", *bay, 0)]),
     }
+
+# ---------------------------------------------------------------- the car levels with stunts
+def stunt_levels():
+    bay, apron = places()
+    return {
+        # two star runs along the park, two stunt gates, the end arch with fireworks
+        6: ((0, -100, 0), [("check", 0, -60, 0), ("check", 0, 20, 0), ("check", -40, 52, 270), ("check", -80, 52, 270)],
+            star_run(0, -40, 0, 1) + [piece("StuntGate_StuntTrigger4", 0, -15)] + star_run(-12, 52, -1, 0)
+            + [piece("StuntGate_StuntTrigger5", -32, 52, 90), piece("EndArch", -70, 52, 90)]),
+        # the scrapyard on the south road: three wrecks by the lane, a star run, then park
+        12: ((-95, -104, 90), [("check", -60, -104, 90), ("check", -20, -104, 90), ("check", 26, -104, 90), ("park", 52, -78, 0)],
+             [scrapyard(-40, -128)] + [piece("Wreck", -75, -101, 90), piece("Wreck", -45, -107, 90), piece("Wreck", -32, -101, 90)]
+             + star_run(-8, -104, 1, 0)),
+        # three patients, then the finish line at the hospital drive-in and the end arch 10 m on
+        22: ((-52, -100, 0), [("help", -52, -70, 0, "fly"), ("scene2",), ("help", -52, -24, 0), ("injured",), ("help", -20, 0, 90),
+                              ("frame",), ("check", 20, 0, 90), ("check", 58, 0, 90)],
+             [piece("FinishLine", 40, 0, 90), piece("EndArch", 50, 0, 90)]),
+        # the stunt park: a star run, a gate, the slalom, the slow-motion gate, wrecks, the finish line and the end arch
+        24: ((0, -100, 0), [("check", 0, -40, 0), ("check", 0, 10, 0), ("check", 0, 60, 0), ("check", 0, 88, 0)],
+             star_run(0, -80, 0, 1) + [piece("StuntGate_StuntTrigger4", 0, -55), slalom(0, -32, 1),
+                                       piece("StuntGate_Slow", 0, 20), piece("Wreck", 3, 32), piece("Wreck", -3, 42),
+                                       piece("FinishLine", 0, 70), piece("EndArch", 0, 80)]),
+        # the scrapyard finale: four wrecks, two star runs, the slow-motion gate, the finish line and the end arch
+        35: ((-100, -104, 90), [("check", -40, -104, 90), ("check", 35, -104, 90), ("check", 78, -104, 90)],
+             [scrapyard(-40, -128), piece("Wreck", -82, -101, 90), piece("Wreck", -70, -107, 90), piece("Wreck", -25, -101, 90),
+              piece("Wreck", -15, -107, 90)] + star_run(-58, -104, 1, 0) + [piece("StuntGate_Slow", 2, -104, 90)]
+             + star_run(13, -104, 1, 0) + [piece("FinishLine", 58, -104, 90), piece("EndArch", 68, -104, 90)]),
+    }
+
 
 # ---------------------------------------------------------------- the car free-driving levels
 def free_levels():
@@ -171,10 +238,15 @@ RECORDS = {
     27: ("Help the passenger who collapsed", 6, 0),
     31: ("Bring two patients in from the town's edge", 0, 4),
     37: ("Three patients and a bus stop in the rain", 0, 3),
+    6: ("Collect the stars and ride through the stunt gates", 4, 1),
+    12: ("Crush the wrecks at the scrapyard and park", 5, 2),
+    22: ("Three patients, then race to the hospital", 0, 1),
+    24: ("Show your stunts in the park", 4, 0),
+    35: ("The scrapyard finale", 5, 2),
 }
 
 # the autopilot's winning time per level in seconds, as the playthrough prints it
-MEASURED = {1: 35.7, 3: 67.9, 4: 67.5, 8: 95.0, 10: 46.0, 14: 46.6, 18: 40.9, 27: 65.4, 31: 113.0, 37: 95.4}
+MEASURED = {6: 46.5, 12: 36.9, 22: 67.5, 24: 27.3, 35: 22.9, 1: 35.7, 3: 67.9, 4: 67.5, 8: 95.0, 10: 46.0, 14: 46.6, 18: 40.9, 27: 65.4, 31: 113.0, 37: 95.4}
 
 
 def timing(a):
@@ -203,6 +275,8 @@ def write_all(write, root_dir):
     write("LevelNodes/ParkCarNode_BusStopView.json", bus_stop_view_template())
     for n, (start, goals) in car_levels().items():
         write(f"Level/Level{n}.json", numbered(n, start, goals))
+    for n, (start, goals, scenery) in stunt_levels().items():
+        write(f"Level/Level{n}.json", numbered(n, start, goals, scenery))
     for n, goals in free_levels().items():
         write(f"FreeLevel/Level0{n}.json", free(n, goals))
     update_records(root_dir)
