@@ -194,12 +194,12 @@ def stunt_levels():
                               ("frame",), ("check", 20, 0, 90), ("check", 58, 0, 90)],
              [piece("FinishLine", 40, 0, 90), piece("EndArch", 50, 0, 90)]),
         # the stunt park: a star run, a gate, the slalom, the slow-motion gate, wrecks, the finish line and the end arch
-        24: ((0, -100, 0), [("check", 0, -40, 0), ("check", 0, 10, 0), ("check", 0, 60, 0), ("check", 0, 88, 0)],
+        24: ((0, -100, 0), [("check", 0, -62, 0), ("check", 0, -40, 0), ("check", 0, 10, 0), ("check", 0, 60, 0), ("check", 0, 88, 0)],
              star_run(0, -80, 0, 1) + [piece("StuntGate_StuntTrigger4", 0, -55), slalom(0, -32, 1),
                                        piece("StuntGate_Slow", 0, 20), piece("Wreck", 3, 32), piece("Wreck", -3, 42),
                                        piece("FinishLine", 0, 70), piece("EndArch", 0, 80)]),
         # the scrapyard finale: four wrecks, two star runs, the slow-motion gate, the finish line and the end arch
-        35: ((-100, -104, 90), [("check", -40, -104, 90), ("check", 35, -104, 90), ("check", 78, -104, 90)],
+        35: ((-100, -104, 90), [("check", -66, -104, 90), ("check", -40, -104, 90), ("check", 35, -104, 90), ("check", 78, -104, 90)],
              [scrapyard(-40, -128), piece("Wreck", -82, -101, 90), piece("Wreck", -70, -107, 90), piece("Wreck", -25, -101, 90),
               piece("Wreck", -15, -107, 90)] + star_run(-58, -104, 1, 0) + [piece("StuntGate_Slow", 2, -104, 90)]
              + star_run(13, -104, 1, 0) + [piece("FinishLine", 58, -104, 90), piece("EndArch", 68, -104, 90)]),
