@@ -198,6 +198,9 @@ def stunt_levels():
              star_run(0, -80, 0, 1) + [piece("StuntGate_StuntTrigger4", 0, -55), slalom(0, -32, 1),
                                        piece("StuntGate_Slow", 0, 20), piece("Wreck", 3, 32), piece("Wreck", -3, 42),
                                        piece("FinishLine", 0, 70), piece("EndArch", 0, 80)]),
+        # blizzard at dusk: a patient, the road works' fixed lane, then the automatic stop inside the hospital bay
+        29: ((52, -100, 0), [("help", 52, -66, 0, "fly"), ("injured",), ("check", 52, -12, 0), ("park", *bay, 0)],
+             [piece("LaneFix", 52, -34, 0), dict(piece("AutoStopBay", bay[0], bay[1], 0), position=[bay[0], 0.02, bay[1]])]),
         # the scrapyard finale: four wrecks, two star runs, the slow-motion gate, the finish line and the end arch
         35: ((-100, -104, 90), [("check", -66, -104, 90), ("check", -40, -104, 90), ("check", 35, -104, 90), ("check", 78, -104, 90)],
              [scrapyard(-40, -128), piece("Wreck", -82, -101, 90), piece("Wreck", -70, -107, 90), piece("Wreck", -25, -101, 90),
@@ -243,10 +246,11 @@ RECORDS = {
     22: ("Three patients, then race to the hospital", 0, 1),
     24: ("Show your stunts in the park", 4, 0),
     35: ("The scrapyard finale", 5, 2),
+    29: ("Bring the patient in through the blizzard", 0, 4),
 }
 
 # the autopilot's winning time per level in seconds, as the playthrough prints it
-MEASURED = {6: 46.5, 12: 36.9, 22: 67.5, 24: 27.3, 35: 22.9, 1: 35.7, 3: 67.9, 4: 67.5, 8: 95.0, 10: 46.0, 14: 46.6, 18: 40.9, 27: 65.4, 31: 113.0, 37: 95.4}
+MEASURED = {29: 46.4, 6: 46.5, 12: 36.9, 22: 67.5, 24: 27.3, 35: 22.9, 1: 35.7, 3: 67.9, 4: 67.5, 8: 95.0, 10: 46.0, 14: 46.6, 18: 40.9, 27: 65.4, 31: 113.0, 37: 95.4}
 
 
 def timing(a):

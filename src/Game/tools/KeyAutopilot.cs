@@ -3,8 +3,9 @@ using RescueDrive.Engine;
 
 /// <summary>
 /// Presses the driving keys toward the running mission node, as a careful player would: steers at it along the
-/// town's roads, slows near a parking zone and stops in it, closes tips. Used by the level tests and, with
-/// RD_AUTOPILOT=1, to play a level by itself in the window.
+/// town's roads, slows near a parking zone (a bay, a bus stop, a casualty) and stops in it, waits behind traffic and
+/// out cut-scenes, backs off when caught, closes tips. Used by the level tests and, with RD_AUTOPILOT=1, to play a
+/// level by itself in the window.
 /// </summary>
 public static class KeyAutopilot
 {
