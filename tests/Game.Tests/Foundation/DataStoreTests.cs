@@ -56,15 +56,16 @@ public class DataStoreTests
     }
 
     [Fact]
-    public void Levels_rise_in_time_and_reward_and_leave_room_for_a_careful_driver()
+    public void Levels_rise_in_reward_and_leave_room_for_a_careful_driver()
     {
         using var host = GameTestHost.Start();
         var main = Main.Sington();
+        // Each level's time comes from its own measured pace; the rewards rise with the level.
         for (int i = 1; i < 40; i++)
         {
             var a = main.GetNowLevelData(i);
             var b = main.GetNowLevelData(i + 1);
-            Assert.True(b.Time > a.Time && b.money >= a.money, $"level{i + 1}");
+            Assert.True(b.money >= a.money && b.itemmoney >= a.itemmoney, $"level{i + 1}");
             Assert.True(a.g3st > a.g2st && a.g2st > a.g1st && a.g3st < a.Time / 2, $"level{i}");
         }
     }

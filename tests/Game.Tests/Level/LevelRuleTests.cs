@@ -16,15 +16,16 @@ public class LevelRuleTests
     private static void Post(HeadlessHost host) => NotificationCenter.DefaultCenter.PostNotification(null, "MissionComplete");
 
     [Theory]
-    [InlineData(24.0f, 2, 0, 2)]   // equal to g3st: no third star
-    [InlineData(37.9f, 3, 0, 3)]
-    [InlineData(3.0f, 1, 0, 1)]
-    public void The_win_pays_stars_beyond_the_best_and_time_coins(float left, int stars, int best, int gain)
+    [InlineData(0f, 2, 0, 2)]      // equal to g3st: no third star
+    [InlineData(13.9f, 3, 0, 3)]   // above g3st
+    [InlineData(-1f, 1, 0, 1)]     // 3 s left, below g2st
+    public void The_win_pays_stars_beyond_the_best_and_time_coins(float overThird, int stars, int best, int gain)
     {
         var (host, rule) = StartLevel();
         using var _ = host;
         var user = Main.Sington().GetUserData();
         var r = Main.Sington().GetNowLevelData(1);
+        float left = overThird < 0f ? 3f : r.g3st + overThird;
         r.nowStars = best;
         int money = user.money, total = user.totalStars;
         rule.time = left;
@@ -128,18 +129,20 @@ public class LevelRuleTests
         using (host)
         {
             var user = Main.Sington().GetUserData();
-            user.nowlevel = 3;
+            // the first level whose next one has no template yet (or the last of the forty)
+            int last = Enumerable.Range(1, 40).First(n => !Resources.Exists(CarParkGameRule.LevelPath(false, n + 1)));
+            user.nowlevel = last;
             rule.OnNextLevel();
-            Assert.Equal(3, user.nowlevel);
+            Assert.Equal(last, user.nowlevel);
             user.nowlevel = 1;
             rule.OnNextLevel();
             Assert.Equal(2, user.nowlevel);
         }
         using var host2 = GameTestHost.Start();
-        Main.Sington().GetUserData().nowlevel = 40;
+        Main.Sington().GetUserData().nowlevel = 41;
         host2.LoadScene("ingame");
         host2.Step(3);
-        Assert.True(host2.Logs.Has(LogLevel.Error, "no level template \"Level/Level40\""));
+        Assert.True(host2.Logs.Has(LogLevel.Error, "no level template \"Level/Level41\""));
         Assert.Equal("Cover", Loading.loadName);
     }
 }
