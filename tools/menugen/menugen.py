@@ -17,6 +17,8 @@ import promotscreens  # noqa: E402
 import rewardscreens  # noqa: E402
 import garagestrips  # noqa: E402
 import garageart  # noqa: E402
+import freemodecards  # noqa: E402
+import flygift  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -263,10 +265,10 @@ def write(rel, data):
         f.write("\n")
 
 def main():
-    write("Scenes/Cover.json", rewardscreens.cover_coins(cover_scene()))
+    write("Scenes/Cover.json", freemodecards.extend(sys.modules[__name__], rewardscreens.cover_coins(cover_scene())))
     write("Scenes/Help.json", promotscreens.help_house_banner(levelscreens.help_sound(adscreens.help_ads(help_scene()))))
-    write("Scenes/Garage.json", rewardscreens.garage_coins(garagestrips.add_to(
-        screenshotui.garage_buttons(levelscreens.garage_levels(adscreens.garage_ads(garage_scene()))), sys.modules[__name__])))
+    write("Scenes/Garage.json", flygift.garage_gift(rewardscreens.garage_coins(garagestrips.add_to(
+        screenshotui.garage_buttons(levelscreens.garage_levels(adscreens.garage_ads(garage_scene()))), sys.modules[__name__]))))
     write("Garege_Tip2.json", garagestrips.tip(sys.modules[__name__]))
     garageart.write_all()
     for rel, template in rewardscreens.panel_templates(levelscreens.panel_templates()).items(): write(rel, template)
@@ -274,6 +276,7 @@ def main():
     write("Free_Tip1.json", free_tip())
     screenshotui.write_all(write, ROOT)
     promotscreens.write_all(write)
+    flygift.write_all(write, sys.modules[__name__])
 
 if __name__ == "__main__":
     main()

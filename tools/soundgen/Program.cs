@@ -89,6 +89,21 @@ var rotorNoise = Rumble(0.2f);
 var engineNoise = Rumble(0.1f);
 var rain = Rumble(0.6f);
 var splash = Rumble(0.3f);
+var townHum = Rumble(0.012f);
+var breeze = Rumble(0.35f);
+
+// A bird's short chirp: a rising whistle at each of a few fixed moments of the loop.
+float Chirps(double t)
+{
+    float sum = 0f;
+    foreach (var at in new[] { 0.55, 0.68, 2.2, 2.31, 2.44, 3.35 })
+    {
+        double lt = t - at;
+        if (lt < 0 || lt > 0.07) continue;
+        sum += Sine(2900 + 9000 * lt, t) * 0.07f * Env(lt, 0.07, 0.01, 0.04);
+    }
+    return sum;
+}
 
 var clips = new Dictionary<string, float[]>
 {
@@ -146,6 +161,8 @@ var clips = new Dictionary<string, float[]>
     ["splash_loop"] = Loop(Make(1.8, t => splash() * 2.2f * (0.75f + 0.25f * Sine(1.7, t))), 0.2),
     ["quad_idle"] = Loop(Make(1.0, t => Saw(38, t) * 0.25f * (0.7f + 0.3f * Square(19, t)) + engineNoise() * 0.4f), 0.05),
     ["quad_run"] = Loop(Make(1.0, t => Saw(92, t) * 0.28f + Square(184, t) * 0.06f + engineNoise() * 0.5f), 0.05),
+    // the town's ambience: a distant traffic hum under a breeze, with a few bird chirps
+    ["town_ambience"] = Loop(Make(4.0, t => townHum() * 2.6f + breeze() * 0.12f * (0.7f + 0.3f * Sine(0.25, t)) + Chirps(t)), 0.4),
 };
 
 foreach (var (name, samples) in clips) Write(Path.Combine(outDir, name + ".wav"), samples);

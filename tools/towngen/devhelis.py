@@ -23,7 +23,7 @@ def _field():
             towngen.prim("RowApron", "Cube", "#8A8A8AFF", (150, 0.04, ROW_Z), (66, 0.04, 12))]
     kids.append({"name": "Fire", "template": "Helis/FirePoint", "position": [153.5, 0, -10]})
     kids.append({"name": "FireRing", "template": "Helis/FireRing", "position": [152, 14, 14]})
-    kids.append({"name": "Crate", "id": "devcrate", "template": "Helis/HookCrate", "position": [160, 0.1, -12]})
+    kids.append({"name": "Crate", "id": "devcrate", "template": "Helis/HookCrate", "position": [160, 1.3, -12]})
     kids += [{"name": f"RowPoint{k}", "id": f"row{k}", "position": [x, 0, ROW_Z], "rotation": [0, 160, 0]}
              for k, x in enumerate(ROW_X)]
     return towngen.group("DevField", kids)

@@ -44,9 +44,10 @@ def walls(half=118, height=90):
     return group("AirWalls", out)
 
 
-# The helicopter-only views, framed so the aircraft sits a little below the middle: the water view looks down
-# past the nose at the ground being sprayed, the ladder view looks back at the cabin door from the side.
-HELI_VIEWS = {"Camera1": {"distance": 16, "positionOffset": [0, 3, 0], "angleOffset": [30, 0, 0]},
+# The helicopter-only views, framed so the aircraft sits a little below the middle: the water view looks from
+# behind one side past the nose, so the jet arcs across the picture to the ground being sprayed instead of
+# running along the line of sight; the ladder view looks back at the cabin door from the side.
+HELI_VIEWS = {"Camera1": {"distance": 15, "positionOffset": [0, 2, 0], "angleOffset": [18, 28, 0]},
               "CameraCart": {"distance": 13, "positionOffset": [0, 1.5, 0], "angleOffset": [14, 200, 0]}}
 
 

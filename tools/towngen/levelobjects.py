@@ -329,7 +329,7 @@ def picture(kind, w=192, h=120):
 
 
 def stunt_picture():
-    img = towngen.ui("StuntPicture", towngen.rect((0.5, 0.5), (0.5, 0.5), (0, 100), (230, 144)),
+    img = towngen.ui("StuntPicture", towngen.rect((0.5, 0.5), (0.5, 0.5), (-335, 12), (180, 112)),
                      [{"type": "Image", "Color": "#FFFFFFFF", "RaycastTarget": False},
                       {"type": "StuntImageLoader", "list": [f"UI/Stunt/{p}" for p in PICTURES]}])
     return img

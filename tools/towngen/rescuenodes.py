@@ -2,6 +2,7 @@
 and the node templates of the help, cut-scene and rescue-task kinds."""
 import towngen
 import heliscene
+import peoplemotion
 
 
 
@@ -87,9 +88,13 @@ def patient_controller():
 
 # ---------------------------------------------------------------- goods and loads
 def load(name, parts, size, mass):
+    """A hook load whose origin is its lifting eye on top, so that hooked it hangs below the hook's point."""
+    eye = size[1] + 0.05
+    for p in parts:
+        p["position"] = [p["position"][0], round(p["position"][1] - eye, 3), p["position"][2]]
     return {"name": name, "components": [{"type": "Rigidbody", "Mass": mass}, {"type": "HangObj", "connectPoint": {"ref": "top"}}],
-            "children": parts + [{"name": "Top", "id": "top", "position": [0, size[1] + 0.05, 0]},
-                                 {"name": "HookZone", "position": [0, size[1] + 0.4, 0],
+            "children": parts + [{"name": "Top", "id": "top", "position": [0, 0, 0]},
+                                 {"name": "HookZone", "position": [0, 0.35, 0],
                                   "components": [{"type": "BoxCollider", "Size": [2.4, 2.4, 2.4], "IsTrigger": True}]}]}
 
 
@@ -267,7 +272,7 @@ def move_task(loading):
     comp = {"type": "Task_MoveObjs", "parkArea": {"ref": "zone"}, "view": [{"ref": "v0"}], "objTransform": {"ref": "objpos"},
             "hangObj": ["Helis/HookCrate", "Rescue/WaterTank", "Rescue/Generator"], "isLoading": loading, "target": {"ref": "rig"}}
     best = (0, 12, 0) if loading else (0, 24, 0)
-    return node_template(name, comp, [zone("ParkArea", 12, 12, "#F2C230FF", best=best), mark, {"name": "ObjPos", "id": "objpos", "position": [0, 0.1, 0]}, rig()])
+    return node_template(name, comp, [zone("ParkArea", 12, 12, "#F2C230FF", best=best), mark, {"name": "ObjPos", "id": "objpos", "position": [0, 1.5, 0]}, rig()])
 
 
 def fire_task():
@@ -300,9 +305,7 @@ def goods_task():
 
 
 def bus_stop():
-    waiting = [dict(heliscene.figure(PEOPLE[i][0], PEOPLE[i][1], PEOPLE[i][2], active=True,
-                                     comps=[{"type": "Animator", "Controller": "Animators/Person"}, {"type": "DancePeople", "isMale": PEOPLE[i][3]}],
-                                     id=f"wp{i}", position=[4.5, 0, -2 + i * 1.5])) for i in range(3)]
+    waiting = peoplemotion.waiting_people(["People/ManRedJacket", "People/WomanBlueDress", "People/OldManCap"], 4.5, -2, 1.5, [f"wp{i}" for i in range(3)])
     shelter = group("Shelter", [prim("Roof", "Cube", "#455A64FF", (5.5, 2.6, 0), (2.2, 0.1, 5)),
                                 prim("Back", "Cube", "#90CAF9AA", (6.5, 1.3, 0), (0.05, 2.4, 5), shader="Transparent"),
                                 prim("Bench", "Cube", "#6D4C41FF", (6.1, 0.45, 0), (0.5, 0.1, 3)),
@@ -340,6 +343,7 @@ def dev_level():
     name = lambda n: [t("nodeName", "System.String", n)]
     hx, hz = towngen.HOSPITAL
     # The helicopter is placed first: a placing node puts its vehicle in the world when the level loads.
+    # Every task stands inside the air walls (118 m out); the southern ones on the road at z = -104, the fire on the western one.
     nl = [e("LevelNodes/SetCarPositionNode_Plane", (hx - 8, 0.6, hz - 30), 0, name("Heli")),
           e("LevelNodes/SetCarPositionNode_Car", (0, 0.6, -95), 0, name("Start")),
           e("LevelNodes/ChangeDriveNode", (0, 0, 0), 0, name("Drive") + [t("changeDriveType", "DriveType", "car"), t("isFirst", "System.Boolean", "False")]),
@@ -349,10 +353,10 @@ def dev_level():
           e("LevelNodes/ChangeDriveNode", (0, 0, 0), 0, name("Fly") + [t("changeDriveType", "DriveType", "plane"), t("isFirst", "System.Boolean", "False")]),
           e("LevelNodes/PlaneHelpNode2", (hx - 8, 0, hz - 60), 0, name("DryCasualty")),
           e("LevelNodes/PlaneHelpNode2_Water", (150, 0, -60), 0, name("Swimmer")),
-          e("LevelNodes/Task_LadderNode", (26, 0, -120), 0, name("Roof") + [t("waitPeopleCount", "System.Int32", "3")]),
-          e("LevelNodes/Task_MoveObjs_Pick", (-26, 0, -120), 0, name("HookPick") + [t("objNumber", "System.Int32", "0")]),
-          e("LevelNodes/Task_MoveObjs_Drop", (-78, 0, -120), 0, name("HookDrop")),
-          e("LevelNodes/Task_PutOutFire", (-130, 0, -26), 0, name("Fire")),
+          e("LevelNodes/Task_LadderNode", (26, 0, -104), 0, name("Roof") + [t("waitPeopleCount", "System.Int32", "3")]),
+          e("LevelNodes/Task_MoveObjs_Pick", (-26, 0, -104), 0, name("HookPick") + [t("objNumber", "System.Int32", "0")]),
+          e("LevelNodes/Task_MoveObjs_Drop", (-78, 0, -104), 0, name("HookDrop")),
+          e("LevelNodes/Task_PutOutFire", (-104, 0, -26), 0, name("Fire")),
           e("LevelNodes/Task_ThrowGoods", (150, 0, 20), 0, name("Goods") + [t("goodNumber", "System.Int32", "3"), t("index", "System.Int32", "0")]),
           e("LevelNodes/Task_Land", (hx - 8, 0, hz - 30), 0, name("Land")),
           e("LevelNodes/SuccessNode", (0, 0, 0), 0, name("Success"))]

@@ -12,7 +12,10 @@ import heliscene
 import traffic, townlife  # noqa: E402
 import devhelis  # noqa: E402
 import rescuenodes  # noqa: E402
+import fuelscreens, freeworlds  # noqa: E402
+import levelviews, minimap  # noqa: E402
 import levelobjects  # noqa: E402
+import ingamepanel  # noqa: E402
 import levels_car  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
@@ -362,7 +365,8 @@ def scene():
     objs.append(dialog_window())
     objs.append(screenshot_pause_buttons())
     objs.append(town_instance())
-    return townlife.dress_scene(heliscene.extend(objs) + traffic.props() + townlife.scene_objects())
+    objs = ingamepanel.extend(objs)
+    return townlife.dress_scene(fuelscreens.extend(minimap.extend(levelviews.extend(heliscene.extend(objs)))) + traffic.props() + townlife.scene_objects())
 
 def screenshot_pause_buttons():
     # puts the Photo and gallery buttons on the pause panel once the level's panel has built it
@@ -448,8 +452,12 @@ def main():
     for name, data in LEVELS.items():
         write("Level/" + name + ".json", data)
     rescuenodes.write_all(write)
+    fuelscreens.write_all(write)
+    freeworlds.write_all(write)
     rescuenodes.write_dev(write, [black_screen()] + viewzones.add_to_scene(scene(), HOSPITAL))
     levelobjects.write_all(write, ROOT)
+    minimap.write_assets(ROOT)
+    minimap.mark_node_templates(ROOT)
     levels_car.write_all(write, ROOT)
 
 if __name__ == "__main__":

@@ -4,6 +4,8 @@ Imported by towngen.py; every function here returns or adjusts scene and templat
 """
 import math
 
+import peoplemotion
+
 HOSPITAL = (78, 26)
 FIRE = (-78, -26)
 PARK = (-26, 26)
@@ -202,11 +204,7 @@ def person(name, male, s, top, legs, hair, extra):
         parts.append(box("Stripes", "#E8E8E8FF", (0, 1.14 * s, 0.135 * s), (0.47 * s, 0.06 * s, 0.01 * s)))
     return {"name": name, "components": [{"type": "Animator", "Controller": "Animators/Person", "IkPass": True},
                                          {"type": "DancePeople", "isMale": male, "danceArray": STATES}],
-            "children": parts}
-
-
-def person_controller():
-    return {"type": "AnimatorController", "DefaultState": "IdleStand", "States": [{"StateName": n} for n in STATES]}
+            "children": peoplemotion.jointed(parts)}
 
 
 def people_loader():
@@ -235,7 +233,7 @@ def write_assets(write):
     write("Materials/town_sky.mat", {"shader": "Skybox/Procedural", "color": "#FFFFFFFF",
                                       "colors": {"_Tint": PRESETS[0]["skyColor"]}, "floats": {"_Exposure": 1.0, "_Rotation": 0}})
     write("Materials/town_water.mat", {"shader": "Water", "color": "#2E7BC4FF", "colors": {"_horizonColor": PRESETS[0]["waterColor"]}})
-    write("Animators/Person.json", person_controller())
+    peoplemotion.write_person_motion(write, STATES)
     for p in PERSONS:
         write("People/" + p[0] + ".json", person(*p))
     write("peoplePrefabLoader.json", people_loader())

@@ -5,7 +5,9 @@ sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "towngen"))
 import towngen  # noqa: E402
 from dashboard import rect  # noqa: E402
 import worldparts  # noqa: E402
-import busroad  # noqa: E402
+import cabin  # noqa: E402
+import boarding  # noqa: E402
+import cabs  # noqa: E402
 
 WHITE = "#F7F7F7FF"; GLASS = "#2B3A4AFF"; DARK = "#222222FF"; BUMPER = "#555555FF"; CHROME = "#C9CDD2FF"
 TYRE = "#1C1C1CFF"; GREY = "#8A9099FF"; SILVER = "#D5D9DEFF"
@@ -532,14 +534,16 @@ def car_template(n):
         {"name": "CarMainTrigger", "position": [0, s["trig"][1] / 2 + 0.2, s["coll"][0][2]],
          "components": [{"type": "BoxCollider", "Size": list(s["trig"]), "IsTrigger": True}]},
         group("CarBody", parts + lamps + [beacons], id="body"),
-        group("FristBody", cockpit(ws_z, ws_base, w, s["dx"]), id="inside", active=False),
+        group("FristBody", cockpit(ws_z, ws_base, w, s["dx"]) + cabin.pillars(ws_z, ws_base, ws_w), id="inside", active=False),
         {"name": "FristTarget", "id": "fristTarget", "position": [s["dx"], ws_base + 0.32, ws_z - 1.02]},
         group("DoctorAndDanjia", [prim("Stretcher", "Cube", "#DDDDDDFF", (0, 0.9, -1.0), (0.7, 0.15, 2.0))], id="doctor", active=False),
         {"name": "PatientPos", "id": "patientpos", "position": [0, 1.1, -1.0]},
     ] + colliders + wheel_slots(n)
+    boarding.add_road(children, s)
+    cabs.dress(n, s, children)
     if s.get("audio_group"):
         children.append({"name": "All Audio Sources"})
-    return busroad.add_to(worldparts.town_car(n, {
+    return worldparts.town_car(n, {
         "name": f"car{n}", "id": "self", "tag": "Player", "layer": "Player",
         "components": [
             {"type": "Rigidbody", "Mass": s["mass"], "Drag": 0.05, "AngularDrag": 0.5, "CenterOfMass": [0, 0.1, 0]},
@@ -554,10 +558,10 @@ def car_template(n):
             {"type": "PartyBus", "body": paint(n), "CarName": f"car{n}", "wheelChangers": [{"ref": f"slot{x[0]}"} for x in s["wheels"]]},
             seq,
             {"type": "FirstViewObj", "insideObj": {"ref": "inside"}, "outSideObj": {"ref": "body"}},
-            {"type": "MiniMapPoint"},
+            cabin.player_marker(),
         ],
         "children": children,
-    }, s["tail"]), w)
+    }, s["tail"])
 
 
 def show_template(n):

@@ -7,6 +7,7 @@ import cars as roster  # noqa: E402
 from heliscene import figure, patient, PATIENTS  # noqa: E402
 from pngwrite import write_png, rgba, canvas as pixels  # noqa: E402
 import showcamera  # noqa: E402
+import cabin  # noqa: E402
 import rotordust  # noqa: E402
 
 prim, group = roster.prim, roster.group
@@ -223,10 +224,12 @@ def ladder_rails(length=7.0):
 def tools(n, door_x, belly_y):
     """Water jet at the nose, the hook under the belly, the ladder at the door, the cut-scene ladder with its people."""
     nose_z = {7: 4.6, 8: 4.0}.get(n, 2.0)
-    jet = {"name": "WaterJet", "id": "jet", "position": [0, 0.6, nose_z], "rotation": [20, 0, 0],
-           "components": [{"type": "ParticleSystem", "PlayOnAwake": False, "EmissionRate": 160, "StartSpeed": 10, "StartLifetime": 1.1,
-                           "StartSize": 0.6, "EndSizeFactor": 3.5, "StartColor": "#E8F6FFFF", "EndColor": "#B4DCFF00",
-                           "GravityModifier": 0.6, "ConeAngle": 5, "ShapeRadius": 0.12, "MaxParticles": 400,
+    # Aimed nearly level and fast, so the stream arcs out ahead of the nose where the chase and water views see it
+    # (a steeper jet runs along the line of sight and hides under the cabin), and lands in the spray trigger's box.
+    jet = {"name": "WaterJet", "id": "jet", "position": [0, 0.6, nose_z], "rotation": [10, 0, 0],
+           "components": [{"type": "ParticleSystem", "PlayOnAwake": False, "EmissionRate": 160, "StartSpeed": 12, "StartLifetime": 1.0,
+                           "StartSize": 0.8, "EndSizeFactor": 3, "StartColor": "#F2FAFFFF", "EndColor": "#C8E6FF00",
+                           "GravityModifier": 1.0, "ConeAngle": 4, "ShapeRadius": 0.12, "MaxParticles": 400,
                            "Material": "Materials/fx_water"}]}
     hook = {"name": "Hook", "id": "hook", "position": [0, belly_y, 0.2],
             "components": [{"type": "Animator", "Controller": "Animators/Hook"},
@@ -283,7 +286,7 @@ def heli_template(n):
          "children": [road]},
         body,
         group("Inside", [prim("Panel", "Cube", "#222222FF", (0, 1.1, cab_c[2] + cab_s[2] * 0.35), (1.4, 0.3, 0.2)),
-                         prim("Frame", "Cube", LOOKS[n]["body"], (0, 1.9, cab_c[2] + cab_s[2] * 0.38), (1.6, 0.08, 0.08))],
+                         prim("Frame", "Cube", LOOKS[n]["body"], (0, 1.9, cab_c[2] + cab_s[2] * 0.38), (1.6, 0.08, 0.08))] + cabin.heli_frame(),
               id="hinside", active=False),
         prim("WingShadow", "Cylinder", "#00000070", (0, -0.48, 0.2), (LOOKS[n]["rotor"] * 1.6, 0.01, LOOKS[n]["rotor"] * 1.6),
              shader="Transparent", id="shadow", active=False),
@@ -304,7 +307,7 @@ def heli_template(n):
              "patients": [{"ref": f"patient{i}"} for i in range(len(PATIENTS))]},
             {"type": "HelicopterDataLoad", "recordKey": f"plane{n}", "bodyMat": paint(n)},
             {"type": "FirstViewObj", "insideObj": {"ref": "hinside"}, "outSideObj": {"ref": "hbody"}},
-            {"type": "MiniMapPoint"},
+            cabin.player_marker(),
         ],
         "children": children,
     }
@@ -403,11 +406,13 @@ def level_objects():
     ring = {"name": "FireRing", "components": [{"type": "FireRing", "t0": {"ref": "t0"}, "t1": {"ref": "t1"}},
                                                {"type": "BoxCollider", "Size": [9, 9, 0.6], "IsTrigger": True}],
             "children": ring_parts}
+    # The load's origin is its lifting eye on top: hooked, it is moved to the hook's point and hangs below it,
+    # clear of the helicopter's own colliders. Placed on the ground, its origin stands 1.25 m up.
     crate = {"name": "HookCrate", "components": [{"type": "Rigidbody", "Mass": 300}, {"type": "HangObj", "connectPoint": {"ref": "cratetop"}}],
-             "children": [prim("Box", "Cube", "#A8743CFF", (0, 0.6, 0), (1.2, 1.2, 1.2), collider=True),
-                          prim("Strap", "Cube", "#333333FF", (0, 0.6, 0), (1.24, 0.15, 1.24)),
-                          {"name": "Top", "id": "cratetop", "position": [0, 1.25, 0]},
-                          {"name": "HookZone", "position": [0, 1.6, 0], "components": [{"type": "BoxCollider", "Size": [2.4, 2.4, 2.4], "IsTrigger": True}]}]}
+             "children": [prim("Box", "Cube", "#A8743CFF", (0, -0.65, 0), (1.2, 1.2, 1.2), collider=True),
+                          prim("Strap", "Cube", "#333333FF", (0, -0.65, 0), (1.24, 0.15, 1.24)),
+                          {"name": "Top", "id": "cratetop", "position": [0, 0, 0]},
+                          {"name": "HookZone", "position": [0, 0.35, 0], "components": [{"type": "BoxCollider", "Size": [2.4, 2.4, 2.4], "IsTrigger": True}]}]}
     return {"Helis/FirePoint": fire, "Helis/FireRing": ring, "Helis/HookCrate": crate}
 
 

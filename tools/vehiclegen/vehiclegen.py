@@ -15,6 +15,7 @@ import dashboard  # noqa: E402
 import showcamera  # noqa: E402
 import devcameras  # noqa: E402
 import helis  # noqa: E402
+import devpeople  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -133,9 +134,11 @@ def main():
         write(f"Car/car{n}.json", roster.car_template(n))
         write(f"ShowBus/Car{n}.json", showcamera.add_to(roster.show_template(n), n, roster.SPECS[n]))
     write("RideCar/Quad.json", roster.quad_template())
+    roster.cabs.write_all(write, ROOT)
     dashboard.write_all(write, ROOT)
     write("Scenes/DevCars.json", dev_cars_scene())
     write("Scenes/DevCameras.json", devcameras.scene())
+    write("Scenes/DevPeople.json", devpeople.scene())
 
 
 if __name__ == "__main__":

@@ -16,7 +16,9 @@ internal static class ContentReader
         "static",
     };
 
-    private static readonly HashSet<string> ComponentKeys = new(StringComparer.Ordinal) { "type", "id", "enabled" };
+    private static readonly HashSet<string> NoKeys = new(StringComparer.Ordinal);
+
+    private static readonly HashSet<string> ComponentKeys = new(StringComparer.Ordinal) { "type", "id", "enabled", "fields" };
 
     private static readonly JsonDocumentOptions DocOptions = new()
     {
@@ -289,6 +291,8 @@ internal static class ContentReader
                 try
                 {
                     reader.WriteMembers(target, fields, ComponentKeys, where);
+                    // Members whose names the entry itself uses ("type", "id", "enabled") are written from "fields".
+                    if (fields.TryGetProperty("fields", out var named)) reader.WriteMembers(target, named, NoKeys, Join(where, "fields"));
                 }
                 catch (Exception ex)
                 {

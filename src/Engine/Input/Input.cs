@@ -37,6 +37,9 @@ public static class Input
     /// <summary>What W/S/A/D steer; the game sets it when the player changes vehicle.</summary>
     public static KeyboardDriveMode DriveMode { get; set; } = KeyboardDriveMode.Car;
 
+    /// <summary>While true the keys and sticks feed nothing into the driving axes and "Jump" (on-screen controls still do); other keys work as ever.</summary>
+    public static bool DriveAxesOff { get; set; }
+
     /// <summary>The mouse position (y-up pixels, z 0).</summary>
     public static Vector3 MousePosition => new(_now.MousePosition, 0f);
 
@@ -132,6 +135,7 @@ public static class Input
         _pressOverUi = false;
         _holds.Clear();
         DriveMode = KeyboardDriveMode.Car;
+        DriveAxesOff = false;
     }
 
     /// <summary>Takes a new device reading at the start of a frame and works out the device axes.</summary>
@@ -146,19 +150,20 @@ public static class Input
         _buttonsBefore.UnionWith(_buttonsNow);
 
         bool car = DriveMode == KeyboardDriveMode.Car;
-        float arrowsH = KeyPair(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.None, KeyCode.None, false);
-        float arrowsV = KeyPair(KeyCode.DownArrow, KeyCode.UpArrow, KeyCode.None, KeyCode.None, false);
-        float wasdH = KeyPair(KeyCode.A, KeyCode.D, KeyCode.None, KeyCode.None, false);
-        float wasdV = KeyPair(KeyCode.S, KeyCode.W, KeyCode.None, KeyCode.None, false);
-        var left = DeadZone(_now.LeftStick);
-        var right = DeadZone(_now.RightStick);
-        float triggers = _now.RightTrigger - _now.LeftTrigger;
+        bool drive = !DriveAxesOff;
+        float arrowsH = drive ? KeyPair(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.None, KeyCode.None, false) : 0f;
+        float arrowsV = drive ? KeyPair(KeyCode.DownArrow, KeyCode.UpArrow, KeyCode.None, KeyCode.None, false) : 0f;
+        float wasdH = drive ? KeyPair(KeyCode.A, KeyCode.D, KeyCode.None, KeyCode.None, false) : 0f;
+        float wasdV = drive ? KeyPair(KeyCode.S, KeyCode.W, KeyCode.None, KeyCode.None, false) : 0f;
+        var left = drive ? DeadZone(_now.LeftStick) : Vector2.Zero;
+        var right = drive ? DeadZone(_now.RightStick) : Vector2.Zero;
+        float triggers = drive ? _now.RightTrigger - _now.LeftTrigger : 0f;
 
         Feed("Horizontal", Clamp1(arrowsH + (car ? wasdH : 0f)), Strongest(right.X, car ? left.X : 0f), dt);
         Feed("Vertical", Clamp1(arrowsV + (car ? wasdV : 0f)), Strongest(Strongest(right.Y, car ? left.Y : 0f), triggers), dt);
         Feed("LeftHorizontal", car ? 0f : wasdH, car ? 0f : left.X, dt);
         Feed("LeftVertical", car ? 0f : wasdV, car ? 0f : left.Y, dt);
-        float jump = GetKey(KeyCode.Space) || _now.GamepadJump ? 1f : 0f;
+        float jump = drive && (GetKey(KeyCode.Space) || _now.GamepadJump) ? 1f : 0f;
         _raw["Jump"] = jump;
         _smoothed["Jump"] = jump;
         var drag = DragSpeed(dt);

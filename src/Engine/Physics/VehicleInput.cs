@@ -7,6 +7,7 @@ namespace RescueDrive.Engine;
 public static class VehicleInput
 {
     private static Func<string, float>? _reader;
+    private static readonly Dictionary<string, float> _ceilings = new(StringComparer.Ordinal);
 
     /// <summary>The axis reader; none reads the engine's input axes.</summary>
     public static Func<string, float>? Reader
@@ -22,7 +23,9 @@ public static class VehicleInput
         try
         {
             float v = _reader is null ? Input.GetAxis(name) : _reader(name);
-            return float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
+            if (!float.IsFinite(v)) return 0f;
+            float top = _ceilings.TryGetValue(name, out var c) ? c : 1f;
+            return Math.Clamp(v, -1f, Math.Max(top, -1f));
         }
         catch (Exception ex)
         {
@@ -31,5 +34,20 @@ public static class VehicleInput
         }
     }
 
-    internal static void Reset() => _reader = null;
+    /// <summary>The most a named axis may read from any source (a cut pedal sets 0); 1 or more lifts the limit.</summary>
+    public static void SetCeiling(string name, float ceiling)
+    {
+        if (string.IsNullOrEmpty(name)) return;
+        if (ceiling >= 1f) _ceilings.Remove(name);
+        else _ceilings[name] = ceiling;
+    }
+
+    /// <summary>The limit set on a named axis, 1 when none.</summary>
+    public static float CeilingOf(string name) => _ceilings.TryGetValue(name, out var c) ? c : 1f;
+
+    internal static void Reset()
+    {
+        _reader = null;
+        _ceilings.Clear();
+    }
 }

@@ -19,6 +19,9 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     /// <summary>The calls of the current frame, as short lines ("camera Main Skybox", "mesh Cube", ...).</summary>
     public List<string> Journal { get; } = new();
 
+    /// <summary>The world quads of the current frame (sprites, particles, glows), in drawing order.</summary>
+    public List<WorldQuad> Quads { get; } = new();
+
     /// <summary>Meshes that hold a stand-in device copy (drawn and not released).</summary>
     public int LiveMeshCount => _meshes.Count;
 
@@ -44,6 +47,7 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     {
         _releases.Drain();
         Journal.Clear();
+        Quads.Clear();
         Planes.Clear();
         _worlds.Clear();
         DrawCalls = Triangles = 0;
@@ -89,7 +93,11 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         if (texture && _textures.Add(texture)) texture.DeviceHandle = new object();
     }
 
-    public void DrawWorldQuads(List<WorldQuad> quads) => Journal.Add("quads " + quads.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void DrawWorldQuads(List<WorldQuad> quads)
+    {
+        Journal.Add("quads " + quads.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Quads.AddRange(quads);
+    }
 
     /// <summary>The matrix of every plane begun this frame, in order.</summary>
     public List<Matrix4x4> Planes { get; } = new();

@@ -20,6 +20,9 @@ public sealed class Scene
     /// <summary>True while the scene is loaded.</summary>
     public bool IsLoaded { get; internal set; }
 
+    /// <summary>True while the scene's objects are being destroyed by its unload.</summary>
+    public bool IsUnloading { get; internal set; }
+
     /// <summary>How many top-level objects it holds.</summary>
     public int RootCount => _roots.Count;
 

@@ -272,6 +272,19 @@ public static class SceneManager
     /// </summary>
     private static void DestroyRoots(Scene scene)
     {
+        scene.IsUnloading = true;
+        try
+        {
+            DestroyAll(scene);
+        }
+        finally
+        {
+            scene.IsUnloading = false;
+        }
+    }
+
+    private static void DestroyAll(Scene scene)
+    {
         foreach (var root in scene.GetRootGameObjects()) Lifecycle.DestroyImmediate(root);
         for (int round = 0; round < MaxGhostRounds; round++)
         {

@@ -16,6 +16,7 @@ public static class GameStartup
         PromotSystem.DevPromotHouseAdsScene.Register();
         PromotSystem.DevPromotMoregamesScene.Register();
         DevRenderingScene.Register();
+        DevSplinesScene.Register();
         DevMeshesScene.Register();
         DevToolsScene.Register();
         DevDemosScene.Register();
@@ -33,7 +34,9 @@ public static class GameStartup
         DevLevelSelectScene.Register();
         DevRescueScene.Register();
         DevRewardsScene.Register();
+        DevFreeModesScene.Register();
         DevLevelObjects.Register();
+        DevPeopleScript.Register();
         CarControllerAudioSource.Install();
         TrafficLayers.Setup();
     }

@@ -204,6 +204,9 @@ public class CarParkGameRule : MonoBehaviour
 
     private float retime;
 
+    private bool _loggedEmptyCarList;
+    private bool _loggedEmptyPlaneList;
+
     /// <summary>The time ran out; blocks a later win.</summary>
     public bool fail;
 
@@ -582,15 +585,46 @@ public class CarParkGameRule : MonoBehaviour
     {
         Interstitial();
         if (nowLevelRoot) Destroy(nowLevelRoot!);
-        int n = GameRandom.Range(3, 20);
+        nowLevelRoot = null;
+        int n = DrawTask();
+        decreaseTime = false;
+        FreeModeReward?.Content = Inv(FreeModeRewardMoney);
+        if (n < 0) return;
         var record = Main.Sington().GetNowLevelData(n);
         ingameMission?.InitData(record);
         nowLevelRoot = CreateLevel(LevelPath(false, n));
         freeModeTaskText?.Content = record.mission1 ?? "";
         UITween.ShowTween("MissionTip");
         Invoke(nameof(TipTweenOver), 2f);
-        decreaseTime = false;
-        FreeModeReward?.Content = Inv(FreeModeRewardMoney);
+    }
+
+    /// <summary>Draws of a task before the world waits without one.</summary>
+    public const int TaskDraws = 50;
+
+    /// <summary>Draws tasks from 3 to 19 until one suits the mode's vehicle kind; after 50 misses logs and gives −1.</summary>
+    public static int DrawTask()
+    {
+        bool car = ModeInfo.GetSington().nowModeType != ModeTypes.FreeMode2;
+        for (int i = 0; i < TaskDraws; i++)
+        {
+            int n = GameRandom.Range(3, 20);
+            if (TaskSuits(LevelPath(false, n), car)) return n;
+        }
+        Log.Warning("CarParkGameRule.FreshTask --> no task for the " + (car ? "car" : "helicopter") + " in " + Inv(TaskDraws) +
+                    " draws; the world waits without one");
+        return -1;
+    }
+
+    /// <summary>True when the template exists and each of its placement nodes places a car (or each a helicopter).</summary>
+    public static bool TaskSuits(string path, bool car)
+    {
+        if (!Resources.Exists(path) || Resources.Load<GameObject>(path)?.GetComponent<EasyPrefabNode>() is not { } root) return false;
+        foreach (var entry in root.nodeList)
+        {
+            if (entry?.prefab is not { } prefab || !prefab) continue;
+            if (prefab.GetComponent<SetCarPositionNode>() is { } place && place.isCar != car) return false;
+        }
+        return true;
     }
 
     /// <summary>Pays the reward of a finished free-mode task.</summary>
@@ -683,10 +717,10 @@ public class CarParkGameRule : MonoBehaviour
     /// <summary>Applies the current car view; with <paramref name="forcechange"/> only the outer body comes back.</summary>
     public void ChangeCarCamera(bool forcechange)
     {
-        if (!userCar || cameraList.Length == 0) return;
+        if (!userCar || ViewName(cameraList, ref _loggedEmptyCarList, "cameraList") is not { } n) return;
         var c = userCar!.GetComponent<CarComponent>();
+        if (c is null) Log.Warning("CarParkGameRule.ChangeCarCamera --> " + userCar.Name + " has no CarComponent; its body and cockpit stay as they are");
         var manager = DriveCarChange.single;
-        string n = cameraList[Math.Clamp(nowCameraIndex, 0, cameraList.Length - 1)];
         if (n != "CameraCar3" || forcechange)
         {
             UITween.SetTweenShow("ArrowTargetAnim");
@@ -695,9 +729,7 @@ public class CarParkGameRule : MonoBehaviour
                 followCamera!.ChangeCameraByName(n, true);
                 followCamera.ChangeTarget(userCar.Transform);
             }
-            c?.fristBody?.SetActive(false);
-            SetBodyRenderers(c, true);
-            manager.instrument?.SetActive(true);
+            manager.ShowCarLook(c, true);
         }
         else
         {
@@ -709,29 +741,42 @@ public class CarParkGameRule : MonoBehaviour
                 followCamera.ChangeCameraByName(n, false);
                 followCamera.ChangeTarget(c?.fristTarget);
             }
-            c?.fristBody?.SetActive(true);
-            SetBodyRenderers(c, false);
-            manager.instrument?.SetActive(false);
+            manager.ShowCarLook(c, false);
         }
     }
 
-    private static void SetBodyRenderers(CarComponent? c, bool on)
+    // The view of nowCameraIndex in the list: an index outside it reads as 0, an empty list logs once and gives none,
+    // an empty entry logs and gives none.
+    private string? ViewName(string[] list, ref bool loggedEmpty, string what)
     {
-        if (c?.CarBody is not { } body || !body) return;
-        foreach (var r in body.GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = on;
+        if (list.Length == 0)
+        {
+            if (!loggedEmpty) Log.Warning("CarParkGameRule --> " + what + " is empty; the camera keeps its view");
+            loggedEmpty = true;
+            return null;
+        }
+        if (nowCameraIndex < 0 || nowCameraIndex >= list.Length) nowCameraIndex = 0;
+        var name = list[nowCameraIndex];
+        if (string.IsNullOrEmpty(name))
+        {
+            Log.Warning("CarParkGameRule --> " + what + "[" + Inv(nowCameraIndex) + "] names no view; the camera keeps its view");
+            return null;
+        }
+        return name;
     }
 
     /// <summary>Applies the current helicopter view.</summary>
     public void ChangeCamera()
     {
-        if (!userCar || cameraListPlane.Length == 0 || !followCamera) return;
-        string n = cameraListPlane[Math.Clamp(nowCameraIndex, 0, cameraListPlane.Length - 1)];
+        if (!userCar || !followCamera || ViewName(cameraListPlane, ref _loggedEmptyPlaneList, "cameraListPlane") is not { } n) return;
         var view = userCar!.GetComponent<FirstViewObj>();
+        if (view is null) Log.Warning("CarParkGameRule.ChangeCamera --> " + userCar.Name + " has no FirstViewObj; its inside and outside stay as they are");
         if (n == "FristView")
         {
             UITween.SetTweenHide("ArrowTargetAnim");
             followCamera!.ChangeCameraByName(n, false);
-            followCamera.ChangeTarget(userCar.GetComponent<Helicopter>()?.body ?? userCar.Transform);
+            if (userCar.GetComponent<Helicopter>()?.body is { } body && body) followCamera.ChangeTarget(body);
+            else Log.Warning("CarParkGameRule.ChangeCamera --> " + userCar.Name + " has no helicopter body to look from; the target stays");
             view?.ChangeToFirstView();
         }
         else
@@ -746,7 +791,11 @@ public class CarParkGameRule : MonoBehaviour
     public void ChangeCameraTo(string cameraName)
     {
         UITween.SetTweenHide("FristView");
-        if (userCar) userCar!.GetComponent<FirstViewObj>()?.ChangeBack();
+        if (userCar)
+        {
+            if (userCar!.GetComponent<FirstViewObj>() is { } view) view.ChangeBack();
+            else Log.Warning("CarParkGameRule.ChangeCameraTo --> " + userCar.Name + " has no FirstViewObj");
+        }
         if (!followCamera) return;
         followCamera!.ChangeCameraByNameWithFade(cameraName, 0.3f, 0.5f);
         followCamera.ChangeTarget(userCar ? userCar!.Transform : null);
@@ -784,9 +833,14 @@ public class CarParkGameRule : MonoBehaviour
         else ChangeCarCamera(false);
     }
 
-    /// <summary>Skips the opening fly-over.</summary>
+    /// <summary>Skips the opening fly-over; outside a running fly-over it only logs.</summary>
     public void SkipBlack()
     {
+        if (skipblack || !FindObjectsOfType<MissionNode>().Any(node => node.FlyOverRunning))
+        {
+            Log.Info("CarParkGameRule.SkipBlack --> no fly-over to skip");
+            return;
+        }
         skipblack = true;
         UITween.SetTweenHide("SkipButton_Start");
         MainCamera?.SetActive(true);
@@ -838,6 +892,11 @@ public class CarParkGameRule : MonoBehaviour
     private void StartRecover()
     {
         if (trafficSystem is null || !trafficSystem || trafficSystem.oldCarPosition == Vector3.Zero || !userCar) return;
+        if (userCar!.GetComponent<Rigidbody>() is null)
+        {
+            Log.Warning("CarParkGameRule.StartRecover --> " + userCar.Name + " has no rigid body; not moved");
+            return;
+        }
         trafficSystem.canUse = false;
         trafficSystem.ClearNPC();
         isRecovering = true;
@@ -851,14 +910,15 @@ public class CarParkGameRule : MonoBehaviour
     private void RecoveryHold()
     {
         if (!isRecovering) return;
-        if (Time.TimeSinceStart - retime <= 0.1f)
+        // Within 0.1 s the vehicle is held; a frame 0.1 s later (10 frames a second) already lies beyond.
+        if (Time.TimeSinceStart - retime < 0.1f - 1e-4f)
         {
             if (userCar && userCar!.GetComponent<Rigidbody>() is { } rb) rb.Velocity = Vector3.Zero;
         }
         else isRecovering = false;
     }
 
-    /// <summary>Releases every held on-screen direction pad.</summary>
+    /// <summary>Releases every held on-screen direction pad and the direction stick.</summary>
     public void tryFixStopCarHelpBug()
     {
         foreach (var pad in FindObjectsOfType<VirtualAxisButton>())
@@ -866,6 +926,10 @@ public class CarParkGameRule : MonoBehaviour
             if (pad.FingerId == -1) continue;
             pad.AxisValue = 0f;
             pad.FingerId = -1;
+        }
+        foreach (var stick in FindObjectsOfType<DirectionPad>())
+        {
+            if (stick.FingerId != -1) stick.Release();
         }
     }
 

@@ -1,11 +1,15 @@
+using System.Globalization;
 using RescueDrive.Engine;
 
 /// <summary>
-/// The level's panel: the clock, the info line, the speed and height gauges, the pause, win and fail screens and
-/// the coin pop-up. Without screen objects set in the scene it builds its own on a screen canvas.
+/// The level's panel: the clock, the info line, the speed and height gauges, the water bar, the pause, win and fail
+/// screens and the coin pop-up. Its screens are scene content; a missing reference skips only its own step.
 /// </summary>
 public class CarParkUICtrl : MonoBehaviour
 {
+    /// <summary>Canvas units kept free at the top and the bottom edge for a banner ad (50 px at 720 lines, with room for taller screens).</summary>
+    public const float BannerBand = 72f;
+
     /// <summary>The level controller.</summary>
     public CarParkGameRule? gameRule;
 
@@ -87,18 +91,14 @@ public class CarParkUICtrl : MonoBehaviour
     /// <summary>The coin pop-up.</summary>
     public GetRewardAnim? cashAnim;
 
-    internal Text? PatientsText;
-
-    protected override void Awake()
-    {
-        if (win is null && fail is null && pause is null) InGamePanelLayout.Build(this);
-    }
+    // The pending switch-off of the pause screen after a resume; a new pause cancels it.
+    private DelayedCall? _pauseOff;
 
     protected override void Start()
     {
         gameRule ??= CarParkGameRule.single;
-        if (gameRule && PatientsText is not null) gameRule!.paitentsNum ??= PatientsText;
         if (GameConfiguration.GetGameMode() == GameMode.Treasure_hunt && gameRule) gameRule!.proModeShow?.SetActive(false);
+        Invoke(nameof(FreashCtrl), 0.1f);
     }
 
     protected override void Update()
@@ -110,26 +110,36 @@ public class CarParkUICtrl : MonoBehaviour
     }
 
     /// <summary>The clock text mm:ss of a time in seconds, never below 00:00.</summary>
-    public static string Clock(float seconds)
+    public static string Clock(float seconds) => MinutesSeconds(MathF.Max(0f, seconds));
+
+    /// <summary>The text mm:ss of a time in seconds, each part with at least two digits, without a lower bound.</summary>
+    public static string MinutesSeconds(float t)
     {
-        float t = MathF.Max(0f, seconds);
         int minutes = (int)(t / 60f);
         int secs = (int)(t - minutes * 60);
-        return minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + secs.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + secs.ToString("00", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Opens the pause screen.</summary>
     public void OpenPause()
     {
+        _pauseOff?.Kill();
+        _pauseOff = null;
         pause?.SetActive(true);
         UITween.ShowTween("Pause");
     }
 
-    /// <summary>Closes the pause screen.</summary>
+    /// <summary>Closes the pause screen: the control scheme again, the hide, and the screen off a second later.</summary>
     public void ClosePause()
     {
+        FreashCtrl();
         UITween.HideTween("Pause");
-        Tweens.DelayedCall(1f, () => { if (gameRule && gameRule!.gameState != CarParkGameRule.GameState.pause) pause?.SetActive(false); }, this, true);
+        _pauseOff?.Kill();
+        _pauseOff = Tweens.DelayedCall(1f, () =>
+        {
+            _pauseOff = null;
+            pause?.SetActive(false);
+        }, this, true);
     }
 
     /// <summary>Opens the fail screen once.</summary>
@@ -149,16 +159,19 @@ public class CarParkUICtrl : MonoBehaviour
         UITween.ShowTween("win");
     }
 
-    /// <summary>Writes the coins and lines of the win.</summary>
+    /// <summary>Writes the coins and lines of the win; the won coins fly to the win screen's coin label as "+N" (the controller pays them).</summary>
     public void SetWinInfo(int starB, int timeB, string starsinfoB, string timeinfoB)
     {
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var inv = CultureInfo.InvariantCulture;
         starBonue?.Content = starB.ToString(inv);
         timeBonus?.Content = timeB.ToString(inv);
         totalBonus?.Content = (starB + timeB).ToString(inv);
         nowGameGetMoney = timeB;
         starInfo?.Content = starsinfoB;
         timeInfo?.Content = timeinfoB;
+        if (starB + timeB <= 0) return;
+        cashAnimText?.Content = "+" + (starB + timeB).ToString(inv);
+        cashAnim?.PlayAnim();
     }
 
     /// <summary>Shows the info line.</summary>
@@ -168,13 +181,13 @@ public class CarParkUICtrl : MonoBehaviour
         UITween.ShowTween("ShowInfo");
     }
 
-    /// <summary>Shows the coin pop-up and pays the coins after its time.</summary>
+    /// <summary>Shows the coin pop-up and pays the coins after its time of real time (at once should the scene go first).</summary>
     public void ShowReward(int reward)
     {
         if (Main.Sington().isFreeMode) freeRewardTip?.SetActive(true);
         else
         {
-            cashAnimText?.Content = "+" + reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            cashAnimText?.Content = "+" + reward.ToString(CultureInfo.InvariantCulture);
             cashAnim?.PlayAnim();
         }
         float wait = cashAnim ? cashAnim!.animTime : 0f;
@@ -186,13 +199,33 @@ public class CarParkUICtrl : MonoBehaviour
         }, null, true).SetMustRun();
     }
 
-    internal void OnPauseButton() => gameRule?.ShowPause();
+    /// <summary>The developers' coin gift: 10000 coins through the pop-up.</summary>
+    [DevCommand("Free coins")]
+    public void ShowFree() => ShowReward(10000);
 
-    internal void OnResumeButton() => gameRule?.HidePause();
+    /// <summary>Sets the water cannon's fill bar.</summary>
+    public void SetWaterBar(float value)
+    {
+        if (waterBar) waterBar!.FillAmount = value;
+    }
 
-    internal void OnMenuButton() => gameRule?.OnMenu();
-
-    internal void OnRetryButton() => gameRule?.OnReset();
-
-    internal void OnNextButton() => gameRule?.OnNextLevel();
+    /// <summary>
+    /// Re-applies the stored control scheme to every car-control panel; after the panel at position i, a direction
+    /// pad held by pointer i is let go.
+    /// </summary>
+    public void FreashCtrl()
+    {
+        var panels = FindObjectsOfType<CarControlUI>();
+        var pad = FindObjectOfType<VirtualAxisButton>();
+        int scheme = CtrlType.Stored;
+        for (int i = 0; i < panels.Count; i++)
+        {
+            panels[i].ChangeCtrl(scheme);
+            if (pad && pad!.FingerId == i)
+            {
+                pad.AxisValue = 0f;
+                pad.FingerId = -1;
+            }
+        }
+    }
 }

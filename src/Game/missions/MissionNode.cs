@@ -178,6 +178,9 @@ public class MissionNode : EasyPrefabExData
         parent.GetChild(next).GameObject.GetComponent<MissionNode>()?.MissionStart();
     }
 
+    /// <summary>True from the fly-over's start until its last step: the only time the skip button acts.</summary>
+    public bool FlyOverRunning { get; private set; }
+
     /// <summary>Plays the fly-over when the node has a start camera.</summary>
     public void AfterMissionStart()
     {
@@ -209,6 +212,7 @@ public class MissionNode : EasyPrefabExData
             }
         }
         Log.Info("Camera target has changed");
+        FlyOverRunning = true;
         StartCoroutine(FlyOver(rule));
     }
 
@@ -226,11 +230,16 @@ public class MissionNode : EasyPrefabExData
         for (float t = 0f; t < 1f;)
         {
             t = MathF.Min(1f, t + Time.DeltaTime);
-            if (!rig) yield break;
+            if (!rig)
+            {
+                FlyOverRunning = false;
+                yield break;
+            }
             rig.LocalPosition = Vector3.Lerp(from, to, 1f - MathF.Cos(t * MathF.PI * 0.5f));
             yield return null;
         }
         yield return new WaitForSecondsRealtime(1f);
+        FlyOverRunning = false;
         bool skipped = rule && rule!.skipblack;
         if (rule) rule!.skipblack = false;
         if (skipped)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using RescueDrive.Engine;
 
 /// <summary>
@@ -15,6 +16,9 @@ public class DevHelicoptersScript : MonoBehaviour
     public HangObj? crate;
     /// <summary>The help node the ladder cut-scene completes.</summary>
     public PlaneHelpNode2? helpNode;
+
+    private Vector3 _crateSpot;
+    private Quaternion _crateTurn = Quaternion.Identity;
 
     /// <summary>The number of helicopters in the roster.</summary>
     public const int Count = 8;
@@ -36,6 +40,11 @@ public class DevHelicoptersScript : MonoBehaviour
 
     protected override void Start()
     {
+        if (crate)
+        {
+            _crateSpot = crate!.Transform.Position;
+            _crateTurn = crate.Transform.WorldRotation;
+        }
         var user = Main.Sington().GetUserData();
         int chosen = Number(user.nowPlane);
         if (user.nowPlane != "plane" + chosen.ToString(CultureInfo.InvariantCulture))
@@ -58,6 +67,42 @@ public class DevHelicoptersScript : MonoBehaviour
         Invoke(nameof(TakeControl), 0.3f);
     }
 
+    // In the air the key hooks the crate. Near the ground the hung crate would stand in the pad, so it is set
+    // down on its spot beside the pad instead, ready for a hook from the air.
+    private void HookKey(Helicopter heli)
+    {
+        if (!CrateWouldTouchGround(heli))
+        {
+            if (!crate!.isHooked) crate.SetHooked();
+            return;
+        }
+        if (crate!.isHooked) crate.SetUnHooked();
+        crate.Transform.SetPositionAndRotation(_crateSpot, _crateTurn);
+        if (crate.GetComponent<Rigidbody>() is { } rb)
+        {
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+        }
+        Log.Info("DevHelicopters --> the crate stands beside the pad: take off and press 6 to hook it");
+    }
+
+    // Solid ground within the crate's height under the hook's point (the ray starts at the root, above the pad).
+    private bool CrateWouldTouchGround(Helicopter heli)
+    {
+        var hook = heli.GetComponent<HelicopterCtrl>()?.hook?.connectPoint;
+        var from = heli.Transform.Position;
+        float reach = (hook ? from.Y - hook!.Position.Y : 0f) + CrateHeight;
+        foreach (var hit in Physics.RaycastAll(from, -Vector3.UnitY, reach))
+        {
+            var c = hit.Collider;
+            if (c is null || c.IsTrigger || c.Transform.IsChildOf(heli.Transform) || c.Transform.IsChildOf(crate!.Transform)) continue;
+            return true;
+        }
+        return false;
+    }
+
+    private const float CrateHeight = 1.3f;
+
     // The placed helicopter becomes the flown vehicle, with the level's follow camera on it.
     private void TakeControl() => DriveCarChange.single.ChangeUserDrive(DriveType.plane);
 
@@ -77,7 +122,7 @@ public class DevHelicoptersScript : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.Alpha3)) ctrl?.hook?.HookPlayUp();
         if (Input.GetKeyDown(KeyCode.Alpha4)) ctrl?.ladder?.PlayDown();
         if (Input.GetKeyDown(KeyCode.Alpha5)) ctrl?.ladder?.PlayUp();
-        if (Input.GetKeyDown(KeyCode.Alpha6) && crate && !crate!.isHooked) crate.SetHooked();
+        if (Input.GetKeyDown(KeyCode.Alpha6) && crate) HookKey(heli);
         if (Input.GetKeyDown(KeyCode.Alpha7)) heli.GetComponent<HelicopterComponent>()?.PlayHelpAnim(helpNode);
     }
 }

@@ -166,6 +166,27 @@ public class DriveCarChange : MonoBehaviour
         return NowPeople;
     }
 
+    /// <summary>The car's outer look (body drawn, cockpit parts off, gauges on) or its first-person look (the reverse).</summary>
+    public void ShowCarLook(CarComponent? car, bool outside)
+    {
+        if (car is not null && car)
+        {
+            car.fristBody?.SetActive(!outside);
+            if (car.CarBody is { } body && body)
+            {
+                foreach (var r in body.GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = outside;
+            }
+        }
+        instrument?.SetActive(outside);
+    }
+
+    // Every switch starts from the outer look of both vehicles: the switch takes the first view of the list.
+    private void RestoreOuterLook()
+    {
+        if (userCar) ShowCarLook(userCar!.GetComponent<CarComponent>(), true);
+        if (userHelicopter && userHelicopter!.GetComponent<FirstViewObj>() is { } view) view.ChangeBack();
+    }
+
     private void ChangeToCar() => ToCar(true);
 
     private void ChangeToCarNoCamera() => ToCar(false);
@@ -181,6 +202,7 @@ public class DriveCarChange : MonoBehaviour
             Log.Error("DriveCarChange --> no car to switch to");
             return;
         }
+        RestoreOuterLook();
         var rule = CarParkGameRule.single;
         nowDrivetype = DriveType.car;
         if (rule)
@@ -216,6 +238,7 @@ public class DriveCarChange : MonoBehaviour
             Log.Error("DriveCarChange --> no helicopter to switch to");
             return;
         }
+        RestoreOuterLook();
         var rule = CarParkGameRule.single;
         userHelicopter!.isCanUse = true;
         nowDrivetype = DriveType.plane;

@@ -38,7 +38,21 @@ public class HangObj : MonoBehaviour
     protected virtual void OnTriggerExit(Collider other)
     {
         // Also sent when the helicopter is hidden or switched off; the hook keeps its load for a later drop.
-        if (other.GameObject.Tag == "Hook") Release();
+        // A scene that unloads takes the load down with the helicopter instead.
+        if (other.GameObject.Tag != "Hook" || GameObject.Scene is { IsUnloading: true }) return;
+        // The load's solid parts report their own exits here: only the hook leaving the load's trigger counts.
+        if (other.IsActiveAndEnabled && InOwnTrigger(other)) return;
+        Release();
+    }
+
+    private bool InOwnTrigger(Collider other)
+    {
+        var box = other.Bounds;
+        foreach (var c in GetComponentsInChildren<Collider>())
+        {
+            if (c.IsTrigger && c.IsActiveAndEnabled && c.Bounds.Intersects(box)) return true;
+        }
+        return false;
     }
 
     private void Release()

@@ -61,8 +61,12 @@ public class SmoothFollow : MonoBehaviour
     /// <summary>The first view of that name, or none.</summary>
     public SmoothFollowData? ReturnCamera(string name) => cameraList.FirstOrDefault(c => c is not null && c.name == name);
 
-    /// <summary>Applies the named view; smooth eases into it, otherwise it snaps at once.</summary>
-    public void ChangeCameraByName(string name, bool smooth) => Apply(ReturnCamera(name), smooth);
+    /// <summary>Applies the named view; smooth eases into it, otherwise it snaps at once. A pending fade's view is dropped.</summary>
+    public void ChangeCameraByName(string name, bool smooth)
+    {
+        sfdsave = null;
+        Apply(ReturnCamera(name), smooth);
+    }
 
     /// <summary>Fades to black, applies the named view at the dark point with a snap, holds and fades back.</summary>
     public void ChangeCameraByNameWithFade(string name, float ftime, float keeptime)
@@ -71,7 +75,12 @@ public class SmoothFollow : MonoBehaviour
         FadeEffect.DoFade(ftime, GameObject, "FadeChange", keeptime);
     }
 
-    private void FadeChange() => Apply(sfdsave, false);
+    // A direct view change since the fade began has cleared the saved view: the newer view stays.
+    private void FadeChange()
+    {
+        if (sfdsave is null) return;
+        Apply(sfdsave, false);
+    }
 
     /// <summary>Follows a new target.</summary>
     public void ChangeTarget(Transform? newTarget)

@@ -69,6 +69,30 @@ public class SceneUnloadTests : IDisposable
         Assert.Equal(new[] { "next" }, SceneManager.GetActiveScene().GetRootGameObjects().Select(g => g.Name));
     }
 
+    /// <summary>Writes down whether its scene was unloading each time it is switched off.</summary>
+    private sealed class UnloadWatcher : MonoBehaviour
+    {
+        public static readonly List<bool> Seen = new();
+
+        protected override void OnDisable() => Seen.Add(GameObject.Scene?.IsUnloading ?? false);
+    }
+
+    [Fact]
+    public void A_scene_reads_as_unloading_only_while_its_objects_are_torn_down_by_its_unload()
+    {
+        UnloadWatcher.Seen.Clear();
+        SceneManager.RegisterScene("Watched", _ => new GameObject("watcher").AddComponent<UnloadWatcher>());
+        _host.LoadScene("Watched");
+        var watched = SceneManager.GetActiveScene();
+        var w = GameObject.Find("watcher")!;
+        w.SetActive(false);
+        w.SetActive(true);
+        Assert.False(watched.IsUnloading);
+        _host.LoadScene("Next");
+        Assert.Equal(new[] { false, true }, UnloadWatcher.Seen);
+        Assert.False(watched.IsUnloading);
+    }
+
     [Fact]
     public void An_object_made_while_unloading_and_kept_across_loads_lives_on()
     {

@@ -20,6 +20,13 @@ public sealed class Seat : MonoBehaviour
     protected override void Awake() => awokeWithAnchor = anchor is not null;
 }
 
+public sealed class FieldMarker : MonoBehaviour
+{
+    public string type = "";
+    public int id;
+    public bool enabled;
+}
+
 public sealed class Dial : MonoBehaviour
 {
     private float _reading;
@@ -118,6 +125,20 @@ public class TemplateTests : IDisposable
         Assert.Equal(Layers.NameToLayer("Ground"), a.Layer);
         Assert.True(seatA.awokeWithAnchor);
         Assert.False(a.Transform.Find("Body")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Members_named_like_the_entry_keys_are_written_from_fields_and_the_keys_keep_their_meaning()
+    {
+        _content.Write("Marker.json", """
+        { "name": "M", "components": [ { "type": "FieldMarker", "id": "m", "enabled": false,
+                                         "fields": { "type": "Player", "id": 4, "enabled": true } } ] }
+        """);
+        var copy = EngineObject.Instantiate(Resources.Load<GameObject>("Marker")!);
+        var m = copy.GetComponent<FieldMarker>()!;
+        Assert.Equal(("Player", 4, true), (m.type, m.id, m.enabled));
+        Assert.False(m.Enabled);
+        Assert.False(_host.Logs.Has(LogLevel.Error, "FieldMarker"));
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public class AdHoldTests
     {
         using var host = LevelFromMenu();
         Assert.True(host.RunUntil(() => Ads.InterstitialShowing, 30));
-        const string pause = "InGamePanel/InGameCanvas/PauseButton";
+        const string pause = "InGamePanel/InGameCanvas/Hud/OverHide/PauseButton";
         int clicks = 0;
         GameObject.Find(pause)!.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
         Assert.True(UiDriver.Click(host, pause));

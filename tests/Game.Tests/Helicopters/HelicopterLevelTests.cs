@@ -73,6 +73,41 @@ public class HelicopterLevelTests
     }
 
     [Fact]
+    public void The_water_jet_is_drawn_particle_by_particle_and_arcs_out_clear_of_the_helicopter_in_the_water_view()
+    {
+        using var host = GameTestHost.Start();
+        var heli = Flown(host);
+        var ctrl = heli.GetComponent<HelicopterCtrl>()!;
+        InputInjection.KeyDown(KeyCode.W);
+        Assert.True(host.RunUntil(() => heli.state == Helicopter.HelicoperState.Fly, 900));
+        host.RunSeconds(2f);
+        InputInjection.KeyUp(KeyCode.W);
+        InputInjection.KeyDown(KeyCode.Space);
+        host.RunSeconds(1.5f);
+        host.RecordDraws = true;
+        host.Step();
+        InputInjection.KeyUp(KeyCode.Space);
+
+        var jet = ctrl.water!;
+        Assert.Equal("Camera1", CarParkGameRule.single!.followCamera!.nowFollowData!.name);
+        Assert.True(jet.ParticleCount > 100, $"{jet.ParticleCount} particles alive");
+        var quads = ((RecordingRenderDevice)Graphics.Device).Quads;
+        int drawn = jet.Particles.Count(p => quads.Any(q => Vector3.Distance((q.P0 + q.P2) / 2f, p.Position) < 1e-3f
+                                                            && !q.Additive && q.Color.A > 0f && Vector3.Distance(q.P0, q.P2) > 0.5f));
+        Assert.True(drawn >= jet.ParticleCount * 9 / 10, $"{drawn} of {jet.ParticleCount} particles drawn as visible quads");
+
+        // The stream must not run along the line of sight, hidden behind the cabin: its far end shows well away
+        // from the helicopter on screen.
+        var cam = Camera.Main!;
+        var centre = cam.WorldToScreenPoint(heli.Transform.Position);
+        var far = jet.Particles.Where(p => p.Age > 0.8f * p.Lifetime).Select(p => cam.WorldToScreenPoint(p.Position)).ToList();
+        Assert.NotEmpty(far);
+        float gap = far.Average(s => new Vector2(s.X - centre.X, s.Y - centre.Y).Length());
+        Assert.True(gap > 100f, $"the jet's far end lies {gap:0} px from the helicopter on screen");
+        Assert.All(far, s => Assert.InRange(s.X, 0f, Screen.Width));
+    }
+
+    [Fact]
     public void A_cannon_opened_by_a_task_is_closed_by_a_press_and_release_of_the_water_button()
     {
         using var host = GameTestHost.Start();
@@ -124,6 +159,74 @@ public class HelicopterLevelTests
         crate.SetUnHooked();
         Assert.Null(hook.HookedObj);
         Assert.False(crate.isHooked);
+    }
+
+    private static void Press(HeadlessHost host, KeyCode key)
+    {
+        InputInjection.KeyDown(key);
+        host.Step(2);
+        InputInjection.KeyUp(key);
+        host.Step();
+    }
+
+    private static Helicopter Hovering(HeadlessHost host)
+    {
+        var heli = Flown(host);
+        InputInjection.KeyDown(KeyCode.W);
+        Assert.True(host.RunUntil(() => heli.state == Helicopter.HelicoperState.Fly, 900));
+        host.RunSeconds(1.5f);
+        InputInjection.KeyUp(KeyCode.W);
+        host.RunSeconds(2f);
+        return heli;
+    }
+
+    [Theory]
+    [InlineData(false)]  // on the pad: the crate is set down beside it, and the helicopter stays put
+    [InlineData(true)]   // in the air: the crate hangs below, clear of the helicopter, which flies on as without it
+    public void The_hook_key_hangs_the_crate_below_a_flying_helicopter_and_sets_it_beside_the_pad_on_the_ground(bool flying)
+    {
+        using var host = GameTestHost.Start();
+        var heli = flying ? Hovering(host) : Flown(host);
+        host.Step(20);
+        var crate = EngineObject.FindObjectsOfType<HangObj>().Single();
+        var start = crate.Transform.Position;
+        float y0 = heli.Transform.Position.Y;
+        Press(host, KeyCode.Alpha6);
+        host.RunSeconds(1f);
+        float climbed = heli.Transform.Position.Y - y0;
+
+        var heliSolids = heli.GetComponentsInChildren<Collider>().Where(c => !c.IsTrigger && !c.Transform.IsChildOf(crate.Transform)).ToList();
+        var crateSolids = crate.GetComponentsInChildren<Collider>().Where(c => !c.IsTrigger).ToList();
+        Assert.NotEmpty(crateSolids);
+        foreach (var a in crateSolids)
+            foreach (var b in heliSolids)
+                Assert.False(a.Bounds.Intersects(b.Bounds), $"{a.GameObject.Name} of the crate overlaps {b.GameObject.Name}");
+        if (flying)
+        {
+            Assert.True(crate.isHooked);
+            float lowest = heliSolids.Min(c => c.Bounds.Min.Y);
+            Assert.True(crateSolids.Max(c => c.Bounds.Max.Y) < lowest, "the crate hangs below the helicopter");
+            Assert.InRange(climbed, -1.5f, 1.5f);
+        }
+        else
+        {
+            Assert.False(crate.isHooked);
+            Assert.True(Vector3.Distance(start, crate.Transform.Position) < 0.5f, "the crate stands on its spot beside the pad");
+            Assert.InRange(climbed, -0.3f, 0.3f);
+        }
+    }
+
+    [Fact]
+    public void Quitting_with_the_crate_on_the_hook_leaves_no_object_behind_and_logs_no_warning()
+    {
+        var host = GameTestHost.Start();
+        Hovering(host);
+        Press(host, KeyCode.Alpha6);
+        Assert.True(EngineObject.FindObjectsOfType<HangObj>().Single().isHooked);
+        var logs = host.Logs;
+        host.Dispose();
+        Assert.DoesNotContain(logs.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("Crate", StringComparison.Ordinal));
+        Assert.False(logs.Has("was created while scene"));
     }
 
     [Theory]

@@ -53,4 +53,62 @@ public class FlyOverTests
         host.RunSeconds(0.6f);
         Assert.True(zone.ActiveSelf);
     }
+
+    private static (HeadlessHost Host, CarParkGameRule Rule, NoUseNode Node, GameObject Zone) Ready()
+    {
+        var host = LevelOneStart.Run();
+        host.RunSeconds(1.2f);
+        var node = new GameObject("Fly").AddComponent<NoUseNode>();
+        node.target = new GameObject("Rig").Transform;
+        node.hideObject = new GameObject("Zone");
+        // As at a level's start: the vehicle waits for the hand-over at the fly-over's end.
+        DriveCarChange.single.userCar!.CanControl = false;
+        return (host, CarParkGameRule.single!, node, node.hideObject);
+    }
+
+    [Fact]
+    public void A_skip_before_any_fly_over_is_ignored_and_the_next_fly_over_still_hands_over()
+    {
+        var (host, rule, node, _) = Ready();
+        using var _h = host;
+        rule.SkipBlack();
+        Assert.False(rule.skipblack);
+        Assert.True(host.Logs.Has(LogLevel.Info, "no fly-over to skip"));
+
+        node.ShowStartCamera();
+        Assert.True(node.FlyOverRunning);
+        Assert.False(DriveCarChange.single.userCar!.CanControl || rule.MainCamera!.ActiveSelf);
+        host.RunSeconds(7.2f);
+        Assert.False(node.FlyOverRunning);
+        Assert.True(host.Logs.Has(LogLevel.Info, "showMainCamera"));
+        Assert.True(rule.MainCamera!.ActiveSelf);
+        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar!.CanControl, 200));
+        // After the last step the button does nothing again.
+        rule.SkipBlack();
+        Assert.False(rule.skipblack);
+    }
+
+    [Fact]
+    public void A_skip_during_the_fly_over_hands_over_at_once_and_starts_the_siren_once()
+    {
+        var (host, rule, node, zone) = Ready();
+        using var _h = host;
+        var siren = rule.userCar!.GetComponent<CarComponent>()!;
+        bool before = siren.isPlayLight;
+        node.ShowStartCamera();
+        host.RunSeconds(1f);
+        Assert.False(DriveCarChange.single.userCar!.CanControl);
+
+        rule.SkipBlack();
+        rule.SkipBlack();
+        Assert.True(rule.skipblack);
+        Assert.True(rule.MainCamera!.ActiveSelf);
+        Assert.False(rule.OpBlack!.ActiveSelf);
+        Assert.True(host.RunUntil(() => DriveCarChange.single.userCar!.CanControl, 200));
+        host.RunSeconds(7f);
+        Assert.False(host.Logs.Has(LogLevel.Info, "showMainCamera"));
+        Assert.True(zone.ActiveSelf);
+        Assert.False(rule.skipblack);
+        Assert.Equal(!before, siren.isPlayLight);
+    }
 }

@@ -44,7 +44,10 @@ public class LevelMendTests
         Assert.True(Ads.BannerVisible);
         Assert.Equal(position, Ads.BannerPosition);
         var banner = Ads.BannerRect;
-        foreach (var path in new[] { "InGamePanel/InGameCanvas/Clock", "InGamePanel/InGameCanvas/PauseButton", "InGamePanel/InGameCanvas/Gauges",
+        UITween.SetTweenTarget("SkipButton_Start");
+        const string hud = "InGamePanel/InGameCanvas/Hud/", level = "InGamePanel/InGameCanvas/ProModeShow/FreeHide1/LevelHud/";
+        foreach (var path in new[] { hud + "Clock", hud + "OverHide/PauseButton", hud + "OverHide/Gauges", hud + "OverHide/CameraButton",
+                     hud + "OverHide/RecoverButton", level + "StarClock", level + "SkipLevel", level + "Patients", "InGamePanel/InGameCanvas/SkipButton_Start",
                      "DriveControls/Scheme0/Gas", "DriveControls/Scheme0/Brake", "DriveControls/Scheme0/SteeringWheel" })
         {
             var r = ScreenRect(path);
@@ -57,7 +60,7 @@ public class LevelMendTests
             var r = ScreenRect(dashboard.Find(wing)!.GameObject);
             Assert.False(Overlaps(r, banner), $"dashboard {wing} at {r.X},{r.Y} {r.Width}x{r.Height} under the banner {banner.Y}..{banner.Y + banner.Height}");
         }
-        Assert.False(Overlaps(ScreenRect("InGamePanel/InGameCanvas/Gauges"), ScreenRect("DriveControls/Scheme0/SteeringWheel")));
+        Assert.False(Overlaps(ScreenRect("InGamePanel/InGameCanvas/Hud/OverHide/Gauges"), ScreenRect("DriveControls/Scheme0/SteeringWheel")));
     }
 
     [Theory]

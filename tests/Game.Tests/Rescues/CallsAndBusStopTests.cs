@@ -135,6 +135,50 @@ public class CallsAndBusStopTests
         Assert.Equal(Vector3.Zero, stop.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData("Car/car1")]   // the ambulance
+    [InlineData("Car/car3")]   // the party bus
+    [InlineData("Car/car8")]   // the heaviest, six wheels
+    public void A_roster_car_at_the_bus_stop_takes_the_waiting_people_in_by_its_rear_door(string template)
+    {
+        using var host = GameTestHost.Start();
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 40);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
+        Rule(null);
+        var node = Node<ParkCarNode>("ParkCarNode_BusStop", new Vector3(0, 0, 40));
+        Chain(node);
+        var stop = node.parckAre!.GetComponent<BusParkMission>()!;
+        var car = EngineObject.Instantiate(Resources.Load<GameObject>(template)!);
+        car.Transform.Position = node.parckAre.Transform.Position + new Vector3(0, 0.1f, 0);
+        var road = car.Transform.Find("ParkCube")!.GetComponentInChildren<BusRoadInfo>();
+        Assert.NotNull(road);
+        Assert.Equal(3, road!.list.Count);
+        host.Step(2, Frame);
+        node.MissionStart();
+
+        var last = new Vector3[stop.list.Count];
+        var body = car.GetComponent<Rigidbody>()!;
+        float t = 0f;
+        while (!stop.goOver)
+        {
+            // The driver holds the brake while the people board.
+            body.Velocity = Vector3.Zero;
+            host.Step(1, Frame);
+            t += Frame;
+            for (int i = 0; i < last.Length; i++)
+                if (stop.list[i]!.GameObject.ActiveSelf) last[i] = stop.list[i]!.Transform.Position;
+            Assert.True(t < 90f, "the car never filled");
+        }
+        Assert.False(host.Logs.Has("has no BusRoadInfo"));
+        Assert.All(stop.list, p => Assert.False(p!.GameObject.ActiveSelf));
+        // Each walked up behind the car and vanished at its rear door, not where it waited.
+        var door = road.list[2]!.Position;
+        var back = car.Transform.InverseTransformPoint(road.list[1]!.Position);
+        Assert.True(back.Z < 0f, "the path ends at the back of the car");
+        foreach (var at in last) Assert.True(Vector2.Distance(new(at.X, at.Z), new(door.X, door.Z)) < 1.5f, $"vanished at {at}, the door is at {door}");
+    }
+
     [Fact]
     public void A_stop_that_needs_no_boarding_only_logs()
     {

@@ -6,7 +6,7 @@ public class LightChange : MonoBehaviour
     /// <summary>The light.</summary>
     public Light? slight;
 
-    /// <summary>A glow whose colour follows the light (the engine lights surfaces with the sun only).</summary>
+    /// <summary>A glow whose colour follows the light (the engine lights surfaces with the sun only); unset, the renderer under the light.</summary>
     public Renderer? glow;
 
     private Sequence? _cycle;
@@ -15,6 +15,7 @@ public class LightChange : MonoBehaviour
     {
         slight = GetComponent<Light>();
         if (slight is null) return;
+        if (!glow) glow = GetComponentInChildren<Renderer>();
         var l = slight;
         _cycle = Tweens.Sequence();
         _cycle.Append(Tweens.To(() => l.Color, SetColor, Color.Red, 0.5f));
