@@ -368,7 +368,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         }
         // The orientation goes in first, so that one move updates the shapes for both.
         c._host.Data.Orientation = t.WorldRotation;
-        c._host.Position = t.Position;
+        GameMove.Place(c._host, t.Position);
     }
 
     /// <summary>Brings the solver up to date with game moves before a query (of the layers in the mask, triggers or not).</summary>
