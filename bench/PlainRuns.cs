@@ -23,6 +23,7 @@ public static class PlainRuns
         Add("render", RenderPlainRun.Run);
         Add("frame", FramePlainRun.Run);
         Add("headless-level", HeadlessLevelRun.Run);
+        Add("scene-change", SceneChangeRun.Run);
         Add("traffic", TrafficRun.Run);
         PhysicsRuns.Register();
         MeshRebuildRun.Register();

@@ -372,18 +372,7 @@ def free_levels():
 
 
 # ---------------------------------------------------------------- the opening fly-over
-def with_rig(o):
-    """A node template whose start can play the opening fly-over: its mission component moves a camera rig of its own."""
-    o["components"][1]["target"] = {"ref": "rig"}
-    o.setdefault("children", []).append(rescuenodes.rig())
-    return o
-
-
-def view_templates():
-    """The fly-over variant of the ambulance's bay, the one first goal here that carries no rig."""
-    return {"ParkCarNode_View": with_rig(towngen.park_node_template("ParkCarNode_View", 6.4, 11, True))}
-
-
+# The ambulance's first bay plays the fly-over from its variant with a rig (written with the car levels).
 VIEW_OF = {"ParkCarNode": "ParkCarNode_View"}
 # A check point or an air ring plays no fly-over: a level that opens with one keeps its plain hand-over.
 NO_FLY_OVER = ("LevelNodes/GuidePointNode", "LevelNodes/GuidePointNode_Ring")
@@ -468,8 +457,6 @@ def update_records(root):
 
 def write_all(write, root):
     write("LevelNodes/Task_Land_View.json", land_with_view())
-    for name, data in view_templates().items():
-        write(f"LevelNodes/{name}.json", data)
     for n, data in list(helicopter_levels().items()) + list(mixed_levels().items()) + list(later_helicopter_levels().items()) \
             + list(later_mixed_levels().items()):
         write(f"Level/Level{n}.json", open_with_fly_over(data) if n >= 4 else data)

@@ -17,6 +17,7 @@ import levelviews, minimap  # noqa: E402
 import levelobjects  # noqa: E402
 import levels_air  # noqa: E402
 import ingamepanel  # noqa: E402
+import levels_car  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 random.seed(7)
@@ -455,6 +456,7 @@ def main():
     levelobjects.write_all(write, ROOT)
     minimap.write_assets(ROOT)
     minimap.mark_node_templates(ROOT)
+    levels_car.write_all(write, ROOT)
 
 if __name__ == "__main__":
     main()

@@ -126,6 +126,8 @@ public sealed class WheelCollider : Collider
         rb.AddForceAtPosition(up * fz, ray.Point);
 
         var n = ray.Normal;
+        // A ray that starts inside another body (a car driven into the wheel) has no normal: push along the wheel's up.
+        if (!float.IsFinite(n.X + n.Y + n.Z) || n.LengthSquared() < 1e-6f) n = up;
         var fwd0 = Vector3.Transform(rb.Transform.Forward, Engine.Rotation.AngleAxis(SteerAngle, up));
         var (fwd, side) = GroundAxes(n, fwd0, rb.Transform.Right);
         var v = rb.GetPointVelocity(ray.Point);

@@ -60,11 +60,15 @@ public class DataStoreTests
     {
         using var host = GameTestHost.Start();
         var main = Main.Sington();
+        // Each level's time comes from its own measured pace; the rewards rise with the level.
         for (int i = 1; i <= 40; i++)
         {
             var a = main.GetNowLevelData(i);
-            if (i < 40) Assert.True(main.GetNowLevelData(i + 1).money >= a.money, $"level{i + 1}");
-            // Each limit is set from a measured run, so limits need not rise; three stars still ask for pace.
+            if (i < 40)
+            {
+                var b = main.GetNowLevelData(i + 1);
+                Assert.True(b.money >= a.money && b.itemmoney >= a.itemmoney, $"level{i + 1}");
+            }
             Assert.True(a.g3st > a.g2st && a.g2st > a.g1st && a.g3st < a.Time / 2, $"level{i}");
         }
     }

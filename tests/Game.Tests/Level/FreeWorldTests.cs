@@ -195,9 +195,9 @@ public class FreeWorldTests
     }
 
     [Theory]
-    [InlineData(ModeTypes.FreeMode1, new[] { 3, 4 })]
-    [InlineData(ModeTypes.FreeMode2, new[] { 5, 7, 9, 11, 13, 15, 17, 19 })]
-    public void The_task_draw_gives_only_tasks_of_the_worlds_vehicle(ModeTypes mode, int[] allowed)
+    [InlineData(ModeTypes.FreeMode1, new[] { 3, 4, 6, 8, 10, 12, 14, 16, 18 }, 4)]
+    [InlineData(ModeTypes.FreeMode2, new[] { 5, 7, 9, 11, 13, 15, 17, 19 }, 5)]
+    public void The_task_draw_gives_only_tasks_of_the_worlds_vehicle(ModeTypes mode, int[] allowed, int added)
     {
         // A car task (level 4) and a helicopter task (level 5, the helicopter world's chain).
         using var content = TaskContent((4, "Level1"), (5, "LevelFreePlane"));
@@ -205,9 +205,9 @@ public class FreeWorldTests
         ModeInfo.GetSington().nowModeType = mode;
         GameRandom.Seed(5);
         // A draw may miss 50 times and give none (−1); what it gives is always of the world's vehicle.
-        var drawn = Enumerable.Range(0, 40).Select(_ => CarParkGameRule.DrawTask()).Where(n => n >= 0).ToHashSet();
+        var drawn = Enumerable.Range(0, 200).Select(_ => CarParkGameRule.DrawTask()).Where(n => n >= 0).ToHashSet();
         Assert.Subset(allowed.ToHashSet(), drawn);
-        Assert.Contains(allowed[^1], drawn);
+        Assert.Contains(added, drawn);
         Assert.False(CarParkGameRule.TaskSuits("Level/Level20", true));
     }
 

@@ -16,15 +16,16 @@ public class LevelRuleTests
     private static void Post(HeadlessHost host) => NotificationCenter.DefaultCenter.PostNotification(null, "MissionComplete");
 
     [Theory]
-    [InlineData(24.0f, 2, 0, 2)]   // equal to g3st: no third star
-    [InlineData(37.9f, 3, 0, 3)]
-    [InlineData(3.0f, 1, 0, 1)]
-    public void The_win_pays_stars_beyond_the_best_and_time_coins(float left, int stars, int best, int gain)
+    [InlineData(0f, 2, 0, 2)]      // equal to g3st: no third star
+    [InlineData(13.9f, 3, 0, 3)]   // above g3st
+    [InlineData(-1f, 1, 0, 1)]     // 3 s left, below g2st
+    public void The_win_pays_stars_beyond_the_best_and_time_coins(float overThird, int stars, int best, int gain)
     {
         var (host, rule) = StartLevel();
         using var _ = host;
         var user = Main.Sington().GetUserData();
         var r = Main.Sington().GetNowLevelData(1);
+        float left = overThird < 0f ? 3f : r.g3st + overThird;
         r.nowStars = best;
         int money = user.money, total = user.totalStars;
         rule.time = left;

@@ -82,7 +82,7 @@ public class LevelGridTests
         Assert.True(tiles[1].lockimage!.ActiveSelf);
         Assert.Equal(Vector3.Zero, tiles[1].star!.Transform.LocalScale);
         Assert.False(tiles[1].levelText!.Enabled);
-        Assert.Same(g.Pictures[3], tiles[13].LevelImage!.Sprite);
+        Assert.Same(g.Pictures[Main.Sington().GetNowLevelData(14).levelIcon], tiles[13].LevelImage!.Sprite);
         Assert.Equal("Level_39", tiles[39].Name);
         // A second build has no template left: the list stays as it was.
         var again = g.Maker.MakeList(5);

@@ -77,12 +77,22 @@ public class NpcCar : MonoBehaviour
         HoldGround(dt);
         t.Position += t.Forward * (nowSpeed * dt);
         Reach();
-        bool blocked = ray && Physics.Raycast(ray!.Position, ray.Forward, rayDistance, barrierLayer, false);
+        bool blocked = ray && Blocked(ray!);
         nowSpeed = blocked ? Mathf.MoveTowards(nowSpeed, 0f, 30f * dt) : Mathf.MoveTowards(nowSpeed, speed, 3f * dt);
         foreach (var w in wheels)
         {
             if (w) w.Rotate(new Vector3(nowSpeed * dt * 100f, 0f, 0f));
         }
+    }
+
+    // Three feelers across the nose: a car cutting in at an angle is seen, not only one dead ahead.
+    private bool Blocked(Transform from)
+    {
+        var side = from.Right * 0.9f;
+        var dir = from.Forward;
+        return Physics.Raycast(from.Position, dir, rayDistance, barrierLayer, false)
+            || Physics.Raycast(from.Position + side, dir, rayDistance, barrierLayer, false)
+            || Physics.Raycast(from.Position - side, dir, rayDistance, barrierLayer, false);
     }
 
     private void HoldGround(float dt)

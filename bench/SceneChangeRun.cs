@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using RescueDrive.Engine;
+
+namespace RescueDrive.Bench;
+
+/// <summary>
+/// The change from the menu into a level in a 1280x720 window: from "Cover" the scene road into "ingame" for levels
+/// 1, 2 and 40, one warm-up and five timed runs each. A run spans from the loading scene's start of the background
+/// load to the first presented frame of "ingame" with its level template built; the road's fixed fades and its
+/// 1 s wait lie outside. A level without a template is reported and skipped.
+/// Run under a display: xvfb-run -a dotnet run -c Release --project bench -- scene-change
+/// </summary>
+public static class SceneChangeRun
+{
+    private static readonly int[] Levels = { 1, 2, 40 };
+    private const int Runs = 5;
+    private const int MaxFrames = 60 * 30;
+
+    public static void Run(string[] _)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "rescuedrive-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "scene-change bench");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        double worst = 0;
+        try
+        {
+            EngineRuntime.Start(new EngineOptions
+            {
+                ScreenWidth = 1280,
+                ScreenHeight = 720,
+                UserDataRoot = data,
+                SettingsFile = Path.Combine(data, "settings.db"),
+                LogSink = new MemoryLogSink(),
+            });
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            GameStartup.Register();
+            GameStartup.OpenFirstScene("Cover");
+            Tick(60);
+            foreach (int level in Levels)
+            {
+                if (!Resources.Exists(CarParkGameRule.LevelPath(false, level)))
+                {
+                    Console.WriteLine(FormattableString.Invariant($"scene-change: level {level}: no template yet, skipped"));
+                    continue;
+                }
+                var spans = new List<double>();
+                for (int run = 0; run <= Runs; run++)
+                {
+                    double? ms = Once(level);
+                    if (ms is null)
+                    {
+                        Console.WriteLine(FormattableString.Invariant($"scene-change: level {level}: the level did not open, skipped"));
+                        break;
+                    }
+                    if (run > 0) spans.Add(ms.Value);
+                }
+                if (spans.Count == 0) continue;
+                spans.Sort();
+                double median = spans[spans.Count / 2], max = spans[^1];
+                worst = Math.Max(worst, max);
+                Console.WriteLine(FormattableString.Invariant($"scene-change: level {level}: median {median:0} ms, worst {max:0} ms ({spans.Count} runs after a warm-up)"));
+            }
+            EngineRuntime.Shutdown();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            try
+            {
+                Directory.Delete(data, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+        Console.WriteLine(FormattableString.Invariant($"scene-change: worst {worst:0} ms"));
+    }
+
+    // One road from "Cover" into the level; null when the level scene never shows its level.
+    private static double? Once(int level)
+    {
+        // The level opens with its interstitial, which holds the game still until closed.
+        if (AdNetworkSdk.Current is FakeAdNetwork { InterstitialShowing: true } ads) ads.CloseInterstitial();
+        SceneManager.LoadScene("Cover");
+        Tick(30);
+        Main.Sington().GetUserData().nowlevel = level;
+        Loading.LoadScene("ingame", "Loading");
+        var sw = Stopwatch.StartNew();
+        double start = -1;
+        for (int frame = 0; frame < MaxFrames; frame++)
+        {
+            double tickStart = sw.Elapsed.TotalMilliseconds;
+            GameLoop.Tick(1 / 60.0);
+            if (start < 0)
+            {
+                // The background load starts inside a tick: count from that tick's beginning.
+                if (EngineObject.FindObjectOfType<Loading>() is { isStart: true }) start = tickStart;
+                continue;
+            }
+            // The tick that built the level ends with its first presented frame.
+            if (SceneManager.GetActiveScene().Name == "ingame" && CarParkGameRule.single is { nowLevelData: not null })
+                return sw.Elapsed.TotalMilliseconds - start;
+        }
+        return null;
+    }
+
+    private static void Tick(int frames)
+    {
+        for (int i = 0; i < frames; i++) GameLoop.Tick(1 / 60.0);
+    }
+}
