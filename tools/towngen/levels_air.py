@@ -371,32 +371,68 @@ def free_levels():
     }
 
 
+# ---------------------------------------------------------------- the opening fly-over
+# The ambulance's first bay plays the fly-over from its variant with a rig (written with the car levels).
+VIEW_OF = {"ParkCarNode": "ParkCarNode_View"}
+# A check point or an air ring plays no fly-over: a level that opens with one keeps its plain hand-over.
+NO_FLY_OVER = ("LevelNodes/GuidePointNode", "LevelNodes/GuidePointNode_Ring")
+
+
+def fly_over(e):
+    """The entry's node plays the fly-over: from high behind its goal (world), ending behind and above it (local)."""
+    kind = e["prefab"].split("/")[-1]
+    if kind in VIEW_OF:
+        e["prefab"], e["name"] = "LevelNodes/" + VIEW_OF[kind], VIEW_OF[kind]
+    x, y, z = e["position"]
+    yaw = e["angle"][1]
+    a = math.radians(yaw)
+    bx, bz = -math.sin(a), -math.cos(a)
+    f = lambda v: str(round(v, 2))
+    e["exData"] += [t("hasStartCamera", "System.Boolean", "True"), t("startPx", "System.Single", f(x + bx * 40)),
+                    t("startPy", "System.Single", f(y + 32)), t("startPz", "System.Single", f(z + bz * 40)),
+                    t("startRx", "System.Single", "30"), t("startRy", "System.Single", f(yaw)), t("startRz", "System.Single", "0"),
+                    t("endPx", "System.Single", "0"), t("endPy", "System.Single", "14"), t("endPz", "System.Single", "-22")]
+    return e
+
+
+def open_with_fly_over(root):
+    """The first ChangeDriveNode hands over without the camera, and the goal after it plays the fly-over."""
+    nodes = root["components"][0]["nodeList"]
+    k = next(i for i, e in enumerate(nodes) if e["prefab"] == "LevelNodes/ChangeDriveNode")
+    if nodes[k + 1]["prefab"] in NO_FLY_OVER:
+        return root
+    change = nodes[k]
+    change["exData"] = [e for e in change["exData"] if e["Name"] != "isFirst"] + [t("isFirst", "System.Boolean", "True")]
+    fly_over(nodes[k + 1])
+    return root
+
+
 # ---------------------------------------------------------------- records
 # level: (the autopilot's winning time in seconds, measured headless; weather; levelIcon; mission1)
 MEASURED = {
     2: (89.7, 1, 2, "Drive to the helipad, then fly out and put out the two road-side fires"),
     5: (39.3, 1, 0, "Fly through the three rings and land on the hospital roof"),
-    7: (51.8, 2, 2, "Rescue the three people on the roof with the ladder"),
-    9: (49.6, 1, 7, "Put out the burning house, then land on the helipad"),
-    11: (89.4, 0, 1, "Hook the crate at the fire station and set it on the hospital roof"),
-    13: (86.5, 1, 3, "Save the swimmer and throw buoys to the two people in the lake"),
-    15: (74.4, 2, 9, "Lift the two people out of the lake with the ladder"),
-    17: (82.7, 1, 4, "Land in the park, take the three people aboard and fly them to the hospital"),
-    19: (114.8, 0, 1, "Save the hiker, then hook the water tank onto the fire station roof"),
-    20: (99.3, 2, 2, "Reach the patient by ambulance, fly the roof rescue, then drive to the hospital"),
+    7: (59.2, 2, 2, "Rescue the three people on the roof with the ladder"),
+    9: (57.0, 1, 7, "Put out the burning house, then land on the helipad"),
+    11: (96.8, 0, 1, "Hook the crate at the fire station and set it on the hospital roof"),
+    13: (93.9, 1, 3, "Save the swimmer and throw buoys to the two people in the lake"),
+    15: (81.8, 2, 9, "Lift the two people out of the lake with the ladder"),
+    17: (90.1, 1, 4, "Land in the park, take the three people aboard and fly them to the hospital"),
+    19: (122.2, 0, 1, "Save the hiker, then hook the water tank onto the fire station roof"),
+    20: (117.7, 2, 2, "Reach the patient by ambulance, fly the roof rescue, then drive to the hospital"),
     21: (32.9, 1, 7, "Spray out both fires of the burning site before the tank runs dry"),
-    23: (49.4, 0, 0, "Rescue the people on the roof in the snow and land on the hospital roof"),
-    25: (62.4, 2, 5, "Help the crash victim, then put out the burning car from the air"),
-    26: (74.1, 1, 3, "Save the two swimmers and drop goods to the three people in the lake"),
-    28: (143.9, 0, 1, "Carry the crate and the water tank to their roofs, then land"),
+    23: (56.8, 0, 0, "Rescue the people on the roof in the snow and land on the hospital roof"),
+    25: (73.4, 2, 5, "Help the crash victim, then put out the burning car from the air"),
+    26: (81.5, 1, 3, "Save the two swimmers and drop goods to the three people in the lake"),
+    28: (151.3, 0, 1, "Carry the crate and the water tank to their roofs, then land"),
     30: (64.2, 2, 7, "Put out the three fires, then land on the glowing pad"),
-    32: (65.9, 1, 2, "Rescue the people from both roofs with the ladder"),
-    33: (111.2, 0, 4, "Hook the generator onto the hospital roof, then drive to the park"),
-    34: (81.1, 3, 3, "Save the swimmers in the rain and lift the last two out with the ladder"),
-    36: (58.9, 1, 7, "Put out the roof fire, then rescue the people from the same roof"),
-    38: (100.7, 2, 0, "Rescue the people in the blizzard and carry the crate to the hospital roof"),
-    39: (155.2, 0, 0, "Drive the patient, fly to the fire and the lake, then bring the patient to hospital"),
-    40: (101.8, 4, 9, "The finale: a patient by road, three fires and a hiker by air, then the pad"),
+    32: (73.3, 1, 2, "Rescue the people from both roofs with the ladder"),
+    33: (115.0, 0, 4, "Hook the generator onto the hospital roof, then drive to the park"),
+    34: (88.5, 3, 3, "Save the swimmers in the rain and lift the last two out with the ladder"),
+    36: (66.3, 1, 7, "Put out the roof fire, then rescue the people from the same roof"),
+    38: (108.1, 2, 0, "Rescue the people in the blizzard and carry the crate to the hospital roof"),
+    39: (167.2, 0, 0, "Drive the patient, fly to the fire and the lake, then bring the patient to hospital"),
+    40: (112.9, 4, 9, "The finale: a patient by road, three fires and a hiker by air, then the pad"),
 }
 
 
@@ -423,7 +459,7 @@ def write_all(write, root):
     write("LevelNodes/Task_Land_View.json", land_with_view())
     for n, data in list(helicopter_levels().items()) + list(mixed_levels().items()) + list(later_helicopter_levels().items()) \
             + list(later_mixed_levels().items()):
-        write(f"Level/Level{n}.json", data)
+        write(f"Level/Level{n}.json", open_with_fly_over(data) if n >= 4 else data)
     for n, data in free_levels().items():
         write(f"FreeLevel/Level0{n}.json", data)
     update_records(root)

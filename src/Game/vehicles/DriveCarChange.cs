@@ -282,6 +282,8 @@ public class DriveCarChange : MonoBehaviour
     {
         UIShowOrHide(nowDrivetype, true);
         UIShowOrHide(nowDrivetype == DriveType.car ? DriveType.plane : DriveType.car, false);
+        // Controls shown under a running fly-over stay hidden (and their keys off) until its hand-over shows them.
+        if (FindObjectsOfType<MissionNode>().Any(n => n.FlyOverRunning)) UITween.SetTweenHide("opcameraw");
     }
 
     protected override void Update()
