@@ -49,6 +49,8 @@ public class FreeWorldPlaythroughTests
     [Theory]
     [InlineData(ModeTypes.FreeMode1, 21)]
     [InlineData(ModeTypes.FreeMode2, 22)]
+    // Draws task 6 twice in a row: the second starts at the first one's end arch.
+    [InlineData(ModeTypes.FreeMode1, 2)]
     public void The_autopilot_plays_the_warm_up_and_three_drawn_tasks_each_paid_once(ModeTypes mode, int seed)
     {
         bool carWorld = mode == ModeTypes.FreeMode1;
@@ -70,7 +72,6 @@ public class FreeWorldPlaythroughTests
         int frame = 0, refuels = 0;
         int refilled = 0;
         float lowest = 100f, fuel = OilAdder.GetSington().OilPesent();
-        var tasks = new List<(int Task, float Seconds)>();
         var clock = Stopwatch.StartNew();
         // The warm-up chain, then three tasks: each step ends when its 8000 is paid.
         for (int step = 0; step < 4; step++)
@@ -91,7 +92,8 @@ public class FreeWorldPlaythroughTests
             KeyAutopilot.ReleaseAll();
             HelicopterAutopilot.ReleaseAll();
             Assert.True(rule.FreeModeRewardMoney == (step + 1) * reward, $"step {step}: {Trace(host)}");
-            if (step > 0) tasks.Add((task, t));
+            // Driven, not paid where it appears: a task placed at the last one's end needs a drive into its arch.
+            if (step > 0) Assert.True(t > 3f, $"task {task} paid after {t:0.0} s");
             _out.WriteLine(step == 0 ? $"warm-up {t:0.0} s" : $"task {task}: {t:0.0} s");
             // The next task is drawn after the payment; it replaces the finished one.
             Assert.True(host.RunUntil(() => rule.nowLevelRoot is not null && rule.nowLevelRoot != root, 600), Trace(host));
