@@ -46,6 +46,19 @@ public class FreeWorldPlaythroughTests
         return digits.Length > 0 ? int.Parse(digits) : -1;
     }
 
+    // The world's own car and helicopter, reused by every task's placement; no second one of either kind.
+    private static void OneVehiclePerKind(bool carWorld, CarController? car, Helicopter? heli)
+    {
+        var cars = EngineObject.FindObjectsOfType<CarController>();
+        var helis = EngineObject.FindObjectsOfType<Helicopter>().Where(h => h.Transform.Parent is null).ToList();
+        Assert.True(cars.Count <= 1 && helis.Count <= 1, $"cars {cars.Count} helicopters {helis.Count}");
+        Assert.Same(car, DriveCarChange.single.userCar);
+        Assert.Same(heli, DriveCarChange.single.userHelicopter);
+        if (carWorld) Assert.Same(car, Assert.Single(cars));
+        else Assert.Same(heli, Assert.Single(helis));
+        Assert.Equal(carWorld ? DriveType.car : DriveType.plane, DriveCarChange.single.nowDrivetype);
+    }
+
     [Theory]
     [InlineData(ModeTypes.FreeMode1, 21)]
     [InlineData(ModeTypes.FreeMode2, 22)]
@@ -97,18 +110,11 @@ public class FreeWorldPlaythroughTests
             _out.WriteLine(step == 0 ? $"warm-up {t:0.0} s" : $"task {task}: {t:0.0} s");
             // The next task is drawn after the payment; it replaces the finished one.
             Assert.True(host.RunUntil(() => rule.nowLevelRoot is not null && rule.nowLevelRoot != root, 600), Trace(host));
+            OneVehiclePerKind(carWorld, car, heli);
         }
         _out.WriteLine($"fuel lowest {lowest:0.0}%, refuels {refuels} ({refilled} paid), wall {clock.Elapsed.TotalSeconds:0} s");
 
-        // One vehicle of each kind throughout: the world's own car and helicopter.
-        var cars = EngineObject.FindObjectsOfType<CarController>();
-        var helis = EngineObject.FindObjectsOfType<Helicopter>().Where(h => h.Transform.Parent is null).ToList();
-        Assert.True(cars.Count() <= 1 && helis.Count <= 1, $"cars {cars.Count()} helicopters {helis.Count}");
-        Assert.Same(car, DriveCarChange.single.userCar);
-        Assert.Same(heli, DriveCarChange.single.userHelicopter);
-        if (carWorld) Assert.Same(car, Assert.Single(cars));
-        else Assert.Same(heli, Assert.Single(helis));
-        Assert.Equal(carWorld ? DriveType.car : DriveType.plane, DriveCarChange.single.nowDrivetype);
+
         // Four payments of 8000, each once; checkpoints pay their 100s on top.
         Assert.Equal(4 * reward, rule.FreeModeRewardMoney);
         int extra = Main.Sington().GetUserData().money - money - 4 * reward;
