@@ -127,6 +127,26 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void An_arch_that_appears_around_the_vehicle_counts_only_its_next_drive_in()
+    {
+        var (host, rule) = StartLevel();
+        using var _ = host;
+        var car = Vehicle(new Vector3(600, 0, 640), parts: 2, taggedParts: 2);
+        host.Step(2);
+        // A new task's arch placed where the vehicle already stands.
+        Trigger<EndTriger>(new Vector3(600, 0, 640), name: "EndArch");
+        host.RunSeconds(3f);
+        Assert.False(rule.win);
+        Assert.Equal(0, WinPanels(host));
+        car.Transform.Position = new Vector3(600, 0, 680);
+        host.Step(2);
+        car.Transform.Position = new Vector3(600, 0, 640);
+        host.RunSeconds(5f);
+        Assert.True(rule.win);
+        Assert.Equal(1, WinPanels(host));
+    }
+
+    [Fact]
     public void Two_dead_zone_entries_within_two_seconds_give_one_fail_screen()
     {
         var (host, rule) = StartLevel();
