@@ -149,8 +149,8 @@ def helicopter_levels():
     sx, sz = STATION_AT
     lx, lz = LAKE
     return {
-        # First flight: three rings over the east of town, then the hospital roof.
-        5: level(5, plane_start() + [ring(1, 120, -20, yaw=90), ring(2, 104, 10), ring(3, 95, 30, yaw=90),
+        # First flight: a landing in the field by the pad, three rings over the east of town, then the hospital roof.
+        5: level(5, plane_start() + [land("FieldLanding", 150, 0, 40), ring(1, 120, -20, yaw=90), ring(2, 104, 10), ring(3, 95, 30, yaw=90),
                                      land("RoofLanding", hx, ROOF, hz), success()], [DECK()]),
         # People on a roof east of the helipad: the ladder, then back to the pad.
         7: level(7, plane_start() + [ladder("RoofRescue", 150, 0, 40), land("PadLanding", HELIPAD[0], PAD_TOP, HELIPAD[2]), success()],
@@ -270,7 +270,7 @@ def later_helicopter_levels():
     rx, ry, rz = roof_on_house(150, 30)
     return {
         # Two fires of a site north-east of the pad: sprayed within the tank, the site wins when both are out.
-        21: level(21, plane_start() + [ring(1, 152, 45, yaw=0)], [], ) | {"children": [fire_site(155, 75, fires=2, pad=False)]},
+        21: level(21, plane_start() + [land("FieldLanding", 150, 0, 40), ring(1, 152, 45, yaw=0)], [], ) | {"children": [fire_site(155, 75, fires=2, pad=False)]},
         # Fluffy snow: a roof ladder rescue, then the hospital roof with its automatic pad inside the landing.
         23: snow(level(23, plane_start() + [ladder("RoofRescue", R3[0], 0, R3[1]), land("RoofLanding", hx, ROOF, hz), success()],
                        [roof_house("RescueHouse", *R3), auto_pad]), 1),
@@ -282,7 +282,7 @@ def later_helicopter_levels():
                                        pick("TankPick", -140, 0, -80, 1), drop("StationDrop", sx, drop_roof_y(STATION_ROOF), sz),
                                        land("PadLanding", *pad), success()], [DECK()]),
         # A site of three fires with its pad: spray them out, then land on the pad, which wins.
-        30: level(30, plane_start() + [ring(1, 150, 50, yaw=0)]) | {"children": [fire_site(155, 80)]},
+        30: level(30, plane_start() + [land("FieldLanding", 150, 0, 40), ring(1, 150, 50, yaw=0)]) | {"children": [fire_site(155, 80)]},
         # Two roofs, two ladder rescues, then the pad.
         32: level(32, plane_start() + [ladder("RoofRescue1", R1[0], 0, R1[1]), ladder("RoofRescue2", R3[0], 0, R3[1]),
                                        land("PadLanding", *pad), success()],
@@ -373,7 +373,7 @@ def free_levels():
 
 # ---------------------------------------------------------------- the opening fly-over
 # The ambulance's first bay plays the fly-over from its variant with a rig (written with the car levels).
-VIEW_OF = {"ParkCarNode": "ParkCarNode_View"}
+VIEW_OF = {"ParkCarNode": "ParkCarNode_View", "Task_Land": "Task_Land_View"}
 # A check point or an air ring plays no fly-over: a level that opens with one keeps its plain hand-over.
 NO_FLY_OVER = ("LevelNodes/GuidePointNode", "LevelNodes/GuidePointNode_Ring")
 
@@ -411,7 +411,7 @@ def open_with_fly_over(root):
 # level: (the autopilot's winning time in seconds, measured headless; weather; levelIcon; mission1)
 MEASURED = {
     2: (89.7, 1, 2, "Drive to the helipad, then fly out and put out the two road-side fires"),
-    5: (39.3, 1, 0, "Fly through the three rings and land on the hospital roof"),
+    5: (84.6, 1, 0, "Land in the field, fly through the three rings and land on the hospital roof"),
     7: (59.2, 2, 2, "Rescue the three people on the roof with the ladder"),
     9: (57.0, 1, 7, "Put out the burning house, then land on the helipad"),
     11: (96.8, 0, 1, "Hook the crate at the fire station and set it on the hospital roof"),
@@ -420,12 +420,12 @@ MEASURED = {
     17: (90.1, 1, 4, "Land in the park, take the three people aboard and fly them to the hospital"),
     19: (122.2, 0, 1, "Save the hiker, then hook the water tank onto the fire station roof"),
     20: (117.7, 2, 2, "Reach the patient by ambulance, fly the roof rescue, then drive to the hospital"),
-    21: (32.9, 1, 7, "Spray out both fires of the burning site before the tank runs dry"),
+    21: (45.4, 1, 7, "Spray out both fires of the burning site before the tank runs dry"),
     23: (56.8, 0, 0, "Rescue the people on the roof in the snow and land on the hospital roof"),
     25: (73.4, 2, 5, "Help the crash victim, then put out the burning car from the air"),
     26: (81.5, 1, 3, "Save the two swimmers and drop goods to the three people in the lake"),
     28: (151.3, 0, 1, "Carry the crate and the water tank to their roofs, then land"),
-    30: (64.2, 2, 7, "Put out the three fires, then land on the glowing pad"),
+    30: (80.3, 2, 7, "Put out the three fires, then land on the glowing pad"),
     32: (73.3, 1, 2, "Rescue the people from both roofs with the ladder"),
     33: (115.0, 0, 4, "Hook the generator onto the hospital roof, then drive to the park"),
     34: (88.5, 3, 3, "Save the swimmers in the rain and lift the last two out with the ladder"),

@@ -28,6 +28,7 @@ public class AirLevelFlyOverTests
     [InlineData(13, DriveType.plane)]
     [InlineData(17, DriveType.plane)]
     [InlineData(36, DriveType.plane)]
+    [InlineData(21, DriveType.plane)]
     [InlineData(20, DriveType.car)]
     [InlineData(40, DriveType.car)]
     public void The_fly_over_shows_the_skip_button_and_its_end_hides_it_and_hands_over(int level, DriveType first)
