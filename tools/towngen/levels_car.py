@@ -7,6 +7,7 @@ import json, os
 
 import towngen
 import rescuenodes
+import lakebridge
 
 # towngen imports this module while it loads: the town's places are read when the levels are built
 def places():
@@ -247,10 +248,11 @@ RECORDS = {
     24: ("Show your stunts in the park", 4, 0),
     35: ("The scrapyard finale", 5, 2),
     29: ("Bring the patient in through the blizzard", 0, 4),
+    16: ("Race across the lake bridge", 8, 1),
 }
 
 # the autopilot's winning time per level in seconds, as the playthrough prints it
-MEASURED = {29: 46.4, 6: 46.5, 12: 36.9, 22: 67.5, 24: 27.3, 35: 22.9, 1: 35.7, 3: 67.9, 4: 67.5, 8: 95.0, 10: 46.0, 14: 46.6, 18: 40.9, 27: 65.4, 31: 113.0, 37: 95.4}
+MEASURED = {16: 24.2, 29: 46.4, 6: 46.5, 12: 36.9, 22: 67.5, 24: 27.3, 35: 22.9, 1: 35.7, 3: 67.9, 4: 67.5, 8: 95.0, 10: 46.0, 14: 46.6, 18: 40.9, 27: 65.4, 31: 113.0, 37: 95.4}
 
 
 def timing(a):
@@ -274,13 +276,23 @@ def update_records(root_dir):
         f.write(json.dumps(data, ensure_ascii=False, indent=1))
 
 
+# snow from the level's creator: 1 fluffy, 2 fast, 3 blizzard
+SNOW = {29: 3}
+
+
+def snowed(n, o):
+    if n in SNOW: o["components"].append({"type": "LevelCreater_Helicopter", "SnowType": SNOW[n]})
+    return o
+
+
 def write_all(write, root_dir):
     write("LevelNodes/ParkCarNode_View.json", park_view_template())
     write("LevelNodes/ParkCarNode_BusStopView.json", bus_stop_view_template())
     for n, (start, goals) in car_levels().items():
         write(f"Level/Level{n}.json", numbered(n, start, goals))
     for n, (start, goals, scenery) in stunt_levels().items():
-        write(f"Level/Level{n}.json", numbered(n, start, goals, scenery))
+        write(f"Level/Level{n}.json", snowed(n, numbered(n, start, goals, scenery)))
+    write("Level/Level16.json", lakebridge.level16())
     for n, goals in free_levels().items():
         write(f"FreeLevel/Level0{n}.json", free(n, goals))
     update_records(root_dir)

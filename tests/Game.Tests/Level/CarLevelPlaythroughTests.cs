@@ -12,7 +12,7 @@ public class CarLevelPlaythroughTests
     public CarLevelPlaythroughTests(ITestOutputHelper output) => _out = output;
 
     /// <summary>The car levels.</summary>
-    public static TheoryData<int> CarLevels => new() { 1, 3, 4, 6, 8, 10, 12, 14, 18, 22, 24, 27, 29, 31, 35, 37 };
+    public static TheoryData<int> CarLevels => new() { 1, 3, 4, 6, 8, 10, 12, 14, 16, 18, 22, 24, 27, 29, 31, 35, 37 };
 
     [Theory]
     [MemberData(nameof(CarLevels))]
