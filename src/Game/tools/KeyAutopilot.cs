@@ -50,6 +50,7 @@ public static class KeyAutopilot
         if (turn > 0.3f) want = MathF.Min(want, 3f);
         if (parking && dist < 1.2f) want = 0f;
         if (TrafficAhead(pos, fwd)) want = 0f;
+        if (WreckAhead(pos, fwd)) want = MathF.Min(want, 3f);
         // A goal astern gives side ~0: turn anyway, toward the node when the waypoint is dead behind.
         if (ahead < 0f && MathF.Abs(side) <= 0.4f)
         {
@@ -125,6 +126,20 @@ public static class KeyAutopilot
         }
         if (_blockedSince < 0f || _blockedSince > now) _blockedSince = now;
         return now - _blockedSince < 4f;
+    }
+
+    // A wreck close ahead in the lane: roll over it slowly so the wheels stay on it and crush it.
+    private static bool WreckAhead(Vector3 pos, Vector3 fwd)
+    {
+        foreach (var w in EngineObject.FindObjectsOfType<CarItem>())
+        {
+            if (w.hasbreak) continue;
+            var d = w.Transform.Position - pos;
+            float along = fwd.X * d.X + fwd.Z * d.Z;
+            float across = MathF.Abs(fwd.X * d.Z - fwd.Z * d.X);
+            if (along > -3f && along < 12f && across < 1.8f) return true;
+        }
+        return false;
     }
 
     // The town's roads lie on multiples of 52 m along x and z: turn at the corner of the goal's road first.
