@@ -54,7 +54,7 @@ def level16():
     """The lake bridge: along the road to the bridge, a lane fix at each end, the stars and gates on the deck,
     the end arch at the west end."""
     import levels_car as lc
-    goals = [("check", -96, Z, 270, "fly"), ("check", -140, Z, 270), ("check", -164, Z, 270), ("check", -196, Z, 270)]
+    goals = [("check", -96, Z, 270), ("check", -140, Z, 270), ("check", -164, Z, 270), ("check", -196, Z, 270)]
     scenery = ([bridge()] + [_raised(lc.piece("LaneFix", EAST - 8, Z, 270)), _raised(lc.piece("LaneFix", WEST + 14, Z, 270))]
                + [_raised(s) for s in lc.star_run(-146, Z, -1, 0)]
                + [_raised(lc.piece("StuntGate_StuntTrigger11", -166, Z, 90)), _raised(lc.piece("StuntGate_StuntTrigger11", -174, Z, 90)),
