@@ -81,6 +81,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     public bool LayersCollide(int a, int b) => (uint)a < 32 && (uint)b < 32 && (_layerCollides[a] & (1u << b)) != 0;
 
+    /// <summary>The layers one layer meets, as a bit row (none for a layer outside 0..31).</summary>
+    public uint LayerRow(int layer) => (uint)layer < 32 ? _layerCollides[layer] : 0u;
+
     public void SetLayersCollide(int a, int b, bool collide)
     {
         if ((uint)a >= 32 || (uint)b >= 32) return;
@@ -368,7 +371,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         }
         // The orientation goes in first, so that one move updates the shapes for both.
         c._host.Data.Orientation = t.WorldRotation;
-        c._host.Position = t.Position;
+        GameMove.Place(c._host, t.Position);
     }
 
     /// <summary>Brings the solver up to date with game moves before a query (of the layers in the mask, triggers or not).</summary>

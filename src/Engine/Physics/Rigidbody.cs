@@ -356,18 +356,10 @@ public sealed class Rigidbody : Component
         var rot = t.WorldRotation;
         // The orientation goes in first, so that one move updates the shapes for both.
         _body.Data.Orientation = rot;
-        _body.Position = t.Position + Vector3.Transform(_centerOfMass, rot);
+        // A sleeping body is skipped by the broad phase: its boxes are refreshed so queries find it where it now is.
+        GameMove.Place(_body, t.Position + Vector3.Transform(_centerOfMass, rot), refreshAsleep: true);
         _version = t.Version;
         _poseWritten = false;
-        if (!_body.IsActive && _body.World is { } world)
-        {
-            // A sleeping body is skipped by the broad phase; refresh its boxes so queries find it where it now is.
-            foreach (var s in _body.Shapes)
-            {
-                s.UpdateWorldBoundingBox(0f);
-                world.DynamicTree.Update(s);
-            }
-        }
     }
 
     internal void CreateBody(Jitter2.World world)

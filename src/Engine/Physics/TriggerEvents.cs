@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 
 namespace RescueDrive.Engine;
@@ -73,8 +74,12 @@ internal sealed class TriggerEvents
     private void Gather(Collider t, RigidBodyShape s)
     {
         _candidates.Clear();
+        // Only shapes on layers this trigger meets become candidates.
+        uint row = t._gameObject is { } tg ? _world.LayerRow(tg.Layer) : 0u;
+        if (row == 0) return;
         var box = s.WorldBoundingBox;
-        _world.World.DynamicTree.Query(_candidates, box);
+        var sink = new LayerSink(_candidates, row, triggersOnly: false);
+        _world.World.DynamicTree.Query(ref sink, box);
         var tHost = t._host!;
         // A box volume of its own: a shape whose world box lies wholly inside it overlaps without a narrow test.
         bool ownBox = t is BoxCollider && t._ownsHost && t._shapes.Length == 1;
@@ -131,10 +136,13 @@ internal sealed class TriggerEvents
     private void GatherStill(Collider m, RigidBodyShape ms)
     {
         _candidates.Clear();
-        _world.World.DynamicTree.Query(_candidates, ms.WorldBoundingBox);
         var mHost = m._host!;
         var gm = m._gameObject;
         if (gm is null) return;
+        uint row = _world.LayerRow(gm.Layer);
+        if (row == 0) return;
+        var sink = new LayerSink(_candidates, row, triggersOnly: true);
+        _world.World.DynamicTree.Query(ref sink, ms.WorldBoundingBox);
         foreach (var proxy in _candidates)
         {
             if (proxy is not IColliderShape cs || proxy is not RigidBodyShape ts) continue;
@@ -148,6 +156,30 @@ internal sealed class TriggerEvents
             JVector pa = tHost.Position, pb = mHost.Position;
             if (!NarrowPhase.Overlap(ts, ms, qa, qb, pa, pb)) continue;
             _found[key] = t._id < m._id ? (t, m) : (m, t);
+        }
+    }
+
+    // Keeps from a tree query only collider shapes on the layers of a row (and only triggers when asked).
+    private readonly struct LayerSink : ISink<IDynamicTreeProxy>
+    {
+        private readonly List<IDynamicTreeProxy> _hits;
+        private readonly uint _row;
+        private readonly bool _triggersOnly;
+
+        public LayerSink(List<IDynamicTreeProxy> hits, uint row, bool triggersOnly)
+        {
+            _hits = hits;
+            _row = row;
+            _triggersOnly = triggersOnly;
+        }
+
+        public void Add(in IDynamicTreeProxy proxy)
+        {
+            if (proxy is not IColliderShape cs) return;
+            var o = cs.Owner;
+            if (_triggersOnly && !o.IsTrigger) return;
+            if (o._gameObject is not { } go || (uint)go.Layer >= 32 || (_row & (1u << go.Layer)) == 0) return;
+            _hits.Add(proxy);
         }
     }
 

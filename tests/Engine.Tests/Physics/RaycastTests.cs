@@ -126,4 +126,46 @@ public class RaycastTests : IDisposable
         Assert.True(P.Raycast(new Vector3(1, 5, -2), -Vector3.UnitY, out hit));
         Assert.Equal(2f, hit.Point.Y, 3);
     }
+
+    public static TheoryData<string, float> SteppedKinds => new()
+    {
+        { "kinematic body", 0.05f }, { "kinematic body", 0.3f }, { "kinematic body", 2.5f },
+        { "static collider", 0.05f }, { "static collider", 0.3f }, { "static collider", 2.5f },
+        { "kinematic body turning", 0.2f },
+    };
+
+    // Game code walking a collider along in steps (as traffic does): each ray sees it exactly where it is, neither
+    // behind nor ahead of it, whether the step stays inside its broad-phase box or leaves it, and a body keeps the
+    // velocity the solver had.
+    [Theory]
+    [MemberData(nameof(SteppedKinds))]
+    public void A_collider_walked_along_by_game_code_is_hit_only_where_it_is(string kind, float step)
+    {
+        PhysicsFixture.Ground().Layer = 8;
+        var go = PhysicsFixture.Box("walker", new Vector3(0, 3, 0), body: kind != "static collider");
+        go.Layer = 10;
+        var rb = go.GetComponent<Rigidbody>();
+        if (rb is not null)
+        {
+            rb.UseGravity = false;
+            rb.IsKinematic = true;
+        }
+        int barrier = Layers.GetMask("Barrier");
+        _host.Step(1);
+        for (int i = 1; i <= 30; i++)
+        {
+            var t = go.Transform;
+            t.Position += new Vector3(step, 0, 0);
+            if (kind.EndsWith("turning")) t.WorldRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.02f);
+            float x = t.Position.X;
+            string at = $"{kind} step {i}";
+            Assert.True(P.Raycast(new Vector3(x, 20, 0), -Vector3.UnitY, out var hit, 40f, barrier), at);
+            Assert.Equal(3.5f, hit.Point.Y, 3);
+            Assert.False(P.Raycast(new Vector3(x + 0.75f, 20, 0), -Vector3.UnitY, 40f, barrier), at);
+            Assert.False(P.Raycast(new Vector3(x - 0.75f, 20, 0), -Vector3.UnitY, 40f, barrier), at);
+            if (i % 3 == 0) _host.Step(1);
+            if (rb is not null) Assert.Equal(Vector3.Zero, rb.Velocity);
+        }
+        Assert.Equal(30 * step, go.Transform.Position.X, 2);
+    }
 }

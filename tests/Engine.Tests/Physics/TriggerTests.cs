@@ -226,6 +226,36 @@ public class TriggerTests : IDisposable
         _host.Step(1);
         Assert.Contains("zone.Exit(car)", _j.Lines);
     }
+
+    public static TheoryData<string, int, bool> RowCases => new()
+    {
+        { "still trigger", 19, true }, { "still trigger", 12, false },
+        { "still solid", 19, true }, { "still solid", 12, false },
+        { "moving body", 9, true }, { "moving body", 12, false },
+        { "moving trigger", 19, true }, { "moving trigger", 0, false },
+    };
+
+    // A big moving trigger whose layer meets only two layers: everything else inside it is never paired, from
+    // either side, and what it meets still is.
+    [Theory]
+    [MemberData(nameof(RowCases))]
+    public void A_trigger_meets_only_what_its_layer_row_lets_it(string kind, int layer, bool meets)
+    {
+        for (int l = 0; l < 32; l++) Engine.Physics.IgnoreLayerCollision(18, l, l is not (9 or 19));
+        var big = PhysicsFixture.Box("big", Vector3.Zero, size: 40f, trigger: true);
+        big.GetComponent<Rigidbody>()!.IsKinematic = true;
+        big.Layer = 18;
+        big.AddComponent<PhysicsProbe>();
+        bool body = kind.StartsWith("moving");
+        var other = PhysicsFixture.Box("other", new Vector3(5, 0, 3), body: body, trigger: kind.EndsWith("trigger"));
+        if (body) other.GetComponent<Rigidbody>()!.UseGravity = false;
+        other.Layer = layer;
+        other.AddComponent<PhysicsProbe>();
+        _host.Step(2);
+        Assert.Equal(meets, _j.Lines.Contains("big.Enter(other)"));
+        Assert.Equal(meets, _j.Lines.Contains("other.Stay(big)"));
+        if (!meets) Assert.Empty(_j.Lines);
+    }
 }
 
 /// <summary>Switches another object off when something enters its volume.</summary>

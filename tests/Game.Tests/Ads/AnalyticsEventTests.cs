@@ -46,7 +46,8 @@ public class AnalyticsEventTests
         Settings.SetString(AnalyticsSingleton.UserIdKey, "tester");
         var a = AnalyticsSingleton.Sington();
         Assert.Same(a, AnalyticsSingleton.Sington());
-        Assert.True(host.RunUntil(() => a.analyticsInitialized, 300));
+        // The dependency check finishes on a worker thread.
+        Assert.True(WallClock.StepUntil(host, () => a.analyticsInitialized));
         Assert.Equal(AnalyticsDependencyStatus.Available, a.dependencyStatus);
         var records = GameTestHost.Analytics.Records;
         Assert.Contains(records, r => r.Kind == "user_id" && r.Text == "tester");

@@ -120,7 +120,7 @@ internal static class LevelLint
             if (e.Flag("isParent") && loadTemplate(e.Prefab)?["children"] is JsonArray { Count: > 0 }) bad.Add($"A7: entry {e.Index} is a parent but its template has children of its own");
         }
         // A8: a check point near every set piece leads the arrow there.
-        var checks = entries.Where(e => e.Kind == "GuidePointNode" || e.Kind.StartsWith("AirRing", StringComparison.Ordinal)).ToList();
+        var checks = entries.Where(e => e.Kind.StartsWith("GuidePointNode", StringComparison.Ordinal)).ToList();
         foreach (var piece in scenery.Where(c => SetPieces.Any(p => Names(c, p))))
         {
             float px = (float)(piece["position"]?[0]?.GetValue<double>() ?? 0), pz = (float)(piece["position"]?[2]?.GetValue<double>() ?? 0);

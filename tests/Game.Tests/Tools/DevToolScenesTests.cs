@@ -148,7 +148,7 @@ public class DevToolScenesTests
             panel.LogApplicationPathInfo();
             Assert.Equal(6, panel.infoText!.Text.Split('\n').Length);
             panel.TryToCacheItem();
-            Assert.True(StepUntil(host, () => panel.infoText.Text.Contains("End ToCache Item Count:2")));
+            Assert.True(WallClock.StepUntil(host, () => panel.infoText.Text.Contains("End ToCache Item Count:2")));
             foreach (var name in DevPathsScene.Samples)
             {
                 Assert.Equal(File.ReadAllBytes(Path.Combine(Resources.ContentRoot, name)), File.ReadAllBytes(PromotCache.CachesDir + name));
@@ -156,7 +156,7 @@ public class DevToolScenesTests
             }
             panel.infoText.Text = "";
             panel.TryToCacheItem();
-            Assert.True(StepUntil(host, () => panel.infoText.Text.Contains("End ToCache Item Count:2")));
+            Assert.True(WallClock.StepUntil(host, () => panel.infoText.Text.Contains("End ToCache Item Count:2")));
             Assert.All(DevPathsScene.Samples, name => Assert.Equal(new byte[] { 1 }, File.ReadAllBytes(PromotCache.CachesDir + name)));
         }
         finally
@@ -164,18 +164,5 @@ public class DevToolScenesTests
             PromotCache.Reset();
             AppPaths.ClearOverride();
         }
-    }
-
-    // File reads complete on worker threads: step the frames with wall-clock patience, as a busy machine needs.
-    private static bool StepUntil(HeadlessHost host, Func<bool> done, double seconds = 30)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) return false;
-            host.Step();
-            Thread.Sleep(1);
-        }
-        return true;
     }
 }

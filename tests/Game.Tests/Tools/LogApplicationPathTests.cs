@@ -43,13 +43,7 @@ public sealed class LogApplicationPathTests : IDisposable
     private void Run(LogApplicationPath panel, IEnumerator routine)
     {
         var r = panel.StartCoroutine(routine);
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (r is { IsDone: false } && sw.Elapsed.TotalSeconds < 10)
-        {
-            _host.Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(r is null || r.IsDone, "the copy routine did not finish");
+        Assert.True(WallClock.StepUntil(_host, () => r is null || r.IsDone, 10), "the copy routine did not finish");
     }
 
     [Fact]
