@@ -16,6 +16,7 @@ public static class KeyAutopilot
     {
         var rule = CarParkGameRule.single;
         ReleaseAll();
+        ForgetEarlierRuns();
         if (HelicopterAutopilot.PressKeys(frame)) return;
         if (rule is null || rule.win) return;
         var car = DriveCarChange.single.userCar;
@@ -72,6 +73,15 @@ public static class KeyAutopilot
     }
 
     private static float _slowSince = -1f, _reverseUntil = -1f;
+    private static float _lastNow;
+
+    // The clock starts again with each game host: the timers of an earlier run must not steer this one.
+    private static void ForgetEarlierRuns()
+    {
+        float now = Time.TimeSinceStart;
+        if (now < _lastNow) _slowSince = _reverseUntil = _blockedSince = -1f;
+        _lastNow = now;
+    }
 
     // True while backing off after the car has not moved for 3 s though it wants to.
     private static bool Stuck(float want, float speed)
