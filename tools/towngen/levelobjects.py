@@ -212,7 +212,8 @@ def wreck():
         "children": [{"name": "Dust", "components": [{"type": "ParticleSystem", "PlayOnAwake": False, "Loop": False, "Duration": 0.5,
                       "EmissionRate": 60, "StartSpeed": 2, "StartLifetime": 1.5, "StartSize": 1.2, "EndSizeFactor": 2,
                       "StartColor": "#9C8C78AA", "EndColor": "#9C8C7800", "ConeAngle": 80}]}]}
-    return {"name": "Wreck", "components": [{"type": "BoxCollider", "Size": [2.0, 0.6, 4.3], "Center": [0, 0.3, 0]},
+    # low enough for the wheels to climb onto and the car body to clear
+    return {"name": "Wreck", "components": [{"type": "BoxCollider", "Size": [2.0, 0.2, 4.3], "Center": [0, 0.1, 0]},
             {"type": "CarItem", "normalState": {"ref": "normal"}, "breakState": {"ref": "broken"}, "par": {"ref": "sparks"}}],
             "children": [normal, broken, sparks]}
 

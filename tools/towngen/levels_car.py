@@ -7,6 +7,7 @@ import json, os
 
 import towngen
 import rescuenodes
+import lakebridge
 
 # towngen imports this module while it loads: the town's places are read when the levels are built
 def places():
@@ -185,9 +186,9 @@ def stunt_levels():
         6: ((0, -100, 0), [("check", 0, -60, 0), ("check", 0, 20, 0), ("check", -40, 52, 270), ("check", -80, 52, 270)],
             star_run(0, -40, 0, 1) + [piece("StuntGate_StuntTrigger4", 0, -15)] + star_run(-12, 52, -1, 0)
             + [piece("StuntGate_StuntTrigger5", -32, 52, 90), piece("EndArch", -70, 52, 90)]),
-        # the scrapyard on the south road: three wrecks by the lane, a star run, then park
+        # the scrapyard on the south road: three wrecks, one in the lane to crush, a star run, then park
         12: ((-95, -104, 90), [("check", -60, -104, 90), ("check", -20, -104, 90), ("check", 26, -104, 90), ("park", 52, -78, 0)],
-             [scrapyard(-40, -128)] + [piece("Wreck", -75, -101, 90), piece("Wreck", -45, -107, 90), piece("Wreck", -32, -101, 90)]
+             [scrapyard(-40, -128)] + [piece("Wreck", -75, -101, 90), piece("Wreck", -45, -104, 90), piece("Wreck", -32, -101, 90)]
              + star_run(-8, -104, 1, 0)),
         # three patients, then the finish line at the hospital drive-in and the end arch 10 m on
         22: ((-52, -100, 0), [("help", -52, -70, 0, "fly"), ("scene2",), ("help", -52, -24, 0), ("injured",), ("help", -20, 0, 90),
@@ -196,14 +197,14 @@ def stunt_levels():
         # the stunt park: a star run, a gate, the slalom, the slow-motion gate, wrecks, the finish line and the end arch
         24: ((0, -100, 0), [("check", 0, -62, 0), ("check", 0, -40, 0), ("check", 0, 10, 0), ("check", 0, 60, 0), ("check", 0, 88, 0)],
              star_run(0, -80, 0, 1) + [piece("StuntGate_StuntTrigger4", 0, -55), slalom(0, -32, 1),
-                                       piece("StuntGate_Slow", 0, 20), piece("Wreck", 3, 32), piece("Wreck", -3, 42),
+                                       piece("StuntGate_Slow", 0, 20), piece("Wreck", 3, 32), piece("Wreck", 0, 42),
                                        piece("FinishLine", 0, 70), piece("EndArch", 0, 80)]),
         # blizzard at dusk: a patient, the road works' fixed lane, then the automatic stop inside the hospital bay
         29: ((52, -100, 0), [("help", 52, -66, 0, "fly"), ("injured",), ("check", 52, -12, 0), ("park", *bay, 0)],
              [piece("LaneFix", 52, -34, 0), dict(piece("AutoStopBay", bay[0], bay[1], 0), position=[bay[0], 0.02, bay[1]])]),
         # the scrapyard finale: four wrecks, two star runs, the slow-motion gate, the finish line and the end arch
         35: ((-100, -104, 90), [("check", -66, -104, 90), ("check", -40, -104, 90), ("check", 35, -104, 90), ("check", 78, -104, 90)],
-             [scrapyard(-40, -128), piece("Wreck", -82, -101, 90), piece("Wreck", -70, -107, 90), piece("Wreck", -25, -101, 90),
+             [scrapyard(-40, -128), piece("Wreck", -82, -101, 90), piece("Wreck", -70, -104, 90), piece("Wreck", -25, -101, 90),
               piece("Wreck", -15, -107, 90)] + star_run(-58, -104, 1, 0) + [piece("StuntGate_Slow", 2, -104, 90)]
              + star_run(13, -104, 1, 0) + [piece("FinishLine", 58, -104, 90), piece("EndArch", 68, -104, 90)]),
     }
@@ -247,10 +248,11 @@ RECORDS = {
     24: ("Show your stunts in the park", 4, 0),
     35: ("The scrapyard finale", 5, 2),
     29: ("Bring the patient in through the blizzard", 0, 4),
+    16: ("Race across the lake bridge", 8, 1),
 }
 
 # the autopilot's winning time per level in seconds, as the playthrough prints it
-MEASURED = {29: 46.4, 6: 46.5, 12: 36.9, 22: 67.5, 24: 27.3, 35: 22.9, 1: 35.7, 3: 67.9, 4: 67.5, 8: 95.0, 10: 46.0, 14: 46.6, 18: 40.9, 27: 65.4, 31: 113.0, 37: 95.4}
+MEASURED = {16: 20.9, 29: 46.5, 6: 46.5, 12: 37.6, 22: 67.5, 24: 29.3, 35: 24.9, 1: 35.7, 3: 67.9, 4: 67.5, 8: 95.0, 10: 46.0, 14: 46.6, 18: 40.9, 27: 65.4, 31: 113.0, 37: 95.4}
 
 
 def timing(a):
@@ -274,13 +276,23 @@ def update_records(root_dir):
         f.write(json.dumps(data, ensure_ascii=False, indent=1))
 
 
+# snow from the level's creator: 1 fluffy, 2 fast, 3 blizzard
+SNOW = {29: 3}
+
+
+def snowed(n, o):
+    if n in SNOW: o["components"].append({"type": "LevelCreater_Helicopter", "SnowType": SNOW[n]})
+    return o
+
+
 def write_all(write, root_dir):
     write("LevelNodes/ParkCarNode_View.json", park_view_template())
     write("LevelNodes/ParkCarNode_BusStopView.json", bus_stop_view_template())
     for n, (start, goals) in car_levels().items():
         write(f"Level/Level{n}.json", numbered(n, start, goals))
     for n, (start, goals, scenery) in stunt_levels().items():
-        write(f"Level/Level{n}.json", numbered(n, start, goals, scenery))
+        write(f"Level/Level{n}.json", snowed(n, numbered(n, start, goals, scenery)))
+    write("Level/Level16.json", lakebridge.level16())
     for n, goals in free_levels().items():
         write(f"FreeLevel/Level0{n}.json", free(n, goals))
     update_records(root_dir)

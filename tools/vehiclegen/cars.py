@@ -510,7 +510,7 @@ def car_template(n):
     for name, x, z, front in s["wheels"]:
         colliders.append({"name": f"Wheel{name}", "id": f"w{name}", "position": [x, s["wy"], z], "components": [
             {"type": "WheelCollider", "Radius": s["radius"], "SuspensionDistance": 0.25, "SuspensionSpring": s["spring"],
-             "SuspensionDamper": s["spring"] * 0.13}]})
+             "SuspensionDamper": s["spring"] * 0.13}, {"type": "WheelColiiderEnter"}]})
     front = [nm for nm, _, _, f in s["wheels"] if f]
     rear = [nm for nm, _, _, f in s["wheels"] if not f]
     amber = {"yellowlightCom": "Materials/lamp_amber_dark", "yellowlightIll": "Materials/lamp_amber_lit"} if s["amber"] else {}

@@ -16,6 +16,7 @@ public static class KeyAutopilot
     {
         var rule = CarParkGameRule.single;
         ReleaseAll();
+        ForgetEarlierRuns();
         if (HelicopterAutopilot.PressKeys(frame)) return;
         if (rule is null || rule.win) return;
         var car = DriveCarChange.single.userCar;
@@ -50,6 +51,7 @@ public static class KeyAutopilot
         if (turn > 0.3f) want = MathF.Min(want, 3f);
         if (parking && dist < 1.2f) want = 0f;
         if (TrafficAhead(pos, fwd)) want = 0f;
+        if (WreckAhead(pos, fwd)) want = MathF.Min(want, 3f);
         // A goal astern gives side ~0: turn anyway, toward the node when the waypoint is dead behind.
         if (ahead < 0f && MathF.Abs(side) <= 0.4f)
         {
@@ -71,6 +73,15 @@ public static class KeyAutopilot
     }
 
     private static float _slowSince = -1f, _reverseUntil = -1f;
+    private static float _lastNow;
+
+    // The clock starts again with each game host: the timers of an earlier run must not steer this one.
+    private static void ForgetEarlierRuns()
+    {
+        float now = Time.TimeSinceStart;
+        if (now < _lastNow) _slowSince = _reverseUntil = _blockedSince = -1f;
+        _lastNow = now;
+    }
 
     // True while backing off after the car has not moved for 3 s though it wants to.
     private static bool Stuck(float want, float speed)
@@ -125,6 +136,20 @@ public static class KeyAutopilot
         }
         if (_blockedSince < 0f || _blockedSince > now) _blockedSince = now;
         return now - _blockedSince < 4f;
+    }
+
+    // A wreck close ahead in the lane: roll over it slowly so the wheels stay on it and crush it.
+    private static bool WreckAhead(Vector3 pos, Vector3 fwd)
+    {
+        foreach (var w in EngineObject.FindObjectsOfType<CarItem>())
+        {
+            if (w.hasbreak) continue;
+            var d = w.Transform.Position - pos;
+            float along = fwd.X * d.X + fwd.Z * d.Z;
+            float across = MathF.Abs(fwd.X * d.Z - fwd.Z * d.X);
+            if (along > -3f && along < 12f && across < 1.8f) return true;
+        }
+        return false;
     }
 
     // The town's roads lie on multiples of 52 m along x and z: turn at the corner of the goal's road first.

@@ -12,7 +12,10 @@ public class CarLevelPlaythroughTests
     public CarLevelPlaythroughTests(ITestOutputHelper output) => _out = output;
 
     /// <summary>The car levels.</summary>
-    public static TheoryData<int> CarLevels => new() { 1, 3, 4, 6, 8, 10, 12, 14, 18, 22, 24, 27, 29, 31, 35, 37 };
+    public static TheoryData<int> CarLevels => new() { 1, 3, 4, 6, 8, 10, 12, 14, 16, 18, 22, 24, 27, 29, 31, 35, 37 };
+
+    // Levels with a wreck in the lane, crushed under the wheels on the way.
+    private static readonly int[] WreckLevels = { 12, 24, 35 };
 
     [Theory]
     [MemberData(nameof(CarLevels))]
@@ -37,6 +40,9 @@ public class CarLevelPlaythroughTests
         Assert.True(host.RunUntil(() => rule.uiCtrl!.win!.ActiveSelf, 400));
         Assert.InRange(Main.Sington().GetNowLevelData(level).nowStars, 2, 3);
         Assert.Single(EngineObject.FindObjectsOfType<CarComponent>());
+        if (WreckLevels.Contains(level)) Assert.Contains(EngineObject.FindObjectsOfType<CarItem>(), w => w.hasbreak);
+        // the lake bridge: every star on the deck taken, the car never in the water
+        if (level == 16) Assert.Empty(EngineObject.FindObjectsOfType<StarItem>());
         var errors = host.Logs.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors.Take(10)));
     }
