@@ -22,11 +22,7 @@ public static class FramePlainRun
         string scene = args.Length > 0 ? args[0] : "ingame";
         int frames = args.Length > 1 && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) ? f : 400;
         var data = Path.Combine(Path.GetTempPath(), "rescuedrive-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "frame bench");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(0);
+        BenchWindow.Open("frame bench", msaa: true);
         try
         {
             var bareFrame = BareLoop();
@@ -34,16 +30,7 @@ public static class FramePlainRun
             for (int i = 0; i < 60; i++) bareFrame();
             long bareRss = Resident();
 
-            EngineRuntime.Start(new EngineOptions
-            {
-                ScreenWidth = 1280,
-                ScreenHeight = 720,
-                UserDataRoot = data,
-                SettingsFile = Path.Combine(data, "settings.db"),
-                LogSink = new MemoryLogSink(),
-            });
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            GameStartup.Register();
+            BenchWindow.StartGame(data);
             GameStartup.OpenFirstScene(scene);
             var times = new List<double>(frames);
             var draws = new List<int>(frames);

@@ -68,21 +68,10 @@ public static class GalleryMemoryRun
     {
         int pictures = int.Parse(args[0], CultureInfo.InvariantCulture);
         var data = Path.Combine(Path.GetTempPath(), "rescuedrive-gallerybench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "gallery bench");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(0);
+        BenchWindow.Open("gallery bench");
         try
         {
-            EngineRuntime.Start(new EngineOptions
-            {
-                ScreenWidth = 1280,
-                ScreenHeight = 720,
-                UserDataRoot = data,
-                SettingsFile = Path.Combine(data, "settings.db"),
-                LogSink = new MemoryLogSink(),
-            });
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            BenchWindow.StartGame(data);
             ScreenshotPlatform.PersistentDataPath = () => data;
             GameStartup.Register();
             GameStartup.OpenFirstScene("Garage");

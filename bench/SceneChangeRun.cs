@@ -21,23 +21,11 @@ public static class SceneChangeRun
     public static void Run(string[] _)
     {
         var data = Path.Combine(Path.GetTempPath(), "rescuedrive-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "scene-change bench");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(0);
+        BenchWindow.Open("scene-change bench");
         double worst = 0;
         try
         {
-            EngineRuntime.Start(new EngineOptions
-            {
-                ScreenWidth = 1280,
-                ScreenHeight = 720,
-                UserDataRoot = data,
-                SettingsFile = Path.Combine(data, "settings.db"),
-                LogSink = new MemoryLogSink(),
-            });
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            GameStartup.Register();
+            BenchWindow.StartGame(data);
             GameStartup.OpenFirstScene("Cover");
             Tick(60);
             foreach (int level in Levels)

@@ -95,20 +95,10 @@ public static class TrafficRun
     private static (double Median, double P95, int Frames, int Draws, int MinCars, int MaxCars)? Window()
     {
         var data = Path.Combine(Path.GetTempPath(), "rescuedrive-bench-" + Guid.NewGuid().ToString("N"));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "traffic bench");
-        if (!Raylib.IsWindowReady()) return null;
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(0);
+        if (!BenchWindow.Open("traffic bench", msaa: true)) return null;
         try
         {
-            EngineRuntime.Start(new EngineOptions
-            {
-                ScreenWidth = 1280, ScreenHeight = 720, UserDataRoot = data, SettingsFile = Path.Combine(data, "settings.db"), LogSink = new MemoryLogSink(),
-            });
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            GameStartup.Register();
+            BenchWindow.StartGame(data);
             // In a window the keys come from the device unless the autopilot's presses take their place.
             InputInjection.OverrideKeys = true;
             int frame = WarmUp(() => GameLoop.Tick(Dt), out float up);
