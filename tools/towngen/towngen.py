@@ -394,14 +394,14 @@ def controls():
                   id="carcontrols")
 
 def heli_controls():
-    # two sticks: turn and climb on the left, forward and sideways on the right; shown while the helicopter flies
+    # two sticks: turn and climb on the left (beside the gauges), forward and sideways on the right; shown while the helicopter flies
     def stick(name, anchor, pos, h, v, text):
         knob = ui("Knob", rect((0.5, 0.5), (0.5, 0.5), (0, 0), (70, 70)), [{"type": "Image", "Color": "#FFFFFFCC"}], id=name + "Knob")
         return ui(name, rect(anchor, anchor, pos, (200, 200)), [{"type": "Image", "Color": "#22252ACC"},
                   {"type": "OnScreenJoystick", "HorizontalAxisName": h, "VerticalAxisName": v, "Stick": {"ref": name + "Knob"}, "Radius": 60}],
                   [knob, ui("Caption", rect((0, 1), (1, 1), (0, 20), (0, 30)), [{"type": "Text", "Content": text, "FontSize": 22,
                    "Alignment": "MiddleCenter", "RaycastTarget": False}])])
-    return canvas("PlaneControls", 5, [stick("TurnClimb", (0, 0), (170, 200), "LeftHorizontal", "LeftVertical", "TURN / CLIMB"),
+    return canvas("PlaneControls", 5, [stick("TurnClimb", (0, 0), (370, 200), "LeftHorizontal", "LeftVertical", "TURN / CLIMB"),
                                        stick("Fly", (1, 0), (-170, 200), "Horizontal", "Vertical", "FLY")],
                   id="planecontrols", active=False)
 
