@@ -114,25 +114,32 @@ public sealed class PlaylistController : MonoBehaviour
     /// <summary>Fades the playlist volume to a value over real seconds.</summary>
     public void FadeToVolume(float volume, float seconds)
     {
-        _fadeTarget = Mathf.Clamp01(volume);
-        if (seconds <= 0f)
-        {
-            PlaylistVolume = _fadeTarget;
-            _fadeRate = 0f;
-        }
-        else _fadeRate = MathF.Abs(_fadeTarget - PlaylistVolume) / seconds;
+        StartRamp(ref PlaylistVolume, out _fadeTarget, out _fadeRate, volume, seconds);
     }
 
     /// <summary>Moves the duck factor to a value over real seconds; the playlist volume and the stored music volume stay as they are.</summary>
     public void DuckTo(float factor, float seconds)
     {
-        _duckTarget = Mathf.Clamp01(factor);
+        StartRamp(ref DuckMultiplier, out _duckTarget, out _duckRate, factor, seconds);
+    }
+
+    // A value moving to a 0..1 target at a steady rate over real seconds: at once when seconds is not above 0.
+    private static void StartRamp(ref float value, out float target, out float rate, float to, float seconds)
+    {
+        target = Mathf.Clamp01(to);
         if (seconds <= 0f)
         {
-            DuckMultiplier = _duckTarget;
-            _duckRate = 0f;
+            value = target;
+            rate = 0f;
         }
-        else _duckRate = MathF.Abs(_duckTarget - DuckMultiplier) / seconds;
+        else rate = MathF.Abs(target - value) / seconds;
+    }
+
+    private static void StepRamp(ref float value, float target, ref float rate, float dt)
+    {
+        if (rate <= 0f) return;
+        value = Mathf.MoveTowards(value, target, rate * dt);
+        if (value == target) rate = 0f;
     }
 
     private void PlayCurrentClip()
@@ -155,16 +162,9 @@ public sealed class PlaylistController : MonoBehaviour
 
     protected override void Update()
     {
-        if (_fadeRate > 0f)
-        {
-            PlaylistVolume = Mathf.MoveTowards(PlaylistVolume, _fadeTarget, _fadeRate * Time.UnscaledDeltaTime);
-            if (PlaylistVolume == _fadeTarget) _fadeRate = 0f;
-        }
-        if (_duckRate > 0f)
-        {
-            DuckMultiplier = Mathf.MoveTowards(DuckMultiplier, _duckTarget, _duckRate * Time.UnscaledDeltaTime);
-            if (DuckMultiplier == _duckTarget) _duckRate = 0f;
-        }
+        float dt = Time.UnscaledDeltaTime;
+        StepRamp(ref PlaylistVolume, _fadeTarget, ref _fadeRate, dt);
+        StepRamp(ref DuckMultiplier, _duckTarget, ref _duckRate, dt);
         ApplyVolume();
         if (_current is null || _paused || _source is null || _source.IsPlaying || _source.IsPaused) return;
         _index++;
