@@ -48,6 +48,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
     }
 
     private readonly Slot _lit, _unlit, _water, _sky, _litInstanced, _unlitInstanced;
+    private readonly Slot _litPlain, _unlitPlain, _litPlainInstanced, _unlitPlainInstanced;
     private readonly Slot[] _slots;
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
     private readonly List<GpuMesh> _meshes = new();
@@ -71,7 +72,11 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         _sky = MakeSlot(RaylibShaders.Sky, RaylibShaders.SkyVertex);
         _litInstanced = MakeSlot(RaylibShaders.Lit, RaylibShaders.InstancedVertex, instanced: true);
         _unlitInstanced = MakeSlot(RaylibShaders.Unlit, RaylibShaders.InstancedVertex, instanced: true);
-        _slots = new[] { _lit, _unlit, _water, _sky, _litInstanced, _unlitInstanced };
+        _litPlain = MakeSlot(RaylibShaders.LitPlain);
+        _unlitPlain = MakeSlot(RaylibShaders.UnlitPlain);
+        _litPlainInstanced = MakeSlot(RaylibShaders.LitPlain, RaylibShaders.InstancedVertex, instanced: true);
+        _unlitPlainInstanced = MakeSlot(RaylibShaders.UnlitPlain, RaylibShaders.InstancedVertex, instanced: true);
+        _slots = new[] { _lit, _unlit, _water, _sky, _litInstanced, _unlitInstanced, _litPlain, _unlitPlain, _litPlainInstanced, _unlitPlainInstanced };
     }
 
     private static Slot MakeSlot(string fragment, string? vertex = null, bool instanced = false)
@@ -180,7 +185,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         Rlgl.EnableDepthMask();
     }
 
-    public void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> worlds)
+    public void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> tints)
     {
         if (worlds.Length == 0) return;
         var kind = material.Shader.Kind;
@@ -191,10 +196,20 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         }
         var gm = Upload(mesh);
         if (subMesh >= gm.Subs.Length || gm.Subs[subMesh].VertexCount == 0) return;
-        var slot = kind == ShaderKind.Lit ? _litInstanced : _unlitInstanced;
+        bool plain = !HasTexture(material);
+        var slot = kind == ShaderKind.Lit ? (plain ? _litPlainInstanced : _litInstanced) : (plain ? _unlitPlainInstanced : _unlitInstanced);
         BindMaterial(slot, material);
         if (_instanceBuffer.Length < worlds.Length) _instanceBuffer = new Matrix4x4[Math.Max(worlds.Length, _instanceBuffer.Length * 2)];
-        for (int i = 0; i < worlds.Length; i++) _instanceBuffer[i] = Matrix4x4.Transpose(worlds[i]);
+        // The tint rides in the matrix's unused projective row; the vertex shader takes it out again.
+        for (int i = 0; i < worlds.Length; i++)
+        {
+            var m = Matrix4x4.Transpose(worlds[i]);
+            var tint = tints.IsEmpty ? Color.White : tints[i];
+            m.M41 = tint.R;
+            m.M42 = tint.G;
+            m.M43 = tint.B;
+            _instanceBuffer[i] = m;
+        }
         fixed (Matrix4x4* p = _instanceBuffer) Raylib.DrawMeshInstanced(gm.Subs[subMesh], slot.Material, p, worlds.Length);
     }
 
@@ -203,11 +218,12 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         var gm = Upload(mesh);
         if (subMesh >= gm.Subs.Length || gm.Subs[subMesh].VertexCount == 0) return;
         var kind = material.Shader.Kind;
+        bool plain = !HasTexture(material);
         var slot = kind switch
         {
-            ShaderKind.Lit => _lit,
+            ShaderKind.Lit => plain ? _litPlain : _lit,
             ShaderKind.Water => _water,
-            _ => _unlit,
+            _ => plain ? _unlitPlain : _unlit,
         };
         BindMaterial(slot, material);
         if (kind == ShaderKind.Water)
@@ -228,6 +244,14 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
             Raylib.EndBlendMode();
         }
     }
+
+    // Without a texture a material samples the white one: the plain shaders skip that per pixel.
+    private static bool HasTexture(Material material) => material.MainTexture switch
+    {
+        Texture2D t2 => t2,
+        RenderTexture rt => rt,
+        _ => false,
+    };
 
     // The material's texture, colour and texture placement into the slot's material and shader.
     private void BindMaterial(Slot slot, Material material)
