@@ -55,6 +55,11 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuTarget> _targets = new();
     private readonly Dictionary<(Font, int), RlFont> _fonts = new();
+    // Font atlases carry a small white block in their last corner: plain screen quads sample it, so that panels
+    // and their labels stay in one draw instead of switching to the white texture and back for each one.
+    private readonly HashSet<uint> _whiteCornered = new();
+    private RlTexture _shapes;
+    private Vector2 _shapesUv;
     private readonly Dictionary<Font, HashSet<int>> _glyphs = new();
     private readonly HashSet<Font> _refusedFonts = new();
     private readonly Stack<Rectangle> _clips = new();
@@ -356,7 +361,13 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         float u0 = uv.X, u1 = uv.X + uv.Width, v0 = uv.Y, v1 = uv.Y + uv.Height;
         var c = ToRl(tint);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(TextureOf(texture).Id);
+        if (texture is null && _shapes.Id != 0)
+        {
+            u0 = u1 = _shapesUv.X;
+            v0 = v1 = _shapesUv.Y;
+            Rlgl.SetTexture(_shapes.Id);
+        }
+        else Rlgl.SetTexture(TextureOf(texture).Id);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         // Upper-left, lower-left, lower-right, upper-right, in the window's y-down pixels.
@@ -375,10 +386,44 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
     public void DrawText(Font? font, string text, Vector2 topLeft, float size, Color color)
     {
         var f = FontFor(font, text, size);
+        if (_whiteCornered.Contains(f.Texture.Id))
+        {
+            _shapes = f.Texture;
+            _shapesUv = new Vector2((f.Texture.Width - 1.5f) / f.Texture.Width, (f.Texture.Height - 1.5f) / f.Texture.Height);
+        }
         Raylib.DrawTextEx(f, text, new Vector2(topLeft.X, Screen.Height - topLeft.Y), size, 0f, ToRl(color));
     }
 
     public Vector2 MeasureText(Font? font, string text, float size) => Raylib.MeasureTextEx(FontFor(font, text, size), text, size, 0f);
+
+    // Whether the 3x3 block in the atlas's last corner is opaque white.
+    private static bool HasWhiteCorner(RlTexture atlas)
+    {
+        if (atlas.Width < 3 || atlas.Height < 3) return false;
+        var image = Raylib.LoadImageFromTexture(atlas);
+        try
+        {
+            for (int y = atlas.Height - 3; y < atlas.Height; y++)
+            {
+                for (int x = atlas.Width - 3; x < atlas.Width; x++)
+                {
+                    var p = Raylib.GetImageColor(image, x, y);
+                    if (p.R != 255 || p.G != 255 || p.B != 255 || p.A != 255) return false;
+                }
+            }
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void Forget(RlTexture atlas)
+    {
+        _whiteCornered.Remove(atlas.Id);
+        if (_shapes.Id == atlas.Id) _shapes = default;
+    }
 
     private RlFont FontFor(Font? font, string text, float size)
     {
@@ -407,6 +452,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         {
             foreach (var key in _fonts.Keys.Where(k => k.Item1 == font).ToList())
             {
+                Forget(_fonts[key].Texture);
                 Raylib.UnloadFont(_fonts[key]);
                 _fonts.Remove(key);
             }
@@ -416,6 +462,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         var cps = set.ToArray();
         rl = Raylib.LoadFontFromMemory(".ttf", font.Data, bucket, cps, cps.Length);
         Raylib.SetTextureFilter(rl.Texture, TextureFilter.Bilinear);
+        if (HasWhiteCorner(rl.Texture)) _whiteCornered.Add(rl.Texture.Id);
         _fonts[(font, bucket)] = rl;
         return rl;
     }
@@ -529,6 +576,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         _textures.Clear();
         _targets.Clear();
         _fonts.Clear();
+        _whiteCornered.Clear();
+        _shapes = default;
     }
 
     private GpuTarget Target(RenderTexture rt)
