@@ -6,11 +6,10 @@ namespace RescueDrive.Bench;
 /// <summary>The window the benches measure in and the game's start-up on it.</summary>
 internal static class BenchWindow
 {
-    /// <summary>Opens the uncapped 1280x720 window (with 4x MSAA when asked, as the game's own window has); false when none opened.</summary>
-    public static bool Open(string title, bool msaa = false)
+    /// <summary>Opens the uncapped 1280x720 window (no multisampling, as the game's own); false when none opened.</summary>
+    public static bool Open(string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (msaa) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(1280, 720, title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -11,6 +11,7 @@ namespace RescueDrive.Bench;
 /// One scene of the game in an uncapped 1280x720 window (no frame cap, no vsync), run from its own start on a
 /// fixed 60 Hz game clock: median and 95th-percentile wall time per frame, draw calls and triangles, and the
 /// resident memory at the end, beside a bare Raylib loop drawing 500 cubes in the same window as the yardstick.
+/// In a level the key autopilot plays as a player would: it closes the opening tip and drives the route.
 /// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- frame ingame [frames]
 /// </summary>
 public static class FramePlainRun
@@ -22,7 +23,7 @@ public static class FramePlainRun
         string scene = args.Length > 0 ? args[0] : "ingame";
         int frames = args.Length > 1 && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) ? f : 400;
         var data = Path.Combine(Path.GetTempPath(), "rescuedrive-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        BenchWindow.Open("frame bench", msaa: true);
+        BenchWindow.Open("frame bench");
         try
         {
             var bareFrame = BareLoop();
@@ -32,11 +33,18 @@ public static class FramePlainRun
 
             BenchWindow.StartGame(data);
             GameStartup.OpenFirstScene(scene);
+            // In a window the keys come from the device unless the autopilot's presses take their place.
+            InputInjection.OverrideKeys = true;
+            int frame = 0;
             var times = new List<double>(frames);
             var draws = new List<int>(frames);
             var tris = new List<int>(frames);
             var sw = new Stopwatch();
-            for (int i = 0; i < 60; i++) GameLoop.Tick(1 / 60.0);
+            for (int i = 0; i < 60; i++)
+            {
+                Drive(frame++);
+                GameLoop.Tick(1 / 60.0);
+            }
             // Blocks of each loop in turn, so that both meet the same load on a shared machine.
             const int blocks = 4;
             for (int block = 0; block < blocks; block++)
@@ -44,6 +52,7 @@ public static class FramePlainRun
                 for (int i = 0; i < frames / blocks; i++) bareTimes.Add(bareFrame());
                 for (int i = 0; i < frames / blocks; i++)
                 {
+                    Drive(frame++);
                     sw.Restart();
                     GameLoop.Tick(1 / 60.0);
                     times.Add(sw.Elapsed.TotalMilliseconds);
@@ -51,6 +60,8 @@ public static class FramePlainRun
                     tris.Add(Graphics.Stats.Triangles);
                 }
             }
+            KeyAutopilot.ReleaseAll();
+            InputInjection.OverrideKeys = false;
             long rss = Resident();
             string active = SceneManager.GetActiveScene().Name;
             EngineRuntime.Shutdown();
@@ -74,6 +85,11 @@ public static class FramePlainRun
             {
             }
         }
+    }
+
+    private static void Drive(int frame)
+    {
+        if (DriveCarChange.single?.userCar is not null) KeyAutopilot.PressKeys(frame);
     }
 
     // One frame of the yardstick: 500 cubes with Raylib's default material, timed in milliseconds.

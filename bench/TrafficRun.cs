@@ -95,7 +95,7 @@ public static class TrafficRun
     private static (double Median, double P95, int Frames, int Draws, int MinCars, int MaxCars)? Window()
     {
         var data = Path.Combine(Path.GetTempPath(), "rescuedrive-bench-" + Guid.NewGuid().ToString("N"));
-        if (!BenchWindow.Open("traffic bench", msaa: true)) return null;
+        if (!BenchWindow.Open("traffic bench")) return null;
         try
         {
             BenchWindow.StartGame(data);

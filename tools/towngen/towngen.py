@@ -55,20 +55,21 @@ def roads():
         for k in range(-10, 11):
             if any(abs(k * 10 - r) < 8 for r in ROADS):
                 continue
-            out.append(prim(f"LineNS{i}_{k}", "Cube", LINE, (c, 0.025, k * 10), (0.25, 0.01, 4)))
-            out.append(prim(f"LineEW{i}_{k}", "Cube", LINE, (k * 10, 0.027, c), (4, 0.01, 0.25)))
+            # painted lines are flat quads facing up: a box's hidden faces would only cost triangles
+            out.append(prim(f"LineNS{i}_{k}", "Quad", LINE, (c, 0.03, k * 10), (0.25, 4, 1), rot=(90, 0, 0)))
+            out.append(prim(f"LineEW{i}_{k}", "Quad", LINE, (k * 10, 0.032, c), (4, 0.25, 1), rot=(90, 0, 0)))
     return out
 
 def building(name, x, z, w, d, h, color, roof="#6B6F75FF"):
     kids = [prim("Walls", "Cube", color, (0, h / 2, 0), (w, h, d), collider=True),
             prim("Roof", "Cube", roof, (0, h + 0.2, 0), (w + 0.6, 0.4, d + 0.6))]
-    # window rows
+    # window rows: flat quads facing out of each wall
     for f in range(1, int(h // 3.2) + 1):
         y = f * 3.2 - 1.4
-        kids.append(prim(f"WindowsS{f}", "Cube", "#9CC4E4FF", (0, y, -d / 2 - 0.05), (w * 0.8, 1.2, 0.1)))
-        kids.append(prim(f"WindowsN{f}", "Cube", "#9CC4E4FF", (0, y, d / 2 + 0.05), (w * 0.8, 1.2, 0.1)))
-        kids.append(prim(f"WindowsE{f}", "Cube", "#9CC4E4FF", (w / 2 + 0.05, y, 0), (0.1, 1.2, d * 0.8)))
-        kids.append(prim(f"WindowsW{f}", "Cube", "#9CC4E4FF", (-w / 2 - 0.05, y, 0), (0.1, 1.2, d * 0.8)))
+        kids.append(prim(f"WindowsS{f}", "Quad", "#9CC4E4FF", (0, y, -d / 2 - 0.05), (w * 0.8, 1.2, 1)))
+        kids.append(prim(f"WindowsN{f}", "Quad", "#9CC4E4FF", (0, y, d / 2 + 0.05), (w * 0.8, 1.2, 1), rot=(0, 180, 0)))
+        kids.append(prim(f"WindowsE{f}", "Quad", "#9CC4E4FF", (w / 2 + 0.05, y, 0), (d * 0.8, 1.2, 1), rot=(0, -90, 0)))
+        kids.append(prim(f"WindowsW{f}", "Quad", "#9CC4E4FF", (-w / 2 - 0.05, y, 0), (d * 0.8, 1.2, 1), rot=(0, 90, 0)))
     return group(name, kids, (x, 0, z))
 
 def tree(name, x, z, s=1.0):

@@ -11,7 +11,8 @@ public sealed class WindowHost
     /// <summary>Opens the window and starts the engine with the given options.</summary>
     public void Open(EngineOptions options, string title = "Rescue Drive")
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: on a software rasteriser 4x MSAA alone costs more than the whole frame budget.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, title);
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -17,8 +17,9 @@ internal interface IRenderDevice
     /// <summary>Draws one sub-mesh with a material at a world matrix (game convention).</summary>
     void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world);
 
-    /// <summary>Draws one opaque sub-mesh with a lit or unlit material once per world matrix, in one call.</summary>
-    void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> worlds);
+    /// <summary>Draws one opaque sub-mesh with a lit or unlit material once per world matrix, in one call; each
+    /// instance's colour is multiplied by its tint (white when no tints are given).</summary>
+    void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> tints);
 
     /// <summary>Draws world quads, in the order given.</summary>
     void DrawWorldQuads(List<WorldQuad> quads);

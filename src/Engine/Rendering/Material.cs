@@ -51,6 +51,10 @@ public sealed class Material : EngineObject, ITweenMaterialTarget
         }
     }
 
+    /// <summary>A shared plain colour (no texture) that static batching may bake into vertex colours, so that
+    /// static shapes of many colours draw in one call.</summary>
+    internal bool MergesByColour { get; init; }
+
     /// <summary>Bumped whenever a property changes (drawing caches watch it).</summary>
     internal int Version { get; private set; }
 

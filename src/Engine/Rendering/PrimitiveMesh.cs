@@ -35,7 +35,7 @@ public sealed class PrimitiveMesh : Component
         var key = (shader ?? "Standard", color);
         if (_materials.TryGetValue(key, out var m) && m) return m;
         var found = key.Item1 == "Standard" ? Engine.Shader.Standard : Engine.Shader.Find(key.Item1) ?? Engine.Shader.Standard;
-        return _materials[key] = new Material(found) { Color = color, Name = key.Item1 + " " + color };
+        return _materials[key] = new Material(found) { Color = color, Name = key.Item1 + " " + color, MergesByColour = true };
     }
 
     /// <inheritdoc/>

@@ -12,7 +12,7 @@ public static class Primitives
         switch (type)
         {
             case PrimitiveType.Cube: Box(b); break;
-            case PrimitiveType.Sphere: Lathe(b, 24, 16, t => 0.5f * MathF.Sin(t * MathF.PI), t => -0.5f * MathF.Cos(t * MathF.PI)); break;
+            case PrimitiveType.Sphere: Lathe(b, 12, 8, t => 0.5f * MathF.Sin(t * MathF.PI), t => -0.5f * MathF.Cos(t * MathF.PI)); break;
             case PrimitiveType.Capsule: Capsule(b); break;
             case PrimitiveType.Cylinder: Cylinder(b); break;
             case PrimitiveType.Plane: Grid(b, 10, 10f); break;

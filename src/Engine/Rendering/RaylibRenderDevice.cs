@@ -48,12 +48,18 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
     }
 
     private readonly Slot _lit, _unlit, _water, _sky, _litInstanced, _unlitInstanced;
+    private readonly Slot _litPlain, _unlitPlain, _litPlainInstanced, _unlitPlainInstanced;
     private readonly Slot[] _slots;
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuTarget> _targets = new();
     private readonly Dictionary<(Font, int), RlFont> _fonts = new();
+    // Font atlases carry a small white block in their last corner: plain screen quads sample it, so that panels
+    // and their labels stay in one draw instead of switching to the white texture and back for each one.
+    private readonly HashSet<uint> _whiteCornered = new();
+    private RlTexture _shapes;
+    private Vector2 _shapesUv;
     private readonly Dictionary<Font, HashSet<int>> _glyphs = new();
     private readonly HashSet<Font> _refusedFonts = new();
     private readonly Stack<Rectangle> _clips = new();
@@ -71,7 +77,11 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         _sky = MakeSlot(RaylibShaders.Sky, RaylibShaders.SkyVertex);
         _litInstanced = MakeSlot(RaylibShaders.Lit, RaylibShaders.InstancedVertex, instanced: true);
         _unlitInstanced = MakeSlot(RaylibShaders.Unlit, RaylibShaders.InstancedVertex, instanced: true);
-        _slots = new[] { _lit, _unlit, _water, _sky, _litInstanced, _unlitInstanced };
+        _litPlain = MakeSlot(RaylibShaders.LitPlain);
+        _unlitPlain = MakeSlot(RaylibShaders.UnlitPlain);
+        _litPlainInstanced = MakeSlot(RaylibShaders.LitPlain, RaylibShaders.InstancedVertex, instanced: true);
+        _unlitPlainInstanced = MakeSlot(RaylibShaders.UnlitPlain, RaylibShaders.InstancedVertex, instanced: true);
+        _slots = new[] { _lit, _unlit, _water, _sky, _litInstanced, _unlitInstanced, _litPlain, _unlitPlain, _litPlainInstanced, _unlitPlainInstanced };
     }
 
     private static Slot MakeSlot(string fragment, string? vertex = null, bool instanced = false)
@@ -180,7 +190,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         Rlgl.EnableDepthMask();
     }
 
-    public void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> worlds)
+    public void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> tints)
     {
         if (worlds.Length == 0) return;
         var kind = material.Shader.Kind;
@@ -191,10 +201,20 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         }
         var gm = Upload(mesh);
         if (subMesh >= gm.Subs.Length || gm.Subs[subMesh].VertexCount == 0) return;
-        var slot = kind == ShaderKind.Lit ? _litInstanced : _unlitInstanced;
+        bool plain = !HasTexture(material);
+        var slot = kind == ShaderKind.Lit ? (plain ? _litPlainInstanced : _litInstanced) : (plain ? _unlitPlainInstanced : _unlitInstanced);
         BindMaterial(slot, material);
         if (_instanceBuffer.Length < worlds.Length) _instanceBuffer = new Matrix4x4[Math.Max(worlds.Length, _instanceBuffer.Length * 2)];
-        for (int i = 0; i < worlds.Length; i++) _instanceBuffer[i] = Matrix4x4.Transpose(worlds[i]);
+        // The tint rides in the matrix's unused projective row; the vertex shader takes it out again.
+        for (int i = 0; i < worlds.Length; i++)
+        {
+            var m = Matrix4x4.Transpose(worlds[i]);
+            var tint = tints.IsEmpty ? Color.White : tints[i];
+            m.M41 = tint.R;
+            m.M42 = tint.G;
+            m.M43 = tint.B;
+            _instanceBuffer[i] = m;
+        }
         fixed (Matrix4x4* p = _instanceBuffer) Raylib.DrawMeshInstanced(gm.Subs[subMesh], slot.Material, p, worlds.Length);
     }
 
@@ -203,11 +223,12 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         var gm = Upload(mesh);
         if (subMesh >= gm.Subs.Length || gm.Subs[subMesh].VertexCount == 0) return;
         var kind = material.Shader.Kind;
+        bool plain = !HasTexture(material);
         var slot = kind switch
         {
-            ShaderKind.Lit => _lit,
+            ShaderKind.Lit => plain ? _litPlain : _lit,
             ShaderKind.Water => _water,
-            _ => _unlit,
+            _ => plain ? _unlitPlain : _unlit,
         };
         BindMaterial(slot, material);
         if (kind == ShaderKind.Water)
@@ -228,6 +249,14 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
             Raylib.EndBlendMode();
         }
     }
+
+    // Without a texture a material samples the white one: the plain shaders skip that per pixel.
+    private static bool HasTexture(Material material) => material.MainTexture switch
+    {
+        Texture2D t2 => t2,
+        RenderTexture rt => rt,
+        _ => false,
+    };
 
     // The material's texture, colour and texture placement into the slot's material and shader.
     private void BindMaterial(Slot slot, Material material)
@@ -332,7 +361,13 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         float u0 = uv.X, u1 = uv.X + uv.Width, v0 = uv.Y, v1 = uv.Y + uv.Height;
         var c = ToRl(tint);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(TextureOf(texture).Id);
+        if (texture is null && _shapes.Id != 0)
+        {
+            u0 = u1 = _shapesUv.X;
+            v0 = v1 = _shapesUv.Y;
+            Rlgl.SetTexture(_shapes.Id);
+        }
+        else Rlgl.SetTexture(TextureOf(texture).Id);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         // Upper-left, lower-left, lower-right, upper-right, in the window's y-down pixels.
@@ -351,10 +386,44 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
     public void DrawText(Font? font, string text, Vector2 topLeft, float size, Color color)
     {
         var f = FontFor(font, text, size);
+        if (_whiteCornered.Contains(f.Texture.Id))
+        {
+            _shapes = f.Texture;
+            _shapesUv = new Vector2((f.Texture.Width - 1.5f) / f.Texture.Width, (f.Texture.Height - 1.5f) / f.Texture.Height);
+        }
         Raylib.DrawTextEx(f, text, new Vector2(topLeft.X, Screen.Height - topLeft.Y), size, 0f, ToRl(color));
     }
 
     public Vector2 MeasureText(Font? font, string text, float size) => Raylib.MeasureTextEx(FontFor(font, text, size), text, size, 0f);
+
+    // Whether the 3x3 block in the atlas's last corner is opaque white.
+    private static bool HasWhiteCorner(RlTexture atlas)
+    {
+        if (atlas.Width < 3 || atlas.Height < 3) return false;
+        var image = Raylib.LoadImageFromTexture(atlas);
+        try
+        {
+            for (int y = atlas.Height - 3; y < atlas.Height; y++)
+            {
+                for (int x = atlas.Width - 3; x < atlas.Width; x++)
+                {
+                    var p = Raylib.GetImageColor(image, x, y);
+                    if (p.R != 255 || p.G != 255 || p.B != 255 || p.A != 255) return false;
+                }
+            }
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void Forget(RlTexture atlas)
+    {
+        _whiteCornered.Remove(atlas.Id);
+        if (_shapes.Id == atlas.Id) _shapes = default;
+    }
 
     private RlFont FontFor(Font? font, string text, float size)
     {
@@ -383,6 +452,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         {
             foreach (var key in _fonts.Keys.Where(k => k.Item1 == font).ToList())
             {
+                Forget(_fonts[key].Texture);
                 Raylib.UnloadFont(_fonts[key]);
                 _fonts.Remove(key);
             }
@@ -392,6 +462,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         var cps = set.ToArray();
         rl = Raylib.LoadFontFromMemory(".ttf", font.Data, bucket, cps, cps.Length);
         Raylib.SetTextureFilter(rl.Texture, TextureFilter.Bilinear);
+        if (HasWhiteCorner(rl.Texture)) _whiteCornered.Add(rl.Texture.Id);
         _fonts[(font, bucket)] = rl;
         return rl;
     }
@@ -505,6 +576,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         _textures.Clear();
         _targets.Clear();
         _fonts.Clear();
+        _whiteCornered.Clear();
+        _shapes = default;
     }
 
     private GpuTarget Target(RenderTexture rt)

@@ -16,6 +16,13 @@ internal static class RaylibShaders
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 localPos;
+        out vec3 fragLight;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+
+        // Sky light and sun on a world normal; lit per vertex (flat faces and smooth shapes look the same as per pixel).
+        vec3 lightOf(vec3 n) { return ambient * (0.8 + 0.2 * n.y) + lightColor * max(dot(n, -lightDir), 0.0); }
 
         """;
 
@@ -28,6 +35,7 @@ internal static class RaylibShaders
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragLight = lightOf(fragNormal);
             localPos = vertexPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -42,11 +50,21 @@ internal static class RaylibShaders
         in mat4 instanceTransform;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            // The instance's tint comes in the matrix's projective row, which an affine transform leaves unused.
+            mat4 t = instanceTransform;
+            vec3 tint = vec3(t[0][3], t[1][3], t[2][3]);
+            t[0][3] = 0.0;
+            t[1][3] = 0.0;
+            t[2][3] = 0.0;
+            vec4 world = t * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragColor = vertexColor * vec4(tint, 1.0);
+            // The normal matrix of a rotation and scale (no shear) is the matrix itself over each axis' squared scale.
+            mat3 m = mat3(t);
+            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = normalize(m * (vertexNormal / max(s2, vec3(1e-12))));
+            fragLight = lightOf(fragNormal);
             localPos = vertexPosition;
             gl_Position = mvp * world;
         }
@@ -59,6 +77,7 @@ internal static class RaylibShaders
         in vec4 fragColor;
         in vec3 fragNormal;
         in vec3 localPos;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 uvTransform;
@@ -73,10 +92,24 @@ internal static class RaylibShaders
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord * uvTransform.zw + uvTransform.xy) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 sky = ambient * (0.8 + 0.2 * n.y);
-            finalColor = vec4(albedo.rgb * (sky + lightColor * diffuse), albedo.a);
+            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
+        }
+        """;
+
+    /// <summary>Lit without a texture: no sampling per pixel.</summary>
+    public const string LitPlain = Inputs + """
+        void main()
+        {
+            vec4 albedo = colDiffuse * fragColor;
+            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
+        }
+        """;
+
+    /// <summary>Unlit without a texture.</summary>
+    public const string UnlitPlain = Inputs + """
+        void main()
+        {
+            finalColor = colDiffuse * fragColor;
         }
         """;
 

@@ -15,6 +15,7 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     private readonly HashSet<Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly DeviceReleaseQueue _releases = new();
     private readonly Dictionary<string, Matrix4x4> _worlds = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Mesh, string Material), Color[]> _tints = new();
 
     /// <summary>The calls of the current frame, as short lines ("camera Main Skybox", "mesh Cube", ...).</summary>
     public List<string> Journal { get; } = new();
@@ -49,6 +50,9 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     /// <summary>The world matrix a mesh of that name was last drawn with this frame; none when not drawn.</summary>
     public Matrix4x4? LastWorld(string meshName) => _worlds.TryGetValue(meshName, out var m) ? m : null;
 
+    /// <summary>The instance tints of this frame's last instanced draw of a mesh with a material, or null.</summary>
+    public Color[]? LastTints(string meshName, string materialName) => _tints.TryGetValue((meshName, materialName), out var t) ? t : null;
+
     public void BeginFrame()
     {
         _releases.Drain();
@@ -58,6 +62,7 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         Texts.Clear();
         Planes.Clear();
         _worlds.Clear();
+        _tints.Clear();
         DrawCalls = Triangles = InstancedDraws = 0;
     }
 
@@ -96,11 +101,12 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         if (material.MainTexture is Texture2D t) Keep(t);
     }
 
-    public void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> worlds)
+    public void DrawMeshInstanced(Mesh mesh, int subMesh, Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> tints)
     {
         if (worlds.Length == 0) return;
         foreach (var w in worlds) Journal.Add("mesh " + mesh.Name);
         _worlds[mesh.Name] = worlds[^1];
+        _tints[(mesh.Name, material.Name)] = tints.ToArray();
         DrawCalls++;
         InstancedDraws++;
         Triangles += mesh.GetIndexCount(subMesh) / 3 * worlds.Length;

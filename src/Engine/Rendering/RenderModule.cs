@@ -17,6 +17,7 @@ internal sealed class RenderModule : IEngineModule
     private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World, bool Instanced)> _opaque = new();
     private readonly Dictionary<(Mesh Mesh, int Sub, Material Material), int> _repeats = new(RepeatKeyComparer.Instance);
     private readonly List<List<Matrix4x4>> _repeatWorlds = new();
+    private readonly List<List<Color>> _repeatTints = new();
     private readonly List<Renderer> _changed = new();
     private Texture2D? _glow;
     private bool _walk = true;
@@ -274,7 +275,8 @@ internal sealed class RenderModule : IEngineModule
     }
 
     // The sorted opaque list, nearest first; every repeat of one sub-mesh and material is drawn in one instanced
-    // call where its nearest one falls (the same triangles at the same places, fewer calls).
+    // call where its nearest one falls (the same triangles at the same places, fewer calls). Shared plain colours
+    // count as one white material, each instance carrying its colour as a tint.
     private void DrawOpaque()
     {
         _repeats.Clear();
@@ -282,14 +284,21 @@ internal sealed class RenderModule : IEngineModule
         foreach (var d in _opaque)
         {
             if (!d.Instanced) continue;
-            if (!_repeats.TryGetValue((d.Mesh, d.Sub, d.Material), out int k))
+            var key = (d.Mesh, d.Sub, GroupMaterial(d.Material));
+            if (!_repeats.TryGetValue(key, out int k))
             {
                 k = used++;
-                if (k == _repeatWorlds.Count) _repeatWorlds.Add(new List<Matrix4x4>());
+                if (k == _repeatWorlds.Count)
+                {
+                    _repeatWorlds.Add(new List<Matrix4x4>());
+                    _repeatTints.Add(new List<Color>());
+                }
                 _repeatWorlds[k].Clear();
-                _repeats[(d.Mesh, d.Sub, d.Material)] = k;
+                _repeatTints[k].Clear();
+                _repeats[key] = k;
             }
             _repeatWorlds[k].Add(d.World);
+            _repeatTints[k].Add(ColourMaterials.Folds(d.Material) ? d.Material.Color : Color.White);
         }
         foreach (var d in _opaque)
         {
@@ -298,7 +307,9 @@ internal sealed class RenderModule : IEngineModule
                 DrawMesh(d.Mesh, d.Sub, d.Material, d.World);
                 continue;
             }
-            var worlds = _repeatWorlds[_repeats[(d.Mesh, d.Sub, d.Material)]];
+            var group = GroupMaterial(d.Material);
+            int k = _repeats[(d.Mesh, d.Sub, group)];
+            var worlds = _repeatWorlds[k];
             if (worlds.Count == 0) continue;
             if (worlds.Count == 1) DrawMesh(d.Mesh, d.Sub, d.Material, d.World);
             else
@@ -306,11 +317,13 @@ internal sealed class RenderModule : IEngineModule
                 Graphics.Stats.MeshDraws++;
                 Graphics.Stats.InstancedDraws++;
                 Graphics.Stats.Triangles += d.Mesh.GetIndexCount(d.Sub) / 3 * worlds.Count;
-                _device.DrawMeshInstanced(d.Mesh, d.Sub, d.Material, CollectionsMarshal.AsSpan(worlds));
+                _device.DrawMeshInstanced(d.Mesh, d.Sub, group, CollectionsMarshal.AsSpan(worlds), CollectionsMarshal.AsSpan(_repeatTints[k]));
             }
             worlds.Clear();
         }
     }
+
+    private static Material GroupMaterial(Material m) => ColourMaterials.Folds(m) ? ColourMaterials.WhiteFor(m.Shader) : m;
 
     private sealed class RepeatKeyComparer : IEqualityComparer<(Mesh Mesh, int Sub, Material Material)>
     {

@@ -5,7 +5,7 @@ namespace RescueDrive.Engine;
 /// <summary>
 /// Merges the static, never-moving mesh renderers under a root into combined world-space meshes, one per
 /// layer, material and spatial cell (so cameras still cull whole cells), split before a mesh passes the 16-bit
-/// index limit. Sources keep their objects, transforms, colliders, tags and names; only their renderers stop
+/// index limit. Shared plain colours are baked into vertex colours and count as one material per shader. Sources keep their objects, transforms, colliders, tags and names; only their renderers stop
 /// drawing on their own. Disabling, deactivating or destroying a source hides its part of the batch.
 /// Left drawing on their own, with one warning per kind of problem: renderers without a mesh and renderers
 /// with a material that cannot be batched (transparent or additive ones are sorted per object). Static
@@ -22,7 +22,8 @@ public static class StaticBatching
 
     private readonly record struct Key(int Layer, Material Material, int CellX, int CellZ);
 
-    private readonly record struct Source(MeshRenderer Renderer, Mesh Mesh, int SubMesh, Matrix4x4 World);
+    private readonly record struct Source(MeshRenderer Renderer, Mesh Mesh, int SubMesh, Matrix4x4 World, Color Tint);
+
 
     /// <summary>Combines the static renderers under root; returns how many renderers now draw from a batch.</summary>
     public static int Combine(GameObject root)
@@ -69,13 +70,20 @@ public static class StaticBatching
             for (int s = 0; s < subs; s++)
             {
                 if (mesh.GetIndexCount(s) == 0) continue;
-                var key = new Key(go.Layer, mats[s]!, cx, cz);
+                var mat = mats[s]!;
+                var tint = Color.White;
+                if (ColourMaterials.Folds(mat))
+                {
+                    tint = mat.Color;
+                    mat = ColourMaterials.WhiteFor(mat.Shader);
+                }
+                var key = new Key(go.Layer, mat, cx, cz);
                 if (!groups.TryGetValue(key, out var list))
                 {
                     groups[key] = list = new List<Source>();
                     order.Add(key);
                 }
-                list.Add(new Source(r, mesh, s, world));
+                list.Add(new Source(r, mesh, s, world, tint));
             }
             batched.Add(r);
         }
@@ -126,7 +134,7 @@ public static class StaticBatching
         var pos = new Vector3[vertexCount];
         var nrm = new Vector3[vertexCount];
         var uv = new Vector2[vertexCount];
-        bool anyColours = sources.Any(s => s.Mesh.RawColors.Length > 0);
+        bool anyColours = sources.Any(s => s.Mesh.RawColors.Length > 0 || s.Tint != Color.White);
         var col = anyColours ? new Color32[vertexCount] : Array.Empty<Color32>();
         var tris = new List<int>();
         var ranges = new List<(Renderer R, int Start, int Count)>();
@@ -147,7 +155,7 @@ public static class StaticBatching
                 var wn = Vector3.TransformNormal(n[i], normalMatrix);
                 nrm[baseVertex + i] = wn.LengthSquared() > 1e-20f ? Vector3.Normalize(wn) : Vector3.UnitY;
                 uv[baseVertex + i] = t[i];
-                if (anyColours) col[baseVertex + i] = c.Length > 0 ? c[i] : new Color32(255, 255, 255, 255);
+                if (anyColours) col[baseVertex + i] = c.Length > 0 ? (Color)c[i] * s.Tint : s.Tint;
             }
             int start = tris.Count;
             foreach (var index in m.RawTriangles(s.SubMesh)) tris.Add(index + baseVertex);

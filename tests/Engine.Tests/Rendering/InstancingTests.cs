@@ -70,6 +70,32 @@ public class InstancingTests : IDisposable
         Assert.Equal(Matrix4x4.CreateTranslation(0, 3, 5), Device.LastWorld(PrimitiveMesh.SharedMesh(PrimitiveType.Sphere).Name));
     }
 
+    [Fact]
+    public void Shared_plain_colours_draw_in_one_call_per_shader_each_instance_with_its_colour()
+    {
+        Eye();
+        var red = PrimitiveMesh.SharedMaterial("Standard", new Color(1, 0, 0));
+        var green = PrimitiveMesh.SharedMaterial("Standard", new Color(0, 1, 0));
+        var glow = PrimitiveMesh.SharedMaterial("Unlit", new Color(0, 0, 1));
+        var own = new Material(Shader.Standard) { Name = "own", Color = new Color(1, 1, 0) };
+        var textured = new Material(red) { Name = "textured", MainTexture = Texture2D.WhiteTexture };
+        Part("red", new Vector3(-4, 0, 0), red);
+        Part("green", new Vector3(-2, 0, 0), green);
+        Part("glow0", new Vector3(0, 0, 0), glow);
+        Part("glow1", new Vector3(2, 0, 0), glow);
+        Part("own", new Vector3(4, 0, 0), own);
+        Part("textured", new Vector3(6, 0, 0), textured);
+
+        var (draws, triangles, instanced) = Frame();
+        // Red and green share the lit call, the two blue ones the unlit call; a material of its own and a
+        // textured one draw alone.
+        Assert.Equal((4, 2), (draws, instanced));
+        Assert.Equal(6 * PrimitiveMesh.SharedMesh(PrimitiveType.Cube).GetIndexCount(0) / 3, triangles);
+        string cube = PrimitiveMesh.SharedMesh(PrimitiveType.Cube).Name;
+        Assert.Equal(new[] { red.Color, green.Color }, Device.LastTints(cube, ColourMaterials.WhiteFor(Shader.Standard).Name)!.OrderBy(c => c.G));
+        Assert.Equal(new[] { glow.Color, glow.Color }, Device.LastTints(cube, ColourMaterials.WhiteFor(glow.Shader).Name));
+    }
+
     public static TheoryData<string> DrawnOnTheirOwn => new() { "static", "transparent", "additive", "other materials" };
 
     [Theory]

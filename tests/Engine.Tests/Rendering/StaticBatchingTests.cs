@@ -56,6 +56,26 @@ public class StaticBatchingTests : IDisposable
     }
 
     [Fact]
+    public void Shared_plain_colours_bake_into_vertex_colours_of_one_batch()
+    {
+        Eye(Mid + new Vector3(0, 10, -40), Mid);
+        var plain = new[] { new Color(1, 0, 0), new Color(0, 1, 0), new Color(0, 0, 1) }
+            .Select(c => PrimitiveMesh.SharedMaterial("Standard", c)).ToArray();
+        var root = Street("Street", Mid, plain, 6);
+        Shape("Own", root.Transform, new Vector3(0, 0, 4), new Material(Shader.Standard) { Name = "own" });
+
+        StaticBatching.Combine(root);
+        Assert.Equal(2, Frame().Draws);
+        var baked = Assert.Single(StaticBatch.Active, b => b.Material == ColourMaterials.WhiteFor(Shader.Standard));
+        Assert.Equal(Color.White, baked.Material.Color);
+        // Each source's vertices carry its own colour; the one with a material of its own keeps it.
+        var colours = baked.Mesh.RawColors;
+        int perBox = PrimitiveMesh.SharedMesh(PrimitiveType.Cube).VertexCount;
+        for (int i = 0; i < 6; i++) Assert.All(colours.Skip(i * perBox).Take(perBox), c => Assert.Equal((Color32)plain[i % 3].Color, c));
+        Assert.Contains(StaticBatch.Active, b => b.Material.Name == "own");
+    }
+
+    [Fact]
     public void A_batch_draws_the_sources_triangles_in_one_call_per_material()
     {
         Eye(Mid + new Vector3(0, 10, -40), Mid);
@@ -175,12 +195,13 @@ public class StaticBatchingTests : IDisposable
     [Fact]
     public void Sources_past_the_16_bit_index_limit_go_into_further_meshes()
     {
-        Eye(new Vector3(0, 30, -120), Vector3.Zero);
+        Eye(Mid + new Vector3(0, 30, -120), Mid);
         var mat = Colours(1)[0];
         var root = new GameObject("Balls") { IsStatic = true };
         int perSphere = PrimitiveMesh.SharedMesh(PrimitiveType.Sphere).VertexCount;
         int count = StaticBatching.MaxVertices / perSphere + 5;
-        for (int i = 0; i < count; i++) Shape("Ball" + i, root.Transform, new Vector3(i % 20 * 2 - 20, 0, i / 20 * 2 - 20), mat, PrimitiveType.Sphere);
+        // All in one cell, so only the limit splits them.
+        for (int i = 0; i < count; i++) Shape("Ball" + i, root.Transform, Mid + new Vector3(i % 40 - 20, 0, i / 40 - 20), mat, PrimitiveType.Sphere);
         var before = Frame();
         StaticBatching.Combine(root);
         Assert.Equal(2, StaticBatch.Active.Count);
