@@ -12,7 +12,7 @@ namespace RescueDrive.Bench;
 /// fixed 60 Hz game clock: median and 95th-percentile wall time per frame, draw calls and triangles, and the
 /// resident memory at the end, beside a bare Raylib loop drawing 500 cubes in the same window as the yardstick.
 /// In a level the key autopilot plays as a player would: it closes the opening tip and drives the route.
-/// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- frame ingame [frames]
+/// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- frame ingame [frames] [level]
 /// </summary>
 public static class FramePlainRun
 {
@@ -22,6 +22,7 @@ public static class FramePlainRun
     {
         string scene = args.Length > 0 ? args[0] : "ingame";
         int frames = args.Length > 1 && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) ? f : 400;
+        int level = args.Length > 2 && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : 0;
         var data = Path.Combine(Path.GetTempPath(), "rescuedrive-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         BenchWindow.Open("frame bench");
         try
@@ -32,6 +33,7 @@ public static class FramePlainRun
             long bareRss = Resident();
 
             BenchWindow.StartGame(data);
+            if (level > 0) Main.Sington().GetUserData().nowlevel = level;
             GameStartup.OpenFirstScene(scene);
             // In a window the keys come from the device unless the autopilot's presses take their place.
             InputInjection.OverrideKeys = true;
@@ -68,7 +70,7 @@ public static class FramePlainRun
 
             double median = Percentile(times, 0.5), p95 = Percentile(times, 0.95);
             var bare = (Median: Percentile(bareTimes, 0.5), P95: Percentile(bareTimes, 0.95));
-            Console.WriteLine(FormattableString.Invariant($"frame: scene \"{active}\", 1280x720 uncapped, {times.Count} frames after 60 warm-up frames, in 4 blocks alternating with the bare loop"));
+            Console.WriteLine(FormattableString.Invariant($"frame: scene \"{active}\"{(level > 0 ? $" level {level}" : "")}, 1280x720 uncapped, {times.Count} frames after 60 warm-up frames, in 4 blocks alternating with the bare loop"));
             Console.WriteLine(FormattableString.Invariant($"  ours: median {median:0.00} ms, p95 {p95:0.00} ms, draw calls {Median(draws)} (max {draws.Max()}), triangles {Median(tris)}"));
             Console.WriteLine(FormattableString.Invariant($"  bare Raylib, {Cubes} cubes: median {bare.Median:0.00} ms, p95 {bare.P95:0.00} ms"));
             Console.WriteLine(FormattableString.Invariant($"  ratio ours/bare (median): {median / bare.Median:0.00}"));
