@@ -55,9 +55,14 @@ public sealed class GameObject : EngineObject
                 Log.Error($"Layer {value} is out of range 0..31 on '{Name}'");
                 return;
             }
+            if (_layer == value) return;
             _layer = value;
+            LayerChanges++;
         }
     }
+
+    /// <summary>Bumped whenever an object changes layer; lets caches by layer see it.</summary>
+    internal static int LayerChanges { get; private set; }
 
     /// <summary>
     /// True when the object never moves and may be drawn from a combined mesh: its own mark, else its parent's
