@@ -32,10 +32,14 @@ internal static class ComponentRegistry
     /// <summary>Bumped whenever a component comes alive; lets caches over components see new ones.</summary>
     public static int Version { get; private set; }
 
+    /// <summary>Bumped whenever a component comes alive on an object that is part of a screen layout.</summary>
+    public static int UiVersion { get; private set; }
+
     public static void Register(Component c)
     {
         _all.Add(c);
         Version++;
+        if (c._gameObject is { } go && (c is RectTransform or Canvas || HierarchyVersion.TouchesUi(go))) UiVersion++;
         var info = c.Info;
         if (info.HasUpdate) _update.Add(c);
         if (info.HasLateUpdate) _late.Add(c);
