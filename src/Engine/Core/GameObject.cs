@@ -293,7 +293,8 @@ public sealed class GameObject : EngineObject
     private int _askedVersion = -1;
     private int _askedNext;
 
-    private bool HasReceiver(string method)
+    /// <summary>Whether a component here has a handler for the message (cached while the components stay).</summary>
+    internal bool HasReceiver(string method)
     {
         if (_askedVersion != _componentsVersion || _askedNames is null)
         {
