@@ -13,8 +13,12 @@ internal static class ComponentRegistry
     private static readonly List<Component> _gui = new();
     private static int _deadCount;
 
+    // Bumped when _all is cleared or compacted, so the per-type indexes rescan from the start.
+    private static int _epoch;
+
     public static void Reset()
     {
+        _epoch++;
         _all.Clear();
         _update.Clear();
         _late.Clear();
@@ -28,10 +32,14 @@ internal static class ComponentRegistry
     /// <summary>Bumped whenever a component comes alive; lets caches over components see new ones.</summary>
     public static int Version { get; private set; }
 
+    /// <summary>Bumped whenever a component comes alive on an object that is part of a screen layout.</summary>
+    public static int UiVersion { get; private set; }
+
     public static void Register(Component c)
     {
         _all.Add(c);
         Version++;
+        if (c._gameObject is { } go && (c is RectTransform or Canvas || HierarchyVersion.TouchesUi(go))) UiVersion++;
         var info = c.Info;
         if (info.HasUpdate) _update.Add(c);
         if (info.HasLateUpdate) _late.Add(c);
@@ -47,6 +55,7 @@ internal static class ComponentRegistry
 
     private static void Compact()
     {
+        _epoch++;
         _all.RemoveAll(c => c._destroyed);
         _update.RemoveAll(c => c._destroyed);
         _late.RemoveAll(c => c._destroyed);
@@ -104,9 +113,11 @@ internal static class ComponentRegistry
     public static T? FindFirst<T>(bool includeInactive) where T : class
     {
         if (includeInactive) return SceneQueries.AllObjects().SelectMany(g => g.GetComponents<T>()).FirstOrDefault();
-        foreach (var c in All())
+        var items = Matching<T>();
+        for (int i = 0; i < items.Count; i++)
         {
-            if (c is T t && InLoadedScene(c) && c.GameObject.ActiveInHierarchy) return t;
+            var c = items[i];
+            if (InLoadedScene(c) && c.GameObject.ActiveInHierarchy) return (T)(object)c;
         }
         return null;
     }
@@ -114,12 +125,47 @@ internal static class ComponentRegistry
     public static List<T> FindAll<T>(bool includeInactive) where T : class
     {
         if (includeInactive) return SceneQueries.AllObjects().SelectMany(g => g.GetComponents<T>()).ToList();
+        var items = Matching<T>();
         var list = new List<T>();
-        foreach (var c in All())
+        for (int i = 0; i < items.Count; i++)
         {
-            if (c is T t && InLoadedScene(c) && c.GameObject.ActiveInHierarchy) list.Add(t);
+            var c = items[i];
+            if (InLoadedScene(c) && c.GameObject.ActiveInHierarchy) list.Add((T)(object)c);
         }
         return list;
+    }
+
+    // The live components that are a T, in the order they came alive: the index of T catches up with the
+    // components registered since its last use and drops the dead ones it holds.
+    private static List<Component> Matching<T>() where T : class
+    {
+        var items = TypeIndex<T>.Items;
+        if (TypeIndex<T>.Epoch != _epoch)
+        {
+            items.Clear();
+            TypeIndex<T>.Scanned = 0;
+            TypeIndex<T>.Epoch = _epoch;
+        }
+        int kept = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (!items[i]._destroyed) items[kept++] = items[i];
+        }
+        if (kept < items.Count) items.RemoveRange(kept, items.Count - kept);
+        for (int i = TypeIndex<T>.Scanned; i < _all.Count; i++)
+        {
+            var c = _all[i];
+            if (c is T && !c._destroyed) items.Add(c);
+        }
+        TypeIndex<T>.Scanned = _all.Count;
+        return items;
+    }
+
+    private static class TypeIndex<T> where T : class
+    {
+        public static readonly List<Component> Items = new();
+        public static int Scanned;
+        public static int Epoch = -1;
     }
 
     private static bool InLoadedScene(Component c) => c._gameObject?.Scene?.IsLoaded == true;

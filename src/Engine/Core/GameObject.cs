@@ -55,9 +55,14 @@ public sealed class GameObject : EngineObject
                 Log.Error($"Layer {value} is out of range 0..31 on '{Name}'");
                 return;
             }
+            if (_layer == value) return;
             _layer = value;
+            LayerChanges++;
         }
     }
+
+    /// <summary>Bumped whenever an object changes layer; lets caches by layer see it.</summary>
+    internal static int LayerChanges { get; private set; }
 
     /// <summary>
     /// True when the object never moves and may be drawn from a combined mesh: its own mark, else its parent's
@@ -288,7 +293,8 @@ public sealed class GameObject : EngineObject
     private int _askedVersion = -1;
     private int _askedNext;
 
-    private bool HasReceiver(string method)
+    /// <summary>Whether a component here has a handler for the message (cached while the components stay).</summary>
+    internal bool HasReceiver(string method)
     {
         if (_askedVersion != _componentsVersion || _askedNames is null)
         {

@@ -96,7 +96,7 @@ internal static class Lifecycle
         bool want = go._activeSelf && (parent is not null ? parent.GameObject._activeInHierarchy : go._scene?.IsLoaded == true);
         if (want == go._activeInHierarchy) return;
         go._activeInHierarchy = want;
-        HierarchyVersion.Bump();
+        HierarchyVersion.Bump(go);
         foreach (var c in go._components.ToArray())
         {
             if (go._activeInHierarchy != want) break;
@@ -237,8 +237,10 @@ internal static class Lifecycle
         if (go._destroyed) return;
         var parent = go.Transform.Parent;
         var scene = go._scene;
+        bool ui = HierarchyVersion.TouchesUi(go);
         TearDown(go);
-        HierarchyVersion.Bump();
+        if (ui) HierarchyVersion.Bump();
+        else HierarchyVersion.Bump(go);
         if (parent is not null) parent._children.Remove(go.Transform);
         else scene?.RemoveRoot(go);
     }

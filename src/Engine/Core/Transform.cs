@@ -262,7 +262,7 @@ public sealed class Transform : Component
             var list = _parent._children;
             list.Remove(this);
             list.Insert(Math.Clamp(index, 0, list.Count), this);
-            HierarchyVersion.Bump();
+            HierarchyVersion.Bump(GameObject);
         }
         else
         {
@@ -293,6 +293,7 @@ public sealed class Transform : Component
             scale = LossyScale;
         }
         var oldScene = GameObject.Scene;
+        var oldParent = _parent;
         if (_parent is not null) _parent._children.Remove(this);
         else oldScene?.RemoveRoot(GameObject);
         _parent = parent;
@@ -314,7 +315,7 @@ public sealed class Transform : Component
             _localPosition = parent is null ? pos : parent.InverseTransformPoint(pos);
         }
         MarkLocalDirty();
-        HierarchyVersion.Bump();
+        HierarchyVersion.Bump(GameObject, oldParent);
         Lifecycle.RefreshActive(GameObject);
     }
 

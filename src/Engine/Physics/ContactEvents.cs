@@ -115,6 +115,9 @@ internal sealed class ContactEvents
 
     private static void Send(Pair p, int kind)
     {
+        var msg = Messages[kind];
+        // Most pairs touch for many steps with no stay handler on either side: nothing is built for them.
+        if (!Hears(p.A, msg) && !Hears(p.B, msg)) return;
         var va = Velocity(p.A);
         var vb = Velocity(p.B);
         var forA = new ContactPoint[p.Points.Count];
@@ -125,9 +128,16 @@ internal sealed class ContactEvents
             forA[i] = new ContactPoint(pt, n, p.A, p.B, sep);
             forB[i] = new ContactPoint(pt, -n, p.B, p.A, sep);
         }
-        var msg = Messages[kind];
         TriggerEvents.Deliver(p.A, new Collision(p.A, p.B, va - vb, forA), msg);
         TriggerEvents.Deliver(p.B, new Collision(p.B, p.A, vb - va, forB), msg);
+    }
+
+    // Whether the collider's object or its body's object handles the message.
+    private static bool Hears(Collider c, string message)
+    {
+        var go = c._gameObject;
+        var rbGo = c._attached?._gameObject;
+        return (go is { IsDestroyed: false } && go.HasReceiver(message)) || (rbGo is { IsDestroyed: false } && rbGo != go && rbGo.HasReceiver(message));
     }
 
     private static Vector3 Velocity(Collider c) =>

@@ -26,6 +26,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly uint[] _layerCollides = new uint[32];
     private readonly TriggerEvents _triggers;
+    private readonly RayCandidates _fewShapes = new();
+    private int _shapeVersion;
     private readonly ContactEvents _contacts;
     private bool _allLayersCollide = true;
     private int _nextId;
@@ -242,6 +244,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             _proxies.Add(c);
         }
         c._shapes = shapes;
+        _shapeVersion++;
         foreach (var s in shapes) _shapeOwners[s.ShapeId] = c;
         if (c.IsTrigger && shapes.Length > 0)
         {
@@ -304,6 +307,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             c._inMovingSolids = false;
         }
         foreach (var s in c._shapes) _shapeOwners.Remove(s.ShapeId);
+        if (c._shapes.Length > 0) _shapeVersion++;
         c._shapes = Array.Empty<RigidBodyShape>();
     }
 
@@ -487,9 +491,19 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         IDynamicTreeProxy? proxy;
         JVector normal;
         float lambda;
-        if (float.IsFinite(maxDistance))
+        if (float.IsFinite(maxDistance) && maxDistance <= 0f)
         {
-            if (maxDistance <= 0f) return false;
+            _rayIgnore = null;
+            return false;
+        }
+        if (_fewShapes.For(_colliders, _shapeVersion, mask, triggers) is { } few)
+        {
+            float limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+            found = RayCandidates.Cast(few, _rayPre, _rayOrigin, _rayDir, limit, out var shape, out normal, out lambda);
+            proxy = shape;
+        }
+        else if (float.IsFinite(maxDistance))
+        {
             found = World.DynamicTree.RayCast(_rayOrigin, _rayDir, maxDistance, _rayPre, null, out proxy, out normal, out lambda);
         }
         else

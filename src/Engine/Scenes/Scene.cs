@@ -60,14 +60,14 @@ public sealed class Scene
     {
         go._scene = this;
         _roots.Add(go);
-        HierarchyVersion.Bump();
+        HierarchyVersion.Bump(go);
     }
 
     internal void RemoveRoot(GameObject go)
     {
         _roots.Remove(go);
         if (ReferenceEquals(go._scene, this)) go._scene = null;
-        HierarchyVersion.Bump();
+        HierarchyVersion.Bump(go);
     }
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
@@ -76,7 +76,7 @@ public sealed class Scene
     {
         if (!_roots.Remove(go)) return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
-        HierarchyVersion.Bump();
+        HierarchyVersion.Bump(go);
     }
 
     public override string ToString() => Name;

@@ -43,6 +43,9 @@ public sealed class Canvas : MonoBehaviour
     /// <summary>True when the canvas must be laid out again (something in it changed).</summary>
     internal bool _layoutDirty = true;
 
+    /// <summary>Rects whose size changed with no layout group above them: only their own subtrees need a new layout.</summary>
+    internal readonly List<RectTransform> _changedRects = new();
+
     protected override void OnEnable()
     {
         _layoutDirty = true;

@@ -26,35 +26,33 @@ public sealed class CanvasGroup : MonoBehaviour, ITweenAlphaTarget
     public static float AlphaFor(GameObject go)
     {
         float a = 1f;
-        Walk(go, g => { a *= g.Alpha; return true; });
+        for (var g = Next(go.Transform); g is not null; g = g.IgnoreParentGroups ? null : Next(g.Transform.Parent)) a *= g.Alpha;
         return a;
     }
 
     /// <summary>False when an enabled group on or above the object is not interactable.</summary>
-    public static bool InteractableFor(GameObject go)
-    {
-        bool ok = true;
-        Walk(go, g => ok = g.Interactable);
-        return ok;
-    }
+    public static bool InteractableFor(GameObject go) => AllAllow(go, raycasts: false);
 
     /// <summary>False when an enabled group on or above the object lets hits through.</summary>
-    public static bool BlocksRaycastsFor(GameObject go)
+    public static bool BlocksRaycastsFor(GameObject go) => AllAllow(go, raycasts: true);
+
+    // Whether every group from the object upwards (until one ignores its parents) allows interaction or hits.
+    private static bool AllAllow(GameObject go, bool raycasts)
     {
-        bool ok = true;
-        Walk(go, g => ok = g.BlocksRaycasts);
-        return ok;
+        for (var g = Next(go.Transform); g is not null; g = g.IgnoreParentGroups ? null : Next(g.Transform.Parent))
+        {
+            if (!(raycasts ? g.BlocksRaycasts : g.Interactable)) return false;
+        }
+        return true;
     }
 
-    // Visits the groups from the object upwards until the visitor says stop or a group ignores its parents.
-    private static void Walk(GameObject go, Func<CanvasGroup, bool> visit)
+    // The nearest enabled group on the transform or above it.
+    private static CanvasGroup? Next(Transform? from)
     {
-        for (var t = go.Transform; t is not null; t = t.Parent)
+        for (var t = from; t is not null; t = t.Parent)
         {
-            var g = t.GameObject.GetComponent<CanvasGroup>();
-            if (g is null || !g.Enabled) continue;
-            if (!visit(g)) return;
-            if (g.IgnoreParentGroups) return;
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } g) return g;
         }
+        return null;
     }
 }

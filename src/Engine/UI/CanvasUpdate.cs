@@ -3,8 +3,11 @@ namespace RescueDrive.Engine;
 /// <summary>
 /// Fits the root canvases to the screen and, for a canvas that changed since its last layout, runs the layout
 /// groups top-down and brings every rect up to date. A canvas changes when one of its rects changes, a layout
-/// group's setting changes, or the object tree changes shape (objects added, moved, activated or deactivated,
-/// components added); a canvas that did not change keeps its layout and costs one check a frame.
+/// group's setting changes, or the screen part of the object tree changes shape (rects and canvases, or objects
+/// right under them, added, moved, activated or deactivated, or given components); a canvas that did not change
+/// keeps its layout and costs one check a frame.
+/// A rect that no layout group places (none on the objects above it) affects only itself and what lies below it:
+/// a move of it needs no layout at all, and a new size lays out only its own subtree.
 /// </summary>
 internal static class CanvasUpdate
 {
@@ -25,7 +28,7 @@ internal static class CanvasUpdate
 
     public static void Run()
     {
-        bool treeChanged = _treeSeen != HierarchyVersion.Value || _componentsSeen != ComponentRegistry.Version;
+        bool treeChanged = _treeSeen != HierarchyVersion.UiValue || _componentsSeen != ComponentRegistry.UiVersion;
         var roots = CanvasWalker.RootCanvases();
         for (int i = 0; i < roots.Count; i++)
         {
@@ -33,7 +36,11 @@ internal static class CanvasUpdate
             try
             {
                 canvas.FitToScreen();
-                if (!treeChanged && !canvas._layoutDirty) continue;
+                if (!treeChanged && !canvas._layoutDirty)
+                {
+                    if (canvas._changedRects.Count > 0) LayoutChanged(canvas);
+                    continue;
+                }
                 _running = true;
                 Layouts++;
                 Layout(canvas.GameObject);
@@ -47,22 +54,51 @@ internal static class CanvasUpdate
             {
                 _running = false;
                 canvas._layoutDirty = false;
+                canvas._changedRects.Clear();
             }
         }
-        _treeSeen = HierarchyVersion.Value;
-        _componentsSeen = ComponentRegistry.Version;
+        _treeSeen = HierarchyVersion.UiValue;
+        _componentsSeen = ComponentRegistry.UiVersion;
     }
 
-    /// <summary>Marks the canvas an element lies in as changed (not while the layout itself moves things).</summary>
-    public static void MarkChanged(Component element)
+    /// <summary>
+    /// Marks the canvas an element lies in as changed (not while the layout itself moves things): wholly, or for a
+    /// rect no layout group places, only that rect's subtree, or nothing when the rect only moved.
+    /// </summary>
+    public static void MarkChanged(Component element, bool moveOnly = false)
     {
         if (_running || element._gameObject is null) return;
         Canvas? root = null;
+        bool placed = false;
         for (var t = element.Transform; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<Canvas>() is { } c) root = c;
+            var go = t.GameObject;
+            if (go.GetComponent<Canvas>() is { } c) root = c;
+            if (t != element.Transform && go.GetComponent<LayoutGroup>() is { Enabled: true }) placed = true;
         }
-        if (root is not null) root._layoutDirty = true;
+        if (root is null) return;
+        if (element is not RectTransform rt || placed) root._layoutDirty = true;
+        else if (!moveOnly && !root._changedRects.Contains(rt)) root._changedRects.Add(rt);
+    }
+
+    // Lays out only the subtrees of the rects that changed size.
+    private static void LayoutChanged(Canvas canvas)
+    {
+        _running = true;
+        try
+        {
+            foreach (var rt in canvas._changedRects)
+            {
+                if (rt.IsDestroyed || rt._gameObject is null) continue;
+                Layout(rt.GameObject);
+                rt.SyncDown();
+            }
+        }
+        finally
+        {
+            _running = false;
+            canvas._changedRects.Clear();
+        }
     }
 
     private static void Layout(GameObject go)

@@ -74,7 +74,13 @@ public sealed class RectTransform : Component, ITweenRectTarget
             Pull();
             return _anchored;
         }
-        set => Change(() => _anchored = value);
+        set
+        {
+            Pull();
+            _anchored = value;
+            Push();
+            CanvasUpdate.MarkChanged(this, moveOnly: true);
+        }
     }
 
     /// <summary>The anchored position with depth (z is the local z).</summary>
@@ -253,6 +259,7 @@ public sealed class RectTransform : Component, ITweenRectTarget
         _hasWritten = true;
     }
 
+    // A move of the pivot changes no rectangle, so the children (placed from this rectangle) stay as they are.
     private void Change(Action set)
     {
         Pull();

@@ -168,4 +168,76 @@ public class RaycastTests : IDisposable
         }
         Assert.Equal(30 * step, go.Transform.Position.X, 2);
     }
+    // Scattered boxes, spheres and triggers on one layer, few enough to be listed or too many: the nearest hit of
+    // every ray is the first of the full hit list, which always walks the tree.
+    [Theory]
+    [InlineData(8, 2, true)]
+    [InlineData(8, 2, false)]
+    [InlineData(60, 8, true)]
+    [InlineData(60, 8, false)]
+    public void The_nearest_hit_is_the_first_of_all_hits_for_few_and_for_many_colliders(int count, int spread, bool triggers)
+    {
+        var rng = new Random(7);
+        var places = new List<Vector3>();
+        for (int i = 0; i < count; i++)
+        {
+            var at = new Vector3(rng.Next(-spread, spread + 1), rng.Next(0, spread), rng.Next(-spread, spread + 1));
+            places.Add(at);
+            var go = i % 3 == 1 ? PhysicsFixture.Sphere("s" + i, at, 0.4f + (float)rng.NextDouble(), trigger: i % 4 == 0)
+                : PhysicsFixture.Box("b" + i, at, body: i % 3 == 2, size: 0.5f + (float)rng.NextDouble(), trigger: i % 4 == 0);
+            go.Layer = 10;
+            go.Transform.WorldRotation = Quaternion.CreateFromYawPitchRoll(rng.Next(0, 90), rng.Next(0, 90), 0f);
+            if (go.GetComponent<Rigidbody>() is { } rb) rb.UseGravity = false;
+        }
+        _host.Step(2);
+        int barrier = Layers.GetMask("Barrier");
+        int hits = 0;
+        for (int r = 0; r < 200; r++)
+        {
+            var from = new Vector3(rng.Next(-12, 13), rng.Next(-2, 9), rng.Next(-12, 13));
+            // Most rays aim near a collider, so that many hit and some pass by.
+            var aim = places[rng.Next(places.Count)] + new Vector3((float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f) * 2f;
+            var dir = Vector3.Normalize(aim - from);
+            float max = r % 2 == 0 ? 30f : float.PositiveInfinity;
+            var all = P.RaycastAll(from, dir, max, barrier, triggers);
+            bool found = P.Raycast(from, dir, out var hit, max, barrier, triggers);
+            Assert.Equal(all.Length > 0, found);
+            if (!found) continue;
+            hits++;
+            Assert.Equal(all[0].Distance, hit.Distance, 4);
+            Assert.Equal(all[0].Collider!.Name, hit.Collider!.Name);
+        }
+        Assert.True(hits > 60 && hits < 200, $"{hits} of 200 rays hit");
+    }
+
+    [Fact]
+    public void A_ray_follows_colliders_that_change_layer_or_leave_the_world()
+    {
+        var a = PhysicsFixture.Box("a", new Vector3(0, 2, 0));
+        var b = PhysicsFixture.Box("b", new Vector3(0, 4, 0), body: false);
+        a.GetComponent<Rigidbody>()!.UseGravity = false;
+        a.Layer = 10;
+        int barrier = Layers.GetMask("Barrier");
+        var from = new Vector3(0, 20, 0);
+        Assert.True(P.Raycast(from, -Vector3.UnitY, out var hit, 40f, barrier));
+        Assert.Equal("a", hit.Collider!.Name);
+        b.Layer = 10;
+        Assert.True(P.Raycast(from, -Vector3.UnitY, out hit, 40f, barrier));
+        Assert.Equal("b", hit.Collider!.Name);
+        b.Layer = 0;
+        Assert.True(P.Raycast(from, -Vector3.UnitY, out hit, 40f, barrier));
+        Assert.Equal("a", hit.Collider!.Name);
+        b.Layer = 10;
+        b.GetComponent<BoxCollider>()!.Enabled = false;
+        Assert.True(P.Raycast(from, -Vector3.UnitY, out hit, 40f, barrier));
+        Assert.Equal("a", hit.Collider!.Name);
+        a.SetActive(false);
+        Assert.False(P.Raycast(from, -Vector3.UnitY, 40f, barrier));
+        b.GetComponent<BoxCollider>()!.Enabled = true;
+        EngineObject.DestroyImmediate(a);
+        Assert.True(P.Raycast(from, -Vector3.UnitY, out hit, 40f, barrier));
+        Assert.Equal("b", hit.Collider!.Name);
+        Assert.False(P.Raycast(from, -Vector3.UnitY, 15.4f, barrier));
+        Assert.True(P.Raycast(from, -Vector3.UnitY, 15.6f, barrier));
+    }
 }

@@ -97,6 +97,88 @@ public class CanvasUpdateTests
         Assert.Equal(before + 1, CanvasUpdate.Layouts);
     }
 
+    public static TheoryData<string> WorldChanges => new()
+    {
+        "objects spawned and destroyed", "object re-parented", "object deactivated", "component added",
+    };
+
+    // Changes of the 3D world, however many, leave the screen's layout alone.
+    [Theory]
+    [MemberData(nameof(WorldChanges))]
+    public void Changes_outside_the_screen_tree_lay_out_nothing(string change)
+    {
+        using var host = HeadlessHost.Start();
+        var (group, rows) = List();
+        var car = new GameObject("Car");
+        var wheel = new GameObject("Wheel");
+        host.Step(2);
+        int before = CanvasUpdate.Layouts;
+
+        for (int i = 0; i < 5; i++)
+        {
+            switch (change)
+            {
+                case "objects spawned and destroyed":
+                    var npc = new GameObject("Npc" + i);
+                    new GameObject("Door").Transform.SetParent(npc.Transform);
+                    EngineObject.Destroy(npc);
+                    break;
+                case "object re-parented": wheel.Transform.SetParent(i % 2 == 0 ? car.Transform : null); break;
+                case "object deactivated": car.SetActive(i % 2 == 1); break;
+                case "component added": new GameObject("Box" + i).AddComponent<BoxCollider>(); break;
+            }
+            host.Step();
+        }
+
+        Assert.Equal(before, CanvasUpdate.Layouts);
+        Assert.Equal(72f, Below(group, rows[2]), 3);
+    }
+
+    // A panel no layout group places, holding a stretched bar whose group shares its width between two cells.
+    private static (RectTransform Panel, List<RectTransform> Cells) Panel()
+    {
+        var panel = UiKit.Rect("Panel", UiKit.Canvas().Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(200, 100));
+        var bar = UiKit.Rect("Bar", panel.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        bar.AnchorMin = Vector2.Zero;
+        bar.AnchorMax = Vector2.One;
+        var group = bar.GameObject.AddComponent<HorizontalLayoutGroup>();
+        group.ChildControlWidth = true;
+        var cells = new List<RectTransform>();
+        for (int i = 0; i < 2; i++) cells.Add(UiKit.Rect("C" + i, bar.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(10, 10)));
+        return (panel, cells);
+    }
+
+    private static float Left(RectTransform rt)
+    {
+        var c = new Vector3[4];
+        rt.GetWorldCorners(c);
+        return c[0].X;
+    }
+
+    [Theory]
+    [InlineData("moved", 40f, 200f)]
+    [InlineData("widened", 0f, 300f)]
+    [InlineData("moved and widened", 40f, 300f)]
+    public void A_panel_no_group_places_moves_and_resizes_its_subtree_without_laying_out_the_canvas(string change, float dx, float width)
+    {
+        using var host = HeadlessHost.Start();
+        var (panel, cells) = Panel();
+        host.Step(2);
+        Assert.Equal(540f, Left(cells[0]), 3);
+        Assert.Equal(640f, Left(cells[1]), 3);
+        int before = CanvasUpdate.Layouts;
+
+        if (change.Contains("moved")) panel.AnchoredPosition += new Vector2(dx, 0);
+        if (change.Contains("widened")) panel.SizeDelta = new Vector2(width, 100);
+        host.Step();
+
+        Assert.Equal(before, CanvasUpdate.Layouts);
+        float left = 640f + dx - width / 2;
+        Assert.Equal(left, Left(cells[0]), 3);
+        Assert.Equal(left + width / 2, Left(cells[1]), 3);
+        Assert.Equal(width / 2, cells[1].Rect.Width, 3);
+    }
+
     [Fact]
     public void A_new_screen_size_fits_and_lays_out_the_canvas_again()
     {

@@ -1,0 +1,86 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace RescueDrive.Engine;
+
+/// <summary>
+/// The shapes a ray of one layer mask can hit, when they are few: a feeler ray against a handful of cars or a
+/// ground ray against one floor is cheaper tested shape by shape than by a walk of the whole broad-phase tree.
+/// A mask's list is made on first use and again after colliders gain or lose shapes or an object changes layer;
+/// a mask that covers many shapes keeps using the tree. The nearest hit is the same as the tree's; of two hits at
+/// exactly the same distance the one listed first (the earlier bound collider) wins.
+/// </summary>
+internal sealed class RayCandidates
+{
+    /// <summary>More shapes than this under a mask, and the tree is walked instead.</summary>
+    internal const int MaxShapes = 32;
+
+    private readonly Dictionary<long, Entry> _byMask = new();
+    private readonly List<RigidBodyShape> _build = new();
+
+    private sealed class Entry
+    {
+        public int ShapeVersion = -1;
+        public int LayerVersion = -1;
+        public RigidBodyShape[]? Shapes;
+    }
+
+    /// <summary>The shapes under the mask (triggers too when asked), or none when they are too many to list.</summary>
+    public RigidBodyShape[]? For(IReadOnlyList<Collider> colliders, int shapeVersion, int mask, bool triggers)
+    {
+        long key = ((long)mask << 1) | (triggers ? 1L : 0L);
+        if (!_byMask.TryGetValue(key, out var e))
+        {
+            e = new Entry();
+            _byMask[key] = e;
+        }
+        if (e.ShapeVersion == shapeVersion && e.LayerVersion == GameObject.LayerChanges) return e.Shapes;
+        e.ShapeVersion = shapeVersion;
+        e.LayerVersion = GameObject.LayerChanges;
+        e.Shapes = Collect(colliders, mask, triggers);
+        return e.Shapes;
+    }
+
+    private RigidBodyShape[]? Collect(IReadOnlyList<Collider> colliders, int mask, bool triggers)
+    {
+        _build.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c._shapes.Length == 0 || c._gameObject is not { } go || !Layers.InMask(go.Layer, mask)) continue;
+            if (!triggers && c.IsTrigger) continue;
+            if (_build.Count + c._shapes.Length > MaxShapes) return null;
+            _build.AddRange(c._shapes);
+        }
+        var shapes = _build.ToArray();
+        _build.Clear();
+        return shapes;
+    }
+
+    /// <summary>
+    /// The nearest shape the ray hits closer than the limit, among those the filter lets through; false when none.
+    /// A shape whose world box the ray misses, or enters beyond the best hit so far, is not tested further.
+    /// </summary>
+    public static bool Cast(RigidBodyShape[] shapes, DynamicTree.RayCastFilterPre filter, in JVector origin, in JVector direction,
+        float limit, out RigidBodyShape? hitShape, out JVector normal, out float lambda)
+    {
+        hitShape = null;
+        normal = JVector.Zero;
+        lambda = limit;
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            var s = shapes[i];
+            if (s.RigidBody is null || !filter(s)) continue;
+            var box = s.WorldBoundingBox;
+            if (!box.RayIntersect(origin, direction, out float enter) || enter > lambda) continue;
+            if (s.RayCast(origin, direction, out var n, out float l) && l < lambda)
+            {
+                hitShape = s;
+                normal = n;
+                lambda = l;
+            }
+        }
+        return hitShape is not null;
+    }
+}

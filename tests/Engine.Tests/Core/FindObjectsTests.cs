@@ -1,0 +1,93 @@
+using RescueDrive.Engine;
+
+namespace RescueDrive.Engine.Tests.Core;
+
+public class FindObjectsTests : IDisposable
+{
+    private HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    // Each step: '+name' adds a Marker to a new object, '-name' destroys that object, '~name' deactivates it,
+    // '?' queries; the expected list is the names the query finds, in the order they came alive.
+    [Theory]
+    [InlineData("+a +b ? +c ?", "a b|a b c")]
+    [InlineData("? +a ? -a ? +b ?", "|a||b")]
+    [InlineData("+a +b +c -b ? +d ?", "a c|a c d")]
+    [InlineData("+a ~a ? +b ?", "|b")]
+    [InlineData("+a ? -a +b +c -c ?", "a|b")]
+    public void Found_components_follow_creation_and_destruction_between_queries(string steps, string expected)
+    {
+        var objects = new Dictionary<string, GameObject>();
+        var found = new List<string>();
+        foreach (var step in steps.Split(' '))
+        {
+            string name = step[1..];
+            switch (step[0])
+            {
+                case '+':
+                    objects[name] = new GameObject(name);
+                    objects[name].AddComponent<Marker>();
+                    break;
+                case '-':
+                    EngineObject.DestroyImmediate(objects[name]);
+                    break;
+                case '~':
+                    objects[name].SetActive(false);
+                    break;
+                default:
+                    found.Add(string.Join(' ', EngineObject.FindObjectsOfType<Marker>().Select(m => m.GameObject.Name)));
+                    break;
+            }
+        }
+        Assert.Equal(expected, string.Join('|', found));
+    }
+
+    [Fact]
+    public void Queries_by_base_class_and_interface_see_the_same_components_as_by_their_own_type()
+    {
+        new GameObject("plain").AddComponent<Marker>();
+        Assert.Single(EngineObject.FindObjectsOfType<IMarked>());
+        new GameObject("derived").AddComponent<DerivedMarker>();
+        Assert.Equal(new[] { "plain", "derived" }, EngineObject.FindObjectsOfType<Marker>().Select(m => m.GameObject.Name));
+        Assert.Equal(new[] { "plain", "derived" }, EngineObject.FindObjectsOfType<IMarked>().Select(m => ((Component)m).GameObject.Name));
+        Assert.Equal("derived", EngineObject.FindObjectOfType<DerivedMarker>()?.GameObject.Name);
+    }
+
+    [Fact]
+    public void Many_destroyed_components_and_a_restarted_host_leave_no_stale_entries()
+    {
+        var all = Enumerable.Range(0, 600).Select(i =>
+        {
+            var go = new GameObject("m" + i);
+            go.AddComponent<Marker>();
+            return go;
+        }).ToList();
+        Assert.Equal(600, EngineObject.FindObjectsOfType<Marker>().Count);
+        foreach (var go in all.Take(500)) EngineObject.DestroyImmediate(go);
+        new GameObject("late").AddComponent<Marker>();
+        var left = EngineObject.FindObjectsOfType<Marker>();
+        Assert.Equal(101, left.Count);
+        Assert.Equal("m500", left[0].GameObject.Name);
+        Assert.Equal("late", left[^1].GameObject.Name);
+
+        _host.Dispose();
+        _host = HeadlessHost.Start();
+        Assert.Empty(EngineObject.FindObjectsOfType<Marker>());
+        Assert.Null(EngineObject.FindObjectOfType<Marker>());
+        new GameObject("fresh").AddComponent<Marker>();
+        Assert.Equal("fresh", Assert.Single(EngineObject.FindObjectsOfType<Marker>()).GameObject.Name);
+    }
+
+    private interface IMarked
+    {
+    }
+
+    private class Marker : MonoBehaviour, IMarked
+    {
+    }
+
+    private sealed class DerivedMarker : Marker
+    {
+    }
+}
