@@ -187,7 +187,8 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
         UpdateBounds();
         float dt = Time.UnscaledDeltaTime;
         var offset = CalculateOffset(Vector2.Zero);
-        if (!_dragging && (offset != Vector2.Zero || Velocity != Vector2.Zero) && dt > 0f)
+        // A view scaled flat (hidden by its tween) has no bounds to hold the content to: it keeps still.
+        if (!_dragging && !ViewFlat() && (offset != Vector2.Zero || Velocity != Vector2.Zero) && dt > 0f)
         {
             var position = content.AnchoredPosition;
             var v = Velocity;
@@ -233,6 +234,12 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
             _prevPosition = content.AnchoredPosition;
         }
         UpdateScrollbarVisibility();
+    }
+
+    private bool ViewFlat()
+    {
+        var scale = ViewRect.Transform.LossyScale;
+        return MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f;
     }
 
     private void SetContentPosition(Vector2 position)
