@@ -169,7 +169,7 @@ internal static class CanvasWalker
         if (go._destroyed || !go.ActiveInHierarchy) return;
         if (go.GetComponent<Canvas>() is { Enabled: false }) return;
         // Scaled flat (a part hidden by its tween): nothing under it can be seen or hit.
-        if (Flat(go.Transform.LocalScale)) return;
+        if (UiGeometry.Flat(go.Transform.LocalScale)) return;
         if (go.GetComponent<CanvasGroup>() is { Enabled: true } group)
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
@@ -194,8 +194,6 @@ internal static class CanvasWalker
         var children = go.Transform._children;
         for (int i = 0; i < children.Count; i++) Walk(children[i].GameObject, alpha, blocks, clip, items);
     }
-
-    private static bool Flat(System.Numerics.Vector3 scale) => MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f;
 
     private static Rect Intersect(Rect a, Rect b)
     {

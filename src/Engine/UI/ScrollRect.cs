@@ -188,7 +188,7 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
         float dt = Time.UnscaledDeltaTime;
         var offset = CalculateOffset(Vector2.Zero);
         // A view scaled flat (hidden by its tween) has no bounds to hold the content to: it keeps still.
-        if (!_dragging && !ViewFlat() && (offset != Vector2.Zero || Velocity != Vector2.Zero) && dt > 0f)
+        if (!_dragging && !UiGeometry.Flat(ViewRect.Transform.LossyScale) && (offset != Vector2.Zero || Velocity != Vector2.Zero) && dt > 0f)
         {
             var position = content.AnchoredPosition;
             var v = Velocity;
@@ -234,12 +234,6 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
             _prevPosition = content.AnchoredPosition;
         }
         UpdateScrollbarVisibility();
-    }
-
-    private bool ViewFlat()
-    {
-        var scale = ViewRect.Transform.LossyScale;
-        return MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f;
     }
 
     private void SetContentPosition(Vector2 position)
