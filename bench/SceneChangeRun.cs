@@ -10,6 +10,7 @@ namespace RescueDrive.Bench;
 /// 1, 2 and 40, one warm-up and five timed runs each. A run spans from the loading scene's start of the background
 /// load to the first presented frame of "ingame" with its level template built; the road's fixed fades and its
 /// 1 s wait lie outside. A level without a template is reported and skipped.
+/// Then the road from "Cover" into "Garage" on the real clock, as the window runs it (see <see cref="GarageRoad"/>).
 /// Run under a display: xvfb-run -a dotnet run -c Release --project bench -- scene-change
 /// </summary>
 public static class SceneChangeRun
@@ -52,6 +53,7 @@ public static class SceneChangeRun
                 worst = Math.Max(worst, max);
                 Console.WriteLine(FormattableString.Invariant($"scene-change: level {level}: median {median:0} ms, worst {max:0} ms ({spans.Count} runs after a warm-up)"));
             }
+            GarageRoad.Run(Runs);
             EngineRuntime.Shutdown();
         }
         finally
@@ -65,7 +67,7 @@ public static class SceneChangeRun
             {
             }
         }
-        Console.WriteLine(FormattableString.Invariant($"scene-change: worst {worst:0} ms"));
+        Console.WriteLine(FormattableString.Invariant($"scene-change: levels worst {worst:0} ms"));
     }
 
     // One road from "Cover" into the level; null when the level scene never shows its level.

@@ -152,7 +152,8 @@ internal static class Lifecycle
             if (c._destroyed) continue;
             if (!c.IsActiveAndEnabled)
             {
-                _pendingStart.Add(c);
+                // Waits off the list: enabling it again on an active object queues it anew.
+                c._startQueued = false;
                 continue;
             }
             c._started = true;

@@ -4,7 +4,7 @@ namespace RescueDrive.Engine;
 /// Keeps the enabled canvases and lists the root ones in draw order (sorting order, then scene order), and
 /// lists a canvas's graphics in draw order (hierarchy order, a later sibling after, so on top) with the groups'
 /// alpha, hit blocking and mask clip of each. Only canvases are walked, never the rest of the scenes, and the
-/// lists are reused from frame to frame.
+/// lists are reused from frame to frame. A subtree scaled flat is left out: it draws nothing and takes no hits.
 /// </summary>
 internal static class CanvasWalker
 {
@@ -168,6 +168,8 @@ internal static class CanvasWalker
     {
         if (go._destroyed || !go.ActiveInHierarchy) return;
         if (go.GetComponent<Canvas>() is { Enabled: false }) return;
+        // Scaled flat (a part hidden by its tween): nothing under it can be seen or hit.
+        if (UiGeometry.Flat(go.Transform.LocalScale)) return;
         if (go.GetComponent<CanvasGroup>() is { Enabled: true } group)
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;

@@ -220,8 +220,7 @@ public sealed class RectTransform : Component, ITweenRectTarget
     public bool ContainsWorldPoint(Vector2 world)
     {
         SyncUp();
-        var scale = Transform.LossyScale;
-        if (MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f) return false;
+        if (UiGeometry.Flat(Transform.LossyScale)) return false;
         return Rect.Contains(ToLocal(world));
     }
 

@@ -187,7 +187,8 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
         UpdateBounds();
         float dt = Time.UnscaledDeltaTime;
         var offset = CalculateOffset(Vector2.Zero);
-        if (!_dragging && (offset != Vector2.Zero || Velocity != Vector2.Zero) && dt > 0f)
+        // A view scaled flat (hidden by its tween) has no bounds to hold the content to: it keeps still.
+        if (!_dragging && !UiGeometry.Flat(ViewRect.Transform.LossyScale) && (offset != Vector2.Zero || Velocity != Vector2.Zero) && dt > 0f)
         {
             var position = content.AnchoredPosition;
             var v = Velocity;

@@ -88,6 +88,9 @@ public class SelectType1 : PageSelect, IPointerDownHandler, IPointerUpHandler, I
             ? new Vector2(oldAnchoredPosition.X - pageDistance * nowPage, oldAnchoredPosition.Y)
             : new Vector2(oldAnchoredPosition.X, oldAnchoredPosition.Y - pageDistance * nowPage);
         float k = Math.Clamp(moveSpeed * Time.DeltaTime, 0f, 1f);
-        rectTransfrom!.AnchoredPosition = Vector2.Lerp(rectTransfrom.AnchoredPosition, target, k);
+        var now = rectTransfrom!.AnchoredPosition;
+        var next = Vector2.Lerp(now, target, k);
+        // Once settled the page is left alone, so its canvas is not laid out again every frame.
+        if (next != now) rectTransfrom.AnchoredPosition = next;
     }
 }

@@ -109,6 +109,42 @@ public class LifecycleTests : IDisposable
         Assert.Single(_j.Lines, "p.Start");
     }
 
+    [Theory]
+    [InlineData("object", false)]
+    [InlineData("parent", false)]
+    [InlineData("component", false)]
+    [InlineData("object", true)]
+    [InlineData("component", true)]
+    public void Hidden_before_its_first_frame_it_starts_once_when_shown_again_before_its_first_update(string hide, bool backInSameFrame)
+    {
+        var parent = new GameObject("stand");
+        var go = new GameObject("model");
+        go.Transform.SetParent(parent.Transform);
+        var p = go.AddComponent<Probe>();
+        Action<bool> show = hide switch
+        {
+            "object" => on => go.SetActive(on),
+            "parent" => on => parent.SetActive(on),
+            _ => on => p.Enabled = on,
+        };
+        show(false);
+        if (backInSameFrame) show(true);
+        else
+        {
+            _host.Step(3);
+            Assert.DoesNotContain("p.Start", _j.Lines);
+            show(true);
+        }
+        _host.Step(3);
+        Assert.Single(_j.Lines, "p.Start");
+        Assert.True(_j.Lines.IndexOf("p.Start") < _j.Lines.IndexOf("p.Update"));
+        show(false);
+        _host.Step();
+        show(true);
+        _host.Step();
+        Assert.Single(_j.Lines, "p.Start");
+    }
+
     [Fact]
     public void Children_under_an_inactive_parent_stay_disabled_and_enable_with_it()
     {

@@ -89,4 +89,25 @@ public class ScrollRectTests
         Assert.Equal(0.6f, handle.AnchorMin.Y, 3);
         Assert.Equal(1f, handle.AnchorMax.Y, 3);
     }
+
+    [Theory]
+    [InlineData(MovementType.Elastic, false)]
+    [InlineData(MovementType.Unrestricted, true)]
+    public void A_view_scaled_flat_keeps_its_content_still_and_moves_again_once_shown(MovementType type, bool inertia)
+    {
+        using var host = HeadlessHost.Start();
+        var sr = UiKit.List(UiKit.Canvas().Transform, type, inertia);
+        host.Step();
+        // Past the top end (elastic springs back) or flung (inertia carries on).
+        sr.Content!.AnchoredPosition = new Vector2(0, -120);
+        sr.Velocity = new Vector2(0, -300);
+        sr.Transform.LocalScale = Vector3.Zero;
+        host.RunSeconds(1f);
+        Assert.Equal(-120, sr.Content.AnchoredPosition.Y, 3);
+
+        sr.Transform.LocalScale = Vector3.One;
+        host.RunSeconds(1f);
+        Assert.NotEqual(-120, sr.Content.AnchoredPosition.Y, 1);
+        Assert.True(float.IsFinite(sr.Content.AnchoredPosition.Y));
+    }
 }

@@ -231,6 +231,22 @@ public class LevelGridTests
     }
 
     [Fact]
+    public void A_settled_page_leaves_its_canvas_laid_out()
+    {
+        using var host = GameTestHost.Start();
+        var g = Build();
+        host.Step();
+        Drag(g.Pager, -20f, -20f, -60f);
+        host.RunSeconds(3f);
+        CanvasUpdate.Run();
+        int layouts = CanvasUpdate.Layouts;
+        host.Step(30);
+        CanvasUpdate.Run();
+        Assert.Equal(layouts, CanvasUpdate.Layouts);
+        Assert.Equal(-1280f, g.Content.GetComponent<RectTransform>()!.AnchoredPosition.X, 1f);
+    }
+
+    [Fact]
     public void The_dots_follow_the_page()
     {
         using var host = GameTestHost.Start();
