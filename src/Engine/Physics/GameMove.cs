@@ -18,9 +18,15 @@ internal static class GameMove
     /// <summary>A longer step (a jump to a new place) takes no lead.</summary>
     internal const float MaxLeadStep = 1f;
 
-    /// <summary>Moves the body to the position with the step's lead in its enlarged box.</summary>
+    /// <summary>
+    /// Lead scale for a trigger volume's own proxy: the solver never pairs with it and trigger tests use its exact
+    /// box, so a longer lead changes no result, and a big volume re-inserted (every shape under it re-paired) less often.
+    /// </summary>
+    internal const float TriggerLeadScale = 4f;
+
+    /// <summary>Moves the body to the position with the step's lead (times the scale) in its enlarged box.</summary>
     /// <param name="refreshAsleep">Also refresh the boxes of a sleeping body, which the broad phase skips.</param>
-    internal static void Place(JBody body, Vector3 position, bool refreshAsleep = false)
+    internal static void Place(JBody body, Vector3 position, bool refreshAsleep = false, float leadScale = 1f)
     {
         ref var data = ref body.Data;
         JVector kept = data.Velocity;
@@ -30,7 +36,7 @@ internal static class GameMove
             Move(body, position, refreshAsleep);
             return;
         }
-        data.Velocity = kept + step * LeadPerStep;
+        data.Velocity = kept + step * (LeadPerStep * leadScale);
         try
         {
             Move(body, position, refreshAsleep);
