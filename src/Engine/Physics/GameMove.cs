@@ -18,15 +18,9 @@ internal static class GameMove
     /// <summary>A longer step (a jump to a new place) takes no lead.</summary>
     internal const float MaxLeadStep = 1f;
 
-    /// <summary>
-    /// Lead scale for a trigger volume's own proxy: the solver never pairs with it and trigger tests use its exact
-    /// box, so a longer lead changes no result, and a big volume re-inserted (every shape under it re-paired) less often.
-    /// </summary>
-    internal const float TriggerLeadScale = 4f;
-
-    /// <summary>Moves the body to the position with the step's lead (times the scale) in its enlarged box.</summary>
+    /// <summary>Moves the body to the position with the step's lead in its enlarged box.</summary>
     /// <param name="refreshAsleep">Also refresh the boxes of a sleeping body, which the broad phase skips.</param>
-    internal static void Place(JBody body, Vector3 position, bool refreshAsleep = false, float leadScale = 1f)
+    internal static void Place(JBody body, Vector3 position, bool refreshAsleep = false)
     {
         ref var data = ref body.Data;
         JVector kept = data.Velocity;
@@ -36,7 +30,7 @@ internal static class GameMove
             Move(body, position, refreshAsleep);
             return;
         }
-        data.Velocity = kept + step * (LeadPerStep * leadScale);
+        data.Velocity = kept + step * LeadPerStep;
         try
         {
             Move(body, position, refreshAsleep);

@@ -20,7 +20,6 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly List<WheelCollider> _wheelPass = new();
     private readonly List<Collider> _proxies = new();
     private readonly List<Transform> _moved = new();
-    private readonly List<Rigidbody> _treeBehind = new();
     private readonly List<Collider> _triggerList = new();
     private readonly List<Collider> _movingSolids = new();
     private readonly List<MeshCollider> _meshes = new();
@@ -321,8 +320,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     // Moved transforms: bodies take the game's pose and static proxies follow theirs. A ray cast passes its layer
     // mask: what it cannot hit stays queued for the next push, so a cast never pays for moves it cannot see.
-    // With forRays, bodies take the pose for shape-by-shape rays only and the tree catches up at the next full push.
-    private void SyncMoved(int mask = ~0, bool triggers = true, bool forRays = false)
+    private void SyncMoved(int mask = ~0, bool triggers = true)
     {
         if (_moved.Count == 0) return;
         int kept = 0;
@@ -334,22 +332,15 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
                 _moved[kept++] = t;
                 continue;
             }
+            t._movedIn = null;
             foreach (var comp in t.GameObject._components)
             {
-                if (comp is not Rigidbody rb || rb._body is not { } b || b.World != World || rb._transform != t || t.Version == rb._version) continue;
-                if (!forRays) rb.PushPose();
-                else if (rb.PushPoseForRays()) _treeBehind.Add(rb);
+                if (comp is Rigidbody rb && rb._body is { } b && b.World == World && rb._transform == t && t.Version != rb._version) rb.PushPose();
             }
-            // A query blind to triggers leaves their volumes queued for the next push.
-            bool triggerLeft = false;
             foreach (var comp in t.GameObject._components)
             {
-                if (comp is not Collider c || !c._ownsHost || !c._registered) continue;
-                if (!triggers && c.IsTrigger) triggerLeft = true;
-                else SyncProxy(c, t);
+                if (comp is Collider c && c._ownsHost && c._registered) SyncProxy(c, t);
             }
-            if (triggerLeft) _moved[kept++] = t;
-            else t._movedIn = null;
         }
         _moved.RemoveRange(kept, _moved.Count - kept);
     }
@@ -384,7 +375,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         }
         // The orientation goes in first, so that one move updates the shapes for both.
         c._host.Data.Orientation = t.WorldRotation;
-        GameMove.Place(c._host, t.Position, leadScale: c.IsTrigger ? GameMove.TriggerLeadScale : 1f);
+        GameMove.Place(c._host, t.Position);
     }
 
     /// <summary>Brings the solver up to date with game moves before a query (of the layers in the mask, triggers or not).</summary>
@@ -397,43 +388,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private void PushGameMoves(int mask = ~0, bool triggers = true)
     {
         Flush();
-        CatchUpTree(mask, triggers);
         SyncMoved(mask, triggers);
         Flush();
-    }
-
-    // Before a ray of a mask with few shapes, which tests them one by one and never walks the tree: moved bodies
-    // take their pose without being moved in the tree (Jitter re-inserts a body there on every position set).
-    private RigidBodyShape[]? PushGameMovesForRay(int mask, bool triggers)
-    {
-        if (_stepping) return _fewShapes.For(_colliders, _shapeVersion, mask, triggers);
-        Flush();
-        var few = _fewShapes.For(_colliders, _shapeVersion, mask, triggers);
-        if (few is null) CatchUpTree(mask, triggers);
-        SyncMoved(mask, triggers, forRays: few is not null);
-        Flush();
-        few = _fewShapes.For(_colliders, _shapeVersion, mask, triggers);
-        if (few is null) CatchUpTree(mask, triggers);
-        return few;
-    }
-
-    // Bodies posed for rays alone are moved in the tree before anything that could see them walks it.
-    private void CatchUpTree(int mask = ~0, bool triggers = true)
-    {
-        if (_treeBehind.Count == 0) return;
-        int kept = 0;
-        for (int i = 0; i < _treeBehind.Count; i++)
-        {
-            var rb = _treeBehind[i];
-            if (!rb._treeBehind) continue;
-            if ((mask != ~0 || !triggers) && rb._transform is { } t && !Seen(t, mask, triggers))
-            {
-                _treeBehind[kept++] = rb;
-                continue;
-            }
-            rb.CatchUpTree();
-        }
-        _treeBehind.RemoveRange(kept, _treeBehind.Count - kept);
     }
 
     // ---- the step ----
@@ -530,7 +486,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, JBody? ignore, out RaycastHit hit)
     {
         hit = default;
-        if (!Prepare(origin, direction, mask, triggers, ignore, out var few)) return false;
+        if (!Prepare(origin, direction, mask, triggers, ignore)) return false;
         bool found;
         IDynamicTreeProxy? proxy;
         JVector normal;
@@ -540,7 +496,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             _rayIgnore = null;
             return false;
         }
-        if (few is not null)
+        if (_fewShapes.For(_colliders, _shapeVersion, mask, triggers) is { } few)
         {
             float limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
             found = RayCandidates.Cast(few, _rayPre, _rayOrigin, _rayDir, limit, out var shape, out normal, out lambda);
@@ -579,19 +535,12 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             .Select(kv => MakeHit(kv.Key, kv.Value.Lambda, kv.Value.Normal)).ToArray();
     }
 
-    private bool Prepare(Vector3 origin, Vector3 direction, int mask, bool triggers, JBody? ignore) =>
-        Prepare(origin, direction, mask, triggers, ignore, out _, shapeByShape: false);
-
-    // A nearest-hit ray may be tested shape by shape (few holds the shapes then); otherwise the tree is walked.
-    private bool Prepare(Vector3 origin, Vector3 direction, int mask, bool triggers, JBody? ignore, out RigidBodyShape[]? few,
-        bool shapeByShape = true)
+    private bool Prepare(Vector3 origin, Vector3 direction, int mask, bool triggers, JBody? ignore)
     {
-        few = null;
         if (!float.IsFinite(origin.X + origin.Y + origin.Z) || !float.IsFinite(direction.X + direction.Y + direction.Z)) return false;
         float len = direction.Length();
         if (len < 1e-9f) return false;
-        if (shapeByShape) few = PushGameMovesForRay(mask, triggers);
-        else SyncForQuery(mask, triggers);
+        SyncForQuery(mask, triggers);
         _rayOrigin = origin;
         _rayDir = direction / len;
         _rayMask = mask;

@@ -36,9 +36,6 @@ public sealed class Rigidbody : Component
     internal Vector3 _preVelocity;
     // The solver pose last written to the transform, so an unmoved body is not written again.
     private bool _poseWritten;
-    // Pose written for shape-by-shape rays while the broad-phase tree still holds the body where it was.
-    internal bool _treeBehind;
-    private JVector _treeFrom;
     private JVector _writtenPosition;
     private JQuaternion _writtenOrientation;
     internal readonly List<Collider> _colliders = new();
@@ -355,11 +352,6 @@ public sealed class Rigidbody : Component
     internal void PushPose()
     {
         if (_body is null) return;
-        if (_treeBehind)
-        {
-            _treeBehind = false;
-            _body.Data.Position = _treeFrom;
-        }
         var t = _transform ??= Transform;
         var rot = t.WorldRotation;
         // The orientation goes in first, so that one move updates the shapes for both.
@@ -370,43 +362,8 @@ public sealed class Rigidbody : Component
         _poseWritten = false;
     }
 
-    /// <summary>
-    /// Writes the game's pose into the body and its shapes' world boxes only, for rays tested shape by shape;
-    /// the broad-phase tree takes the move at <see cref="CatchUpTree"/>. Returns whether the body was up to date in the tree.
-    /// </summary>
-    internal bool PushPoseForRays()
-    {
-        if (_body is null) return false;
-        bool first = !_treeBehind;
-        if (first)
-        {
-            _treeFrom = _body.Data.Position;
-            _treeBehind = true;
-        }
-        var t = _transform ??= Transform;
-        var rot = t.WorldRotation;
-        _body.Data.Orientation = rot;
-        _body.Data.Position = t.Position + Vector3.Transform(_centerOfMass, rot);
-        foreach (var s in _body.Shapes) s.UpdateWorldBoundingBox(0f);
-        _version = t.Version;
-        _poseWritten = false;
-        return first;
-    }
-
-    /// <summary>Moves a body written by <see cref="PushPoseForRays"/> in the broad-phase tree, from where the tree last had it.</summary>
-    internal void CatchUpTree()
-    {
-        if (!_treeBehind) return;
-        _treeBehind = false;
-        if (_body is null || _body.World is null) return;
-        JVector to = _body.Data.Position;
-        _body.Data.Position = _treeFrom;
-        GameMove.Place(_body, to, refreshAsleep: true);
-    }
-
     internal void CreateBody(Jitter2.World world)
     {
-        _treeBehind = false;
         _transform = Transform;
         _transform._physicsUsers++;
         _body = world.CreateRigidBody();
@@ -428,7 +385,6 @@ public sealed class Rigidbody : Component
     internal void RemoveBody(Jitter2.World world)
     {
         if (_body is null) return;
-        _treeBehind = false;
         _savedVelocity = _body.Velocity;
         _savedAngularVelocity = _body.AngularVelocity;
         world.Remove(_body);

@@ -113,8 +113,8 @@ public class RaycastTests : IDisposable
 
     public static TheoryData<string> AfterFewShapeRay => new() { "all hits", "bounds", "tree ray among many", "trigger after a step", "moved again then a step", "destroyed before a step" };
 
-    // A ray of a mask with few shapes poses moved bodies without moving them in the broad-phase tree; whatever walks
-    // the tree next must still find them where game code put them.
+    // After a ray of a mask with few shapes (tested one by one), whatever walks the tree next still finds a moved
+    // body where game code put it.
     [Theory]
     [MemberData(nameof(AfterFewShapeRay))]
     public void A_body_posed_for_a_few_shape_ray_is_found_where_it_is_by_what_walks_the_tree(string next)
