@@ -48,6 +48,8 @@ public static class HeadlessLevelRun
         try
         {
             GameStartup.Register();
+            // The same traffic every run, so builds compare on the same work.
+            GameRandom.Seed(17);
             var sw = Stopwatch.StartNew();
             double cpu0 = ThreadClock.Seconds();
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();

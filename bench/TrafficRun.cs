@@ -17,6 +17,7 @@ public static class TrafficRun
 {
     private const float Dt = 1f / 60f;
     private const int Cars = 20;
+    private const int Seed = 29;
 
     public static void Run(string[] args)
     {
@@ -63,6 +64,8 @@ public static class TrafficRun
         try
         {
             GameStartup.Register();
+            // The same traffic every run, so builds compare on the same work.
+            GameRandom.Seed(Seed);
             int frame = WarmUp(() => host.Step(1, Dt), out float up);
             int min = int.MaxValue, max = 0;
             double cpu0 = ThreadClock.Seconds();

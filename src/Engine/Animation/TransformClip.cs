@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace RescueDrive.Engine;
 
@@ -11,9 +12,11 @@ public sealed class TransformClip : AnimationClip
     public override void Sample(GameObject root, float time, float weight)
     {
         weight = Mathf.Clamp01(weight);
-        foreach (var track in Tracks)
+        var targets = Bind(root);
+        for (int i = 0; i < Tracks.Count; i++)
         {
-            var t = track.Path.Length == 0 ? root.Transform : root.Transform.Find(track.Path);
+            var track = Tracks[i];
+            var t = targets[i];
             if (t is null) continue;
             var v = track.Evaluate(time);
             switch (track.Property)
@@ -29,5 +32,45 @@ public sealed class TransformClip : AnimationClip
                     break;
             }
         }
+    }
+
+    // The transform each track drives under the root, found by path once and again after the tree or a name changes.
+    private Transform?[] Bind(GameObject root)
+    {
+        var b = _bindings.GetOrCreateValue(root);
+        if (b.Hierarchy == HierarchyVersion.Value && b.Renames == Renames && b.Paths.Length == Tracks.Count && SamePaths(b.Paths))
+        {
+            return b.Targets;
+        }
+        b.Hierarchy = HierarchyVersion.Value;
+        b.Renames = Renames;
+        b.Paths = new string[Tracks.Count];
+        b.Targets = new Transform?[Tracks.Count];
+        for (int i = 0; i < Tracks.Count; i++)
+        {
+            var path = Tracks[i].Path;
+            b.Paths[i] = path;
+            b.Targets[i] = path.Length == 0 ? root.Transform : root.Transform.Find(path);
+        }
+        return b.Targets;
+    }
+
+    private bool SamePaths(string[] paths)
+    {
+        for (int i = 0; i < paths.Length; i++)
+        {
+            if (!ReferenceEquals(paths[i], Tracks[i].Path)) return false;
+        }
+        return true;
+    }
+
+    private readonly ConditionalWeakTable<GameObject, Binding> _bindings = new();
+
+    private sealed class Binding
+    {
+        public int Hierarchy = -1;
+        public int Renames = -1;
+        public string[] Paths = Array.Empty<string>();
+        public Transform?[] Targets = Array.Empty<Transform?>();
     }
 }

@@ -18,7 +18,21 @@ public abstract class EngineObject
     public int InstanceId { get; }
 
     /// <summary>The object's name; a component reads and writes its object's name.</summary>
-    public virtual string Name { get; set; } = "";
+    public virtual string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            _name = value;
+            Renames++;
+        }
+    }
+
+    private string _name = "";
+
+    /// <summary>Bumped whenever any object's name changes, so caches of lookups by name see they are stale.</summary>
+    internal static int Renames { get; private set; }
 
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed => _destroyed;

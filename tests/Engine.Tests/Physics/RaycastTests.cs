@@ -111,6 +111,73 @@ public class RaycastTests : IDisposable
         Assert.True(P.Raycast(new Vector3(-12, 20, 0), -Vector3.UnitY, 40f, barrier), kind);
     }
 
+    public static TheoryData<string> AfterFewShapeRay => new() { "all hits", "bounds", "tree ray among many", "trigger after a step", "moved again then a step", "destroyed before a step" };
+
+    // After a ray of a mask with few shapes (tested one by one), whatever walks the tree next still finds a moved
+    // body where game code put it.
+    [Theory]
+    [MemberData(nameof(AfterFewShapeRay))]
+    public void A_body_posed_for_a_few_shape_ray_is_found_where_it_is_by_what_walks_the_tree(string next)
+    {
+        PhysicsFixture.Ground().Layer = 8;
+        int barrier = Layers.GetMask("Barrier");
+        if (next == "tree ray among many")
+        {
+            for (int i = 0; i < RayCandidates.MaxShapes + 4; i++) PhysicsFixture.Box("far" + i, new Vector3(200 + 3 * i, 3, 200), body: false).Layer = 11;
+        }
+        var volume = PhysicsFixture.Box("Volume", new Vector3(40, 3, 0), body: false, size: 4f, trigger: true);
+        volume.Layer = 10;
+        var car = PhysicsFixture.Box("Car", new Vector3(0, 3, 0));
+        car.Layer = 10;
+        var rb = car.GetComponent<Rigidbody>()!;
+        rb.UseGravity = false;
+        var probe = volume.AddComponent<PhysicsProbe>();
+        var journal = new Journal();
+        PhysicsProbe.J = journal;
+        _host.Step(2);
+
+        car.Transform.Position = new Vector3(40, 3, 0);
+        Assert.True(P.Raycast(new Vector3(40, 20, 0), -Vector3.UnitY, out var hit, 40f, barrier, queryTriggers: false));
+        Assert.Equal("Car", hit.Collider!.Name);
+        Assert.False(P.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, 40f, barrier, queryTriggers: false));
+        switch (next)
+        {
+            case "all hits":
+                Assert.Contains(P.RaycastAll(new Vector3(40, 20, 0), -Vector3.UnitY, 40f, barrier), h => h.Collider!.Name == "Car");
+                Assert.DoesNotContain(P.RaycastAll(new Vector3(0, 20, 0), -Vector3.UnitY, 40f, barrier), h => h.Collider!.Name == "Car");
+                break;
+            case "bounds":
+                Assert.Equal(40f, car.GetComponent<BoxCollider>()!.Bounds.Center.X, 3);
+                break;
+            case "tree ray among many":
+                int many = barrier | Layers.GetMask("Barrier") | (1 << 11);
+                Assert.True(P.Raycast(new Vector3(40, 20, 0), -Vector3.UnitY, out hit, 40f, many, queryTriggers: false));
+                Assert.Equal("Car", hit.Collider!.Name);
+                Assert.False(P.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, 40f, many, queryTriggers: false));
+                break;
+            case "trigger after a step":
+                _host.Step(1);
+                Assert.Contains("Volume.Enter(Car)", journal.Lines);
+                break;
+            case "moved again then a step":
+                car.Transform.Position = new Vector3(-40, 3, 0);
+                Assert.True(P.Raycast(new Vector3(-40, 20, 0), -Vector3.UnitY, 40f, barrier, queryTriggers: false));
+                _host.Step(1);
+                Assert.DoesNotContain("Volume.Enter(Car)", journal.Lines);
+                Assert.Equal(-40f, car.Transform.Position.X, 3);
+                Assert.True(P.RaycastAll(new Vector3(-40, 20, 0), -Vector3.UnitY, 40f, barrier).Length == 1);
+                break;
+            case "destroyed before a step":
+                EngineObject.Destroy(car);
+                _host.Step(2);
+                Assert.False(P.Raycast(new Vector3(40, 20, 0), -Vector3.UnitY, 40f, barrier, queryTriggers: false));
+                Assert.DoesNotContain("Volume.Enter(Car)", journal.Lines);
+                break;
+        }
+        Assert.NotNull(probe);
+        PhysicsProbe.J = null;
+    }
+
     [Fact]
     public void A_static_triangle_mesh_is_hit_and_rebuilt_when_its_data_changes()
     {
