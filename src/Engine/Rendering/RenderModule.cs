@@ -14,7 +14,8 @@ internal sealed class RenderModule : IEngineModule
     private readonly IRenderDevice _device;
     private readonly List<WorldQuad> _quads = new();
     private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World)> _blended = new();
-    private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World, bool Instanced)> _opaque = new();
+    // Group: the material an instanced call of the entry draws with (its own, or the white one of a folded colour); null when drawn alone.
+    private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World, Material? Group)> _opaque = new();
     private readonly Dictionary<(Mesh Mesh, int Sub, Material Material), int> _repeats = new(RepeatKeyComparer.Instance);
     private readonly List<List<Matrix4x4>> _repeatWorlds = new();
     private readonly List<List<Color>> _repeatTints = new();
@@ -201,7 +202,7 @@ internal sealed class RenderModule : IEngineModule
                     {
                         // Moving objects repeat meshes (wheels, lamps, people): those may share one instanced call.
                         bool instanced = mat.Shader.Kind is ShaderKind.Lit or ShaderKind.Unlit && !go.IsStatic;
-                        _opaque.Add((Vector3.Transform(b.Center, view).Z, mesh, s, mat, world, instanced));
+                        _opaque.Add((Vector3.Transform(b.Center, view).Z, mesh, s, mat, world, instanced ? GroupMaterial(mat) : null));
                     }
                 }
             }
@@ -270,7 +271,7 @@ internal sealed class RenderModule : IEngineModule
             if (!cam.SeesSphere(bounds.Center, bounds.Extents.Length(), cam.CullDistanceFor(b.Layer), view)) continue;
             b.Refresh();
             Graphics.Stats.Batches++;
-            _opaque.Add((Vector3.Transform(bounds.Center, view).Z, b.Mesh, 0, b.Material, Matrix4x4.Identity, false));
+            _opaque.Add((Vector3.Transform(bounds.Center, view).Z, b.Mesh, 0, b.Material, Matrix4x4.Identity, null));
         }
     }
 
@@ -283,8 +284,8 @@ internal sealed class RenderModule : IEngineModule
         int used = 0;
         foreach (var d in _opaque)
         {
-            if (!d.Instanced) continue;
-            var key = (d.Mesh, d.Sub, GroupMaterial(d.Material));
+            if (d.Group is not { } group) continue;
+            var key = (d.Mesh, d.Sub, group);
             if (!_repeats.TryGetValue(key, out int k))
             {
                 k = used++;
@@ -298,16 +299,16 @@ internal sealed class RenderModule : IEngineModule
                 _repeats[key] = k;
             }
             _repeatWorlds[k].Add(d.World);
-            _repeatTints[k].Add(ColourMaterials.Folds(d.Material) ? d.Material.Color : Color.White);
+            // A folded colour rides as the instance's tint; a material of its own keeps its colour.
+            _repeatTints[k].Add(ReferenceEquals(group, d.Material) ? Color.White : d.Material.Color);
         }
         foreach (var d in _opaque)
         {
-            if (!d.Instanced)
+            if (d.Group is not { } group)
             {
                 DrawMesh(d.Mesh, d.Sub, d.Material, d.World);
                 continue;
             }
-            var group = GroupMaterial(d.Material);
             int k = _repeats[(d.Mesh, d.Sub, group)];
             var worlds = _repeatWorlds[k];
             if (worlds.Count == 0) continue;
