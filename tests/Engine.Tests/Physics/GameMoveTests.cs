@@ -133,6 +133,33 @@ public class GameMoveTests : IDisposable
         Assert.Equal(by, box.Transform.Position.X, 2);
     }
 
+    // A body or a volume under a parent that code moves follows every move, whether a step wrote the body's pose
+    // in between or nothing read it.
+    [Theory]
+    [InlineData("dynamic body", true)]
+    [InlineData("dynamic body", false)]
+    [InlineData("volume", true)]
+    [InlineData("volume", false)]
+    public void An_object_under_a_parent_moved_by_code_follows_every_move(string kind, bool stepBetween)
+    {
+        var parent = new GameObject("carrier").Transform;
+        var child = PhysicsFixture.Box("child", new Vector3(0, 3, 0), body: kind != "volume", trigger: kind == "volume");
+        if (child.GetComponent<Rigidbody>() is { } rb) rb.UseGravity = false;
+        child.Transform.SetParent(parent, true);
+        _host.Step(1);
+        for (int i = 1; i <= 12; i++)
+        {
+            parent.Position = new Vector3(0.4f * i, 0, 0);
+            if (i % 3 != 0) parent.Position = new Vector3(0.4f * i, 0, 0.01f * i);
+            if (stepBetween || i % 4 == 0) _host.Step(1);
+            var at = parent.TransformPoint(new Vector3(0, 3, 0));
+            Assert.True(P.Raycast(at + new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20f), $"{kind} move {i}");
+            Assert.Equal("child", hit.Collider!.Name);
+            Assert.False(P.Raycast(at + new Vector3(0.7f, 10, 0), -Vector3.UnitY, 20f), $"{kind} move {i}: hit beside it");
+            AssertExactAndInNode(child.GetComponent<BoxCollider>()!, $"{kind} move {i}");
+        }
+    }
+
     // The shape's own box is the exact one (queries and the narrow phase test it), and its tree node holds it.
     private static void AssertExactAndInNode(Collider c, string at)
     {
