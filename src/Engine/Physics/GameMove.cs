@@ -23,10 +23,13 @@ internal static class GameMove
     internal const float MaxLeadStep = 1f;
 
     /// <summary>A re-inserted node box reaches this many steps ahead along the move.</summary>
-    internal const float LeadSteps = 8f;
+    internal const float LeadSteps = 16f;
 
-    /// <summary>Room on every side of a re-inserted node box, metres (small turns stay inside).</summary>
+    /// <summary>Room on every side of a re-inserted node box, metres.</summary>
     internal const float LeadMargin = 0.1f;
+
+    /// <summary>More room on every side, as a share of the box's largest side: a turn of a degree or two stays inside.</summary>
+    internal const float LeadTurnShare = 0.02f;
 
     /// <summary>Moves the body to the position (its orientation already written into its data).</summary>
     /// <param name="refreshAsleep">On a jump, also refresh the boxes of a sleeping body.</param>
@@ -47,14 +50,16 @@ internal static class GameMove
         ActivateBodyNextStep(world, body, true);
     }
 
-    /// <summary>Grows a box along a lead (forward side only) and by the margin on every side.</summary>
+    /// <summary>Grows a box along a lead (forward side only) and by the room for turns on every side.</summary>
     internal static void Grow(ref JBoundingBox box, in JVector lead)
     {
+        var size = box.Max - box.Min;
+        float room = LeadMargin + LeadTurnShare * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         if (lead.X < 0f) box.Min.X += lead.X; else box.Max.X += lead.X;
         if (lead.Y < 0f) box.Min.Y += lead.Y; else box.Max.Y += lead.Y;
         if (lead.Z < 0f) box.Min.Z += lead.Z; else box.Max.Z += lead.Z;
-        box.Min -= new JVector(LeadMargin);
-        box.Max += new JVector(LeadMargin);
+        box.Min -= new JVector(room);
+        box.Max += new JVector(room);
     }
 
     // The shape's exact box follows the body; the tree node moves only when the box has left it.
