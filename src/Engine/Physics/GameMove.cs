@@ -15,11 +15,12 @@ namespace RescueDrive.Engine;
 /// setter does (world inertia, contact cache, wake-up) but leaves a shape in its tree node while the node's box
 /// still holds the shape's new box; a shape that leaves it is re-inserted with room for the next few steps of
 /// the same move. Pairs and queries stay exact: the tree's pairs come from node boxes, and the shape's own box,
-/// which queries and the narrow phase test, is always the exact one. A jump takes the setter's full path.
+/// which queries and the narrow phase test, is always the exact one. A jump, and a resting solid shape (whose pairs
+/// the tree may have dropped), take the setter's full path.
 /// </summary>
 internal static class GameMove
 {
-    /// <summary>A longer step (a jump to a new place) takes the solver's full path.</summary>
+    /// <summary>A longer step (a jump to a new place) takes the solver's own full path.</summary>
     internal const float MaxLeadStep = 1f;
 
     /// <summary>A re-inserted node box reaches this many steps ahead along the move.</summary>
@@ -32,14 +33,15 @@ internal static class GameMove
     internal const float LeadTurnShare = 0.02f;
 
     /// <summary>Moves the body to the position (its orientation already written into its data).</summary>
-    /// <param name="refreshAsleep">On a jump, also refresh the boxes of a sleeping body.</param>
+    /// <param name="refreshAsleep">On the full path, also refresh the boxes of a sleeping body.</param>
     internal static void Place(JBody body, Vector3 position, bool refreshAsleep = false)
     {
         ref var data = ref body.Data;
         JVector step = (JVector)position - data.Position;
-        if (step.LengthSquared() > MaxLeadStep * MaxLeadStep || body.World is not { } world || body.EnableCcd)
+        if (step.LengthSquared() > MaxLeadStep * MaxLeadStep || body.World is not { } world || body.EnableCcd
+            || !PairsKept(world.DynamicTree, body))
         {
-            Jump(body, position, refreshAsleep);
+            FullMove(body, position, refreshAsleep);
             return;
         }
         data.Position = position;
@@ -60,6 +62,19 @@ internal static class GameMove
         if (lead.Z < 0f) box.Min.Z += lead.Z; else box.Max.Z += lead.Z;
         box.Min -= new JVector(room);
         box.Max += new JVector(room);
+    }
+
+    // The tree drops the pairs of two resting proxies; a shape that sits still in its node would not find them
+    // again before the step that wakes it. A resting solid shape takes the full path, which finds them at once;
+    // a volume has no solver pairs (its overlaps come from tree queries) and never needs it.
+    private static bool PairsKept(DynamicTree tree, JBody body)
+    {
+        foreach (var s in body.Shapes)
+        {
+            if (s is IColliderShape { Owner.IsTrigger: true }) continue;
+            if (!tree.IsActive(s)) return false;
+        }
+        return true;
     }
 
     // The shape's exact box follows the body; the tree node moves only when the box has left it.
@@ -88,7 +103,7 @@ internal static class GameMove
         }
     }
 
-    private static void Jump(JBody body, Vector3 position, bool refreshAsleep)
+    private static void FullMove(JBody body, Vector3 position, bool refreshAsleep)
     {
         body.Position = position;
         if (!refreshAsleep || body.IsActive || body.World is not { } world) return;
