@@ -19,8 +19,21 @@ public sealed class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _worldScale = Vector3.One;
 
+    private int _version;
+
+    // Whether Version was read here or below since this transform was last marked: until it is, the subtree is all
+    // dirty with its moves not yet seen by anyone, so a parent's next move need not walk it again.
+    private bool _versionSeen;
+
     /// <summary>Bumped whenever the world pose may have changed; physics uses it to see moves by game code.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            if (!_versionSeen) Observe();
+            return _version;
+        }
+    }
 
     /// <summary>The parent, or none at the top of a scene.</summary>
     public Transform? Parent
@@ -343,9 +356,23 @@ public sealed class Transform : Component
     internal void MarkDirty()
     {
         _worldDirty = true;
-        Version++;
+        _version++;
         if (_physicsUsers != 0 && _movedIn is null) PhysicsWorld.Current?.NoteMoved(this);
-        foreach (var c in _children) c.MarkDirty();
+        var children = _children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            // Still dirty and unread since its last mark (its pose and versions read by no one): nothing to tell it.
+            if (c._worldDirty && !c._versionSeen) continue;
+            c.MarkDirty();
+        }
+        _versionSeen = false;
+    }
+
+    /// <summary>Notes that this transform's moves were seen, so the next move above it walks down here again.</summary>
+    internal void Observe()
+    {
+        for (var t = this; t is not null && !t._versionSeen; t = t._parent) t._versionSeen = true;
     }
 
     private void UpdateWorld()

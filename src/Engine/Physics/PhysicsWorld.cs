@@ -333,6 +333,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
                 continue;
             }
             t._movedIn = null;
+            t.Observe();
             foreach (var comp in t.GameObject._components)
             {
                 if (comp is Rigidbody rb && rb._body is { } b && b.World == World && rb._transform == t && t.Version != rb._version) rb.PushPose();

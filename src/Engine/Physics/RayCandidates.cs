@@ -16,6 +16,12 @@ internal sealed class RayCandidates
     /// <summary>More shapes than this under a mask, and the tree is walked instead.</summary>
     internal const int MaxShapes = 32;
 
+    // Rays longer than this are not bounded by the box around their ends.
+    private const float SegmentLimit = 1e6f;
+
+    // Slack around a ray's end box, metres, so rounding of its far end never drops a shape it reaches.
+    private const float SegmentSlack = 1e-3f;
+
     private readonly Dictionary<long, Entry> _byMask = new();
     private readonly List<RigidBodyShape> _build = new();
 
@@ -68,11 +74,20 @@ internal sealed class RayCandidates
         hitShape = null;
         normal = JVector.Zero;
         lambda = limit;
+        // A ray of finite length reaches only the box around its two ends: a shape box outside it is passed over
+        // before the filter and the slab test (a short feeler among many cars meets few of them).
+        bool bounded = limit < SegmentLimit;
+        JVector end = origin + direction * (bounded ? limit : 0f);
+        JVector lo = JVector.Min(origin, end) - new JVector(SegmentSlack);
+        JVector hi = JVector.Max(origin, end) + new JVector(SegmentSlack);
         for (int i = 0; i < shapes.Length; i++)
         {
             var s = shapes[i];
-            if (s.RigidBody is null || !filter(s)) continue;
+            if (s.RigidBody is null) continue;
             var box = s.WorldBoundingBox;
+            if (bounded && (box.Max.X < lo.X || box.Min.X > hi.X || box.Max.Y < lo.Y || box.Min.Y > hi.Y
+                || box.Max.Z < lo.Z || box.Min.Z > hi.Z)) continue;
+            if (!filter(s)) continue;
             if (!box.RayIntersect(origin, direction, out float enter) || enter > lambda) continue;
             if (s.RayCast(origin, direction, out var n, out float l) && l < lambda)
             {

@@ -38,6 +38,51 @@ public class TransformTests : IDisposable
         Near(new Vector3(12, 0, 0), other.Position);
     }
 
+    public static TheoryData<string> ReadsBetweenMoves => new()
+    {
+        "leaf version", "middle version", "nothing", "leaf pose", "leaf moved itself", "leaf reparented", "root version",
+    };
+
+    // A move of the root after any read below it is seen below: the leaf's version changes after every move that
+    // follows a read of it, and its world pose is always the chain's, however little was read between moves.
+    [Theory]
+    [MemberData(nameof(ReadsBetweenMoves))]
+    public void A_move_above_is_seen_below_whatever_was_read_between_moves(string read)
+    {
+        var root = new GameObject("root").Transform;
+        var mid = new GameObject("mid").Transform;
+        var leaf = new GameObject("leaf").Transform;
+        var other = new GameObject("other").Transform;
+        mid.SetParent(root, false);
+        leaf.SetParent(mid, false);
+        mid.LocalPosition = new Vector3(0, 1, 0);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        float x = 0f;
+        int first = leaf.Version;
+        for (int i = 0; i < 6; i++)
+        {
+            root.Position = new Vector3(x += 2f, 0, 0);
+            if (read == "nothing") continue;
+            switch (read)
+            {
+                case "middle version": _ = mid.Version; break;
+                case "leaf pose": _ = leaf.Position; break;
+                case "leaf moved itself": leaf.LocalPosition = new Vector3(0, 0, 1); break;
+                case "root version": _ = root.Version; break;
+                case "leaf reparented":
+                    leaf.SetParent(i % 2 == 0 ? other : mid, false);
+                    leaf.SetParent(mid, false);
+                    break;
+            }
+            int mark = leaf.Version;
+            root.Position = new Vector3(x += 2f, 0, 0);
+            Assert.NotEqual(mark, leaf.Version);
+            Near(new Vector3(x, 1, 1), leaf.Position);
+        }
+        Assert.NotEqual(first, leaf.Version);
+        Near(new Vector3(x, 1, 1), leaf.Position);
+    }
+
     [Fact]
     public void Point_and_direction_conversions_round_trip_with_scale()
     {
