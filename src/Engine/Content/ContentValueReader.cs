@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -215,7 +216,10 @@ internal sealed class ContentValueReader
     private static float[] Floats(JsonElement el)
     {
         if (el.ValueKind != JsonValueKind.Array) throw new FormatException("expected an array of numbers");
-        return el.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray();
+        var f = new float[el.GetArrayLength()];
+        int i = 0;
+        foreach (var x in el.EnumerateArray()) f[i++] = (float)x.GetDouble();
+        return f;
     }
 
     private static bool ReadFloatStruct(JsonElement el, Type type, out object? value, out string error)
@@ -223,11 +227,9 @@ internal sealed class ContentValueReader
         value = null;
         error = "";
         var f = Floats(el);
-        var ctor = type.GetConstructors().FirstOrDefault(c =>
-        {
-            var ps = c.GetParameters();
-            return ps.Length >= f.Length && ps.Count(p => !p.IsOptional) <= f.Length && ps.All(p => p.ParameterType == typeof(float));
-        });
+        if (type == typeof(Vector3) && f.Length == 3) { value = new Vector3(f[0], f[1], f[2]); return true; }
+        if (type == typeof(Vector2) && f.Length == 2) { value = new Vector2(f[0], f[1]); return true; }
+        var ctor = FloatConstructor(type, f.Length);
         if (ctor is null)
         {
             if (type == typeof(Vector3) && f.Length == 2) { value = new Vector3(f[0], f[1], 0); return true; }
@@ -240,6 +242,16 @@ internal sealed class ContentValueReader
         value = ctor.Invoke(args);
         return true;
     }
+
+    private static readonly ConcurrentDictionary<(Type, int), ConstructorInfo?> _floatCtors = new();
+
+    // The first constructor of only float parameters that takes that many numbers (the rest optional).
+    private static ConstructorInfo? FloatConstructor(Type type, int count) => _floatCtors.GetOrAdd((type, count), static key =>
+        key.Item1.GetConstructors().FirstOrDefault(c =>
+        {
+            var ps = c.GetParameters();
+            return ps.Length >= key.Item2 && ps.Count(p => !p.IsOptional) <= key.Item2 && ps.All(p => p.ParameterType == typeof(float));
+        }));
 
     private bool ReadObject(JsonElement el, Type type, out object? value, out string error)
     {
