@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace RescueDrive.Engine;
@@ -34,17 +35,16 @@ internal static class ContentDocuments
     /// </summary>
     public static bool TryOpen(string file, string label, out JsonDocument? doc, out string problem)
     {
-        var bytes = File.ReadAllBytes(file);
         var key = Path.GetFullPath(file);
-        lock (Gate)
+        Parsed? kept;
+        lock (Gate) _byFile.TryGetValue(key, out kept);
+        if (kept is not null && SameBytes(file, kept.Bytes))
         {
-            if (_byFile.TryGetValue(key, out var kept) && kept.Bytes.AsSpan().SequenceEqual(bytes))
-            {
-                doc = kept.Doc;
-                problem = "";
-                return true;
-            }
+            doc = kept.Doc;
+            problem = "";
+            return true;
         }
+        var bytes = File.ReadAllBytes(file);
         doc = null;
         if (!Utf8Text.TryGetBody(bytes, out var body, out problem))
         {
@@ -69,6 +69,29 @@ internal static class ContentDocuments
         }
         doc = parsed;
         return true;
+    }
+
+    // Whether the file holds exactly these bytes, read in pieces so no copy of the whole file is made.
+    private static bool SameBytes(string file, byte[] bytes)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        if (stream.Length != bytes.Length) return false;
+        var buffer = ArrayPool<byte>.Shared.Rent(64 * 1024);
+        try
+        {
+            int at = 0;
+            while (at < bytes.Length)
+            {
+                int n = stream.Read(buffer, 0, Math.Min(buffer.Length, bytes.Length - at));
+                if (n <= 0 || !buffer.AsSpan(0, n).SequenceEqual(bytes.AsSpan(at, n))) return false;
+                at += n;
+            }
+            return stream.Read(buffer, 0, 1) == 0;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     private static void Keep(string key, Parsed parsed)

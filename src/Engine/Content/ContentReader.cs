@@ -362,22 +362,19 @@ internal static class ContentReader
         public bool Take(JsonProperty p)
         {
             var v = p.Value;
-            switch (p.Name)
-            {
-                case "name": Name = v; break;
-                case "id": Id = v; break;
-                case "tag": Tag = v; break;
-                case "layer": Layer = v; break;
-                case "active": Active = v; break;
-                case "position": Position = v; break;
-                case "rotation": Rotation = v; break;
-                case "scale": Scale = v; break;
-                case "components": Components = v; break;
-                case "children": Children = v; break;
-                case "template": Template = v; break;
-                case "static": Static = v; break;
-                default: return false;
-            }
+            if (p.NameEquals("name"u8)) Name = v;
+            else if (p.NameEquals("position"u8)) Position = v;
+            else if (p.NameEquals("rotation"u8)) Rotation = v;
+            else if (p.NameEquals("scale"u8)) Scale = v;
+            else if (p.NameEquals("components"u8)) Components = v;
+            else if (p.NameEquals("children"u8)) Children = v;
+            else if (p.NameEquals("template"u8)) Template = v;
+            else if (p.NameEquals("id"u8)) Id = v;
+            else if (p.NameEquals("tag"u8)) Tag = v;
+            else if (p.NameEquals("layer"u8)) Layer = v;
+            else if (p.NameEquals("active"u8)) Active = v;
+            else if (p.NameEquals("static"u8)) Static = v;
+            else return false;
             return true;
         }
     }

@@ -18,6 +18,9 @@ public static class MemberAccess
     /// <summary>Every content member of a type, by name (bases included).</summary>
     public static IReadOnlyDictionary<string, Member> Of(Type type) => _cache.GetOrAdd(type, Build);
 
+    /// <summary>The same members as a table that can also be searched by a span of the name.</summary>
+    internal static Dictionary<string, Member> Table(Type type) => _cache.GetOrAdd(type, Build);
+
     /// <summary>Writes a member by name; false when the type has no such member or the value does not fit.</summary>
     public static bool TrySet(object target, string name, object? value)
     {
