@@ -33,6 +33,30 @@ internal static class SceneQueries
         }
     }
 
+    /// <summary>The first live component of a kind on any object, inactive ones too, in walk order.</summary>
+    public static T? FirstComponent<T>() where T : class
+    {
+        foreach (var go in AllObjects())
+        {
+            if (go.GetComponent<T>() is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of a kind on every object, inactive ones too, in walk order.</summary>
+    public static List<T> AllComponents<T>() where T : class
+    {
+        var all = new List<T>();
+        foreach (var go in AllObjects())
+        {
+            foreach (var c in go._components)
+            {
+                if (c is T t && !c._destroyed) all.Add(t);
+            }
+        }
+        return all;
+    }
+
     public static GameObject? Find(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
