@@ -13,8 +13,8 @@ internal static class ContentDocuments
 {
     private sealed record Parsed(byte[] Bytes, JsonDocument Doc);
 
-    // Past this many bytes of kept files the others are let go (the game's content is a few MB).
-    private const long MaxKeptBytes = 64L * 1024 * 1024;
+    // Past this many bytes of kept files the others are let go (all of the game's content files come to about 6 MB).
+    private const long MaxKeptBytes = 16L * 1024 * 1024;
 
     private static readonly JsonDocumentOptions DocOptions = new()
     {
