@@ -30,8 +30,8 @@ internal static class ContentDocuments
     internal static int Parses { get; private set; }
 
     /// <summary>
-    /// The parsed document of a file; false with the reason (file label first) when it is unreadable, not UTF-8
-    /// or malformed. IO errors are left to the caller.
+    /// The parsed document of a file; false with the reason (file label first) when it is not UTF-8 text.
+    /// Malformed JSON and IO errors throw, for the caller to report.
     /// </summary>
     public static bool TryOpen(string file, string label, out JsonDocument? doc, out string problem)
     {
