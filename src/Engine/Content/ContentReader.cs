@@ -10,23 +10,11 @@ namespace RescueDrive.Engine;
 /// </summary>
 internal static class ContentReader
 {
-    private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
-    {
-        "name", "id", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template",
-        "static",
-    };
-
     private static readonly HashSet<string> NoKeys = new(StringComparer.Ordinal);
 
     private static readonly HashSet<string> ComponentKeys = new(StringComparer.Ordinal) { "type", "id", "enabled", "fields" };
 
-    private static readonly JsonDocumentOptions DocOptions = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
-
-    /// <summary>Parses a JSON file, logging a malformed, unreadable or non-UTF-8 one.</summary>
+    /// <summary>Parses a JSON file, logging a malformed, unreadable or non-UTF-8 one. The document is shared: never dispose it.</summary>
     public static JsonDocument? Parse(string file, string label)
     {
         if (TryParse(file, label, out var doc, out var problem)) return doc;
@@ -40,13 +28,7 @@ internal static class ContentReader
         doc = null;
         try
         {
-            if (!Utf8Text.TryGetBody(File.ReadAllBytes(file), out var body, out problem))
-            {
-                problem = $"{label}: {problem}";
-                return false;
-            }
-            doc = JsonDocument.Parse(body, DocOptions);
-            return true;
+            return ContentDocuments.TryOpen(file, label, out doc, out problem);
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -58,7 +40,7 @@ internal static class ContentReader
     /// <summary>Builds a template's object tree, inert, outside every scene.</summary>
     public static GameObject? ReadTemplate(string file, string path)
     {
-        using var doc = Parse(file, path);
+        var doc = Parse(file, path);
         if (doc is null) return null;
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
@@ -83,17 +65,16 @@ internal static class ContentReader
         }
         if (!TryParse(file, path, out var doc, out problem)) return null;
         var rootEl = doc!.RootElement;
-        if (rootEl.ValueKind == JsonValueKind.Array) return new SceneFile(path, doc, rootEl);
+        if (rootEl.ValueKind == JsonValueKind.Array) return new SceneFile(path, rootEl);
         if (rootEl.ValueKind == JsonValueKind.Object && rootEl.TryGetProperty("objects", out var o))
         {
-            if (o.ValueKind == JsonValueKind.Array) return new SceneFile(path, doc, o);
+            if (o.ValueKind == JsonValueKind.Array) return new SceneFile(path, o);
             problem = $"{path}: objects: expected a list of objects, not {Kind(o)}";
         }
         else
         {
             problem = $"{path}: a scene file needs an \"objects\" list";
         }
-        doc.Dispose();
         return null;
     }
 
@@ -109,7 +90,7 @@ internal static class ContentReader
     /// <summary>Reads a typed data asset: {"type": "Name", fields...}.</summary>
     public static DataAsset? ReadDataAsset(string file, string path)
     {
-        using var doc = Parse(file, path);
+        var doc = Parse(file, path);
         if (doc is null) return null;
         var el = doc.RootElement;
         if (el.ValueKind != JsonValueKind.Object)
@@ -153,7 +134,7 @@ internal static class ContentReader
     {
         private readonly string _path;
         private readonly Dictionary<string, EngineObject> _ids = new(StringComparer.Ordinal);
-        private readonly List<(Component Target, JsonElement Fields, string Where)> _fields = new();
+        private readonly List<(Component Target, JsonElement Fields, JsonElement? Named, string Where)> _fields = new();
         private readonly HashSet<GameObject> _fromTemplate = new();
 
         public Build(string path) => _path = path;
@@ -180,13 +161,15 @@ internal static class ContentReader
                 Error(where.Length == 0 ? "(root)" : where, $"an object entry must be a JSON object, not {Kind(el)}");
                 return null;
             }
+            // One pass over the entry's keys (the last of a repeated key counts, as a look-up by name would).
+            var keys = new ObjectEntry();
             foreach (var p in el.EnumerateObject())
             {
-                if (!ObjectKeys.Contains(p.Name)) Log.Error($"{_path}: {Join(where, p.Name)}: unknown object key '{p.Name}'");
+                if (!keys.Take(p)) Log.Error($"{_path}: {Join(where, p.Name)}: unknown object key '{p.Name}'");
             }
-            string name = Str(el, "name", where) ?? "";
+            string name = Text(keys.Name, "name", where) ?? "";
             GameObject go;
-            if (Str(el, "template", where) is { } templatePath)
+            if (Text(keys.Template, "template", where) is { } templatePath)
             {
                 var template = Resources.Load<GameObject>(templatePath);
                 if (template is null)
@@ -212,29 +195,29 @@ internal static class ContentReader
                 scene?.RemoveRoot(go);
                 go.Transform.SetParent(parent, false);
             }
-            if (Str(el, "id", where) is { } id) Register(id, go);
-            if (Str(el, "tag", where) is { } tag) go.Tag = tag;
-            if (el.TryGetProperty("layer", out var layer) && LayerOf(layer, Join(where, "layer")) is { } l) go.Layer = l;
-            if (el.TryGetProperty("active", out var active))
+            if (Text(keys.Id, "id", where) is { } id) Register(id, go);
+            if (Text(keys.Tag, "tag", where) is { } tag) go.Tag = tag;
+            if (keys.Layer is { } layer && LayerOf(layer, Join(where, "layer")) is { } l) go.Layer = l;
+            if (keys.Active is { } active)
             {
                 if (active.ValueKind == JsonValueKind.False) go._activeSelf = false;
                 else if (active.ValueKind != JsonValueKind.True) Error(Join(where, "active"), $"expected true or false, not {Kind(active)}");
             }
-            if (el.TryGetProperty("static", out var stat))
+            if (keys.Static is { } stat)
             {
                 if (stat.ValueKind is JsonValueKind.True or JsonValueKind.False) go._staticSelf = stat.ValueKind == JsonValueKind.True;
                 else Error(Join(where, "static"), $"expected true or false, not {Kind(stat)}");
             }
             var t = go.Transform;
-            if (el.TryGetProperty("position", out var pos)) t.LocalPosition = Vec(pos, t.LocalPosition, Join(where, "position"));
-            if (el.TryGetProperty("rotation", out var rot)) t.LocalRotation = Rotation.Euler(Vec(rot, Vector3.Zero, Join(where, "rotation")));
-            if (el.TryGetProperty("scale", out var sc)) t.LocalScale = Vec(sc, Vector3.One, Join(where, "scale"));
-            if (List(el, "components", where) is { } comps)
+            if (keys.Position is { } pos) t.LocalPosition = Vec(pos, t.LocalPosition, Join(where, "position"));
+            if (keys.Rotation is { } rot) t.LocalRotation = Rotation.Euler(Vec(rot, Vector3.Zero, Join(where, "rotation")));
+            if (keys.Scale is { } sc) t.LocalScale = Vec(sc, Vector3.One, Join(where, "scale"));
+            if (List(keys.Components, "components", where) is { } comps)
             {
                 int i = 0;
                 foreach (var c in comps.EnumerateArray()) ComponentEntry(go, c, Join(where, $"components[{i++}]"));
             }
-            if (List(el, "children", where) is { } children)
+            if (List(keys.Children, "children", where) is { } children)
             {
                 int i = 0;
                 foreach (var child in children.EnumerateArray()) Entry(child, go.Transform, scene, Join(where, $"children[{i++}]"));
@@ -249,10 +232,19 @@ internal static class ContentReader
                 Error(where, $"a component entry of '{go.Name}' must be a JSON object, not {Kind(c)}");
                 return;
             }
-            var typeName = Str(c, "type", where);
+            // One pass over the entry's own keys (the last of a repeated key counts, as a look-up by name would).
+            JsonElement? typeKey = null, idKey = null, enabledKey = null, fieldsKey = null;
+            foreach (var p in c.EnumerateObject())
+            {
+                if (p.NameEquals("type"u8)) typeKey = p.Value;
+                else if (p.NameEquals("id"u8)) idKey = p.Value;
+                else if (p.NameEquals("enabled"u8)) enabledKey = p.Value;
+                else if (p.NameEquals("fields"u8)) fieldsKey = p.Value;
+            }
+            var typeName = Text(typeKey, "type", where);
             if (typeName is null)
             {
-                if (!c.TryGetProperty("type", out _)) Log.Error($"{_path}: {where}: a component of '{go.Name}' has no \"type\"");
+                if (typeKey is null) Log.Error($"{_path}: {where}: a component of '{go.Name}' has no \"type\"");
                 return;
             }
             var type = TypeRegistry.Find(typeName);
@@ -263,19 +255,29 @@ internal static class ContentReader
             }
             // A template-based object already carrying the type gets its fields overridden.
             Component? comp = type == typeof(Transform) ? go.Transform : null;
-            if (comp is null && _fromTemplate.Contains(go) && go._components.Count(x => x.GetType() == type) == 1)
-            {
-                comp = go._components.First(x => x.GetType() == type);
-            }
+            if (comp is null && _fromTemplate.Contains(go)) comp = OnlyOfType(go, type);
             comp ??= go.AddComponent(type);
             if (comp is null) return;
-            if (Str(c, "id", where) is { } id) Register(id, comp);
-            if (c.TryGetProperty("enabled", out var en))
+            if (Text(idKey, "id", where) is { } id) Register(id, comp);
+            if (enabledKey is { } en)
             {
                 if (en.ValueKind == JsonValueKind.False) comp.Enabled = false;
                 else if (en.ValueKind != JsonValueKind.True) Error(Join(where, "enabled"), $"expected true or false, not {Kind(en)}");
             }
-            _fields.Add((comp, c.Clone(), where));
+            _fields.Add((comp, c, fieldsKey, where));
+        }
+
+        // The object's one component of exactly that type; none when it has none or several.
+        private static Component? OnlyOfType(GameObject go, Type type)
+        {
+            Component? found = null;
+            foreach (var x in go._components)
+            {
+                if (x.GetType() != type) continue;
+                if (found is not null) return null;
+                found = x;
+            }
+            return found;
         }
 
         private void Register(string id, EngineObject obj)
@@ -286,13 +288,13 @@ internal static class ContentReader
         public void Finish()
         {
             var reader = new ContentValueReader(_path, _ids);
-            foreach (var (target, fields, where) in _fields)
+            foreach (var (target, fields, named, where) in _fields)
             {
                 try
                 {
                     reader.WriteMembers(target, fields, ComponentKeys, where);
                     // Members whose names the entry itself uses ("type", "id", "enabled") are written from "fields".
-                    if (fields.TryGetProperty("fields", out var named)) reader.WriteMembers(target, named, NoKeys, Join(where, "fields"));
+                    if (named is { } own) reader.WriteMembers(target, own, NoKeys, Join(where, "fields"));
                 }
                 catch (Exception ex)
                 {
@@ -302,18 +304,20 @@ internal static class ContentReader
         }
 
         // A text member; another kind is an error line and reads as absent.
-        private string? Str(JsonElement el, string key, string where)
+        private string? Str(JsonElement el, string key, string where) => el.TryGetProperty(key, out var v) ? Text(v, key, where) : null;
+
+        private string? Text(JsonElement? value, string key, string where)
         {
-            if (!el.TryGetProperty(key, out var v)) return null;
+            if (value is not { } v) return null;
             if (v.ValueKind == JsonValueKind.String) return v.GetString();
             Error(Join(where, key), $"expected a text, not {Kind(v)}");
             return null;
         }
 
         // A list member; another kind is an error line and reads as absent.
-        private JsonElement? List(JsonElement el, string key, string where)
+        private JsonElement? List(JsonElement? value, string key, string where)
         {
-            if (!el.TryGetProperty(key, out var v)) return null;
+            if (value is not { } v) return null;
             if (v.ValueKind == JsonValueKind.Array) return v;
             Error(Join(where, key), $"expected a list, not {Kind(v)}");
             return null;
@@ -338,14 +342,40 @@ internal static class ContentReader
 
         private Vector3 Vec(JsonElement el, Vector3 fallback, string where)
         {
-            if (el.ValueKind != JsonValueKind.Array || el.GetArrayLength() is < 2 or > 3
-                || el.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number))
+            int n = el.ValueKind == JsonValueKind.Array ? el.GetArrayLength() : 0;
+            if (n is >= 2 and <= 3 && el[0].ValueKind == JsonValueKind.Number && el[1].ValueKind == JsonValueKind.Number
+                && (n == 2 || el[2].ValueKind == JsonValueKind.Number))
             {
-                Error(where, $"expected [x, y, z] numbers, not {Kind(el)}");
-                return fallback;
+                return new Vector3((float)el[0].GetDouble(), (float)el[1].GetDouble(), n == 3 ? (float)el[2].GetDouble() : 0);
             }
-            var f = el.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray();
-            return f.Length == 3 ? new Vector3(f[0], f[1], f[2]) : new Vector3(f[0], f[1], 0);
+            Error(where, $"expected [x, y, z] numbers, not {Kind(el)}");
+            return fallback;
+        }
+    }
+
+    // The known keys of one object entry, each the last of its name in the entry.
+    private struct ObjectEntry
+    {
+        public JsonElement? Name, Id, Tag, Layer, Active, Position, Rotation, Scale, Components, Children, Template, Static;
+
+        // Keeps the value of a known key; false for a key an object entry does not have.
+        public bool Take(JsonProperty p)
+        {
+            var v = p.Value;
+            if (p.NameEquals("name"u8)) Name = v;
+            else if (p.NameEquals("position"u8)) Position = v;
+            else if (p.NameEquals("rotation"u8)) Rotation = v;
+            else if (p.NameEquals("scale"u8)) Scale = v;
+            else if (p.NameEquals("components"u8)) Components = v;
+            else if (p.NameEquals("children"u8)) Children = v;
+            else if (p.NameEquals("template"u8)) Template = v;
+            else if (p.NameEquals("id"u8)) Id = v;
+            else if (p.NameEquals("tag"u8)) Tag = v;
+            else if (p.NameEquals("layer"u8)) Layer = v;
+            else if (p.NameEquals("active"u8)) Active = v;
+            else if (p.NameEquals("static"u8)) Static = v;
+            else return false;
+            return true;
         }
     }
 }

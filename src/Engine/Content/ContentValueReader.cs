@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace RescueDrive.Engine;
@@ -34,16 +36,30 @@ internal sealed class ContentValueReader
             Log.Error($"{_file}: {Place(where)}: expected an object of {typeName} fields, not {ContentReader.Kind(obj)}");
             return;
         }
-        var members = MemberAccess.Of(target.GetType());
+        var members = MemberAccess.Table(target.GetType()).GetAlternateLookup<ReadOnlySpan<char>>();
+        var reservedNames = reserved as HashSet<string>;
+        bool spans = reservedNames is not null ? reservedNames.TryGetAlternateLookup<ReadOnlySpan<char>>(out _) : reserved.Count == 0;
+        Span<char> scratch = stackalloc char[64];
         foreach (var prop in obj.EnumerateObject())
         {
-            if (reserved.Contains(prop.Name)) continue;
-            var at = ContentReader.Join(where, prop.Name);
-            if (!members.TryGetValue(prop.Name, out var m))
+            // Member names are looked up without making a text of each, where they are short and plain.
+            MemberAccess.Member? m;
+            if (spans && PlainName(prop, scratch, out var name))
             {
-                Log.Error($"{_file}: {at}: {typeName} has no field '{prop.Name}'");
+                if (reserved.Count > 0 && reservedNames!.GetAlternateLookup<ReadOnlySpan<char>>().Contains(name)) continue;
+                members.TryGetValue(name, out _, out m);
+            }
+            else
+            {
+                if (reserved.Contains(prop.Name)) continue;
+                members.Dictionary.TryGetValue(prop.Name, out m);
+            }
+            if (m is null)
+            {
+                Log.Error($"{_file}: {ContentReader.Join(where, prop.Name)}: {typeName} has no field '{prop.Name}'");
                 continue;
             }
+            var at = new At(where, m.Name);
             if (TryRead(prop.Value, m.Type, out var value, out var error, at))
             {
                 try
@@ -52,18 +68,37 @@ internal sealed class ContentValueReader
                 }
                 catch (Exception ex)
                 {
-                    Log.Error($"{_file}: {at}: {typeName}.{prop.Name} could not be set --> {ex.Message}");
+                    Log.Error($"{_file}: {at}: {typeName}.{m.Name} could not be set --> {ex.Message}");
                 }
             }
             else
             {
-                Log.Error($"{_file}: {at}: {typeName}.{prop.Name} --> {error}");
+                Log.Error($"{_file}: {at}: {typeName}.{m.Name} --> {error}");
             }
         }
     }
 
+    // A property name as characters in scratch, when it is short ASCII written without escapes.
+    private static bool PlainName(JsonProperty prop, Span<char> scratch, out ReadOnlySpan<char> name)
+    {
+        name = default;
+        var raw = JsonMarshal.GetRawUtf8PropertyName(prop);
+        if (raw.Length > scratch.Length) return false;
+        for (int i = 0; i < raw.Length; i++)
+        {
+            byte b = raw[i];
+            if (b >= 0x80 || b == (byte)'\\') return false;
+            scratch[i] = (char)b;
+        }
+        name = scratch[..raw.Length];
+        return true;
+    }
+
     /// <summary>Reads a value of a type; false with the reason when the JSON does not fit (never throws).</summary>
-    public bool TryRead(JsonElement el, Type type, out object? value, out string error, string where = "")
+    public bool TryRead(JsonElement el, Type type, out object? value, out string error, string where = "") =>
+        TryRead(el, type, out value, out error, new At(where));
+
+    private bool TryRead(JsonElement el, Type type, out object? value, out string error, At where)
     {
         value = null;
         error = "";
@@ -79,9 +114,28 @@ internal sealed class ContentValueReader
         }
     }
 
+    // A value's place in the file, made into text only when an error line or a nested value needs it.
+    private readonly struct At
+    {
+        private readonly string _where;
+        private readonly string? _member;
+        private readonly int _index;
+
+        public At(string where, string? member = null, int index = -1)
+        {
+            _where = where;
+            _member = member;
+            _index = index;
+        }
+
+        public override string ToString() => _member is not null ? ContentReader.Join(_where, _member)
+            : _index >= 0 ? $"{Place(_where)}[{_index}]"
+            : _where;
+    }
+
     private static string Place(string where) => where.Length == 0 ? "(root)" : where;
 
-    private bool Read(JsonElement el, Type type, out object? value, out string error, string where)
+    private bool Read(JsonElement el, Type type, out object? value, out string error, At where)
     {
         value = null;
         error = "";
@@ -142,12 +196,12 @@ internal sealed class ContentValueReader
             value = f.Length == 4 ? new Quaternion(f[0], f[1], f[2], f[3]) : f.Length == 3 ? Rotation.Euler(f[0], f[1], f[2]) : throw new FormatException("expected 3 Euler angles or 4 quaternion parts");
             return true;
         }
-        if (typeof(GameEventBase).IsAssignableFrom(type)) return ReadEvent(el, type, out value, out error, where);
+        if (typeof(GameEventBase).IsAssignableFrom(type)) return ReadEvent(el, type, out value, out error, where.ToString());
         if (typeof(EngineObject).IsAssignableFrom(type)) return ReadObject(el, type, out value, out error);
         if (type.IsArray)
         {
             var et = type.GetElementType()!;
-            var items = ReadItems(el, et, out error, where);
+            var items = ReadItems(el, et, out error, where.ToString());
             if (items is null) return false;
             var arr = Array.CreateInstance(et, items.Count);
             for (int i = 0; i < items.Count; i++) arr.SetValue(items[i], i);
@@ -157,7 +211,7 @@ internal sealed class ContentValueReader
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var et = type.GetGenericArguments()[0];
-            var items = ReadItems(el, et, out error, where);
+            var items = ReadItems(el, et, out error, where.ToString());
             if (items is null) return false;
             var list = (IList)Activator.CreateInstance(type)!;
             foreach (var it in items) list.Add(it);
@@ -186,7 +240,7 @@ internal sealed class ContentValueReader
         if (el.ValueKind == JsonValueKind.Object && !type.IsAbstract && !type.IsInterface)
         {
             var rec = Activator.CreateInstance(type)!;
-            WriteMembers(rec, el, EmptySet, where);
+            WriteMembers(rec, el, EmptySet, where.ToString());
             value = rec;
             return true;
         }
@@ -194,7 +248,7 @@ internal sealed class ContentValueReader
         return false;
     }
 
-    private static readonly HashSet<string> EmptySet = new();
+    private static readonly HashSet<string> EmptySet = new(StringComparer.Ordinal);
 
     private List<object?>? ReadItems(JsonElement el, Type et, out string error, string where)
     {
@@ -204,7 +258,7 @@ internal sealed class ContentValueReader
         int i = 0;
         foreach (var item in el.EnumerateArray())
         {
-            var at = $"{Place(where)}[{i}]";
+            var at = new At(where, null, i);
             if (TryRead(item, et, out var v, out var e, at)) items.Add(v);
             else Log.Error($"{_file}: {at} --> {e}");
             i++;
@@ -215,7 +269,10 @@ internal sealed class ContentValueReader
     private static float[] Floats(JsonElement el)
     {
         if (el.ValueKind != JsonValueKind.Array) throw new FormatException("expected an array of numbers");
-        return el.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray();
+        var f = new float[el.GetArrayLength()];
+        int i = 0;
+        foreach (var x in el.EnumerateArray()) f[i++] = (float)x.GetDouble();
+        return f;
     }
 
     private static bool ReadFloatStruct(JsonElement el, Type type, out object? value, out string error)
@@ -223,11 +280,9 @@ internal sealed class ContentValueReader
         value = null;
         error = "";
         var f = Floats(el);
-        var ctor = type.GetConstructors().FirstOrDefault(c =>
-        {
-            var ps = c.GetParameters();
-            return ps.Length >= f.Length && ps.Count(p => !p.IsOptional) <= f.Length && ps.All(p => p.ParameterType == typeof(float));
-        });
+        if (type == typeof(Vector3) && f.Length == 3) { value = new Vector3(f[0], f[1], f[2]); return true; }
+        if (type == typeof(Vector2) && f.Length == 2) { value = new Vector2(f[0], f[1]); return true; }
+        var ctor = FloatConstructor(type, f.Length);
         if (ctor is null)
         {
             if (type == typeof(Vector3) && f.Length == 2) { value = new Vector3(f[0], f[1], 0); return true; }
@@ -240,6 +295,16 @@ internal sealed class ContentValueReader
         value = ctor.Invoke(args);
         return true;
     }
+
+    private static readonly ConcurrentDictionary<(Type, int), ConstructorInfo?> _floatCtors = new();
+
+    // The first constructor of only float parameters that takes that many numbers (the rest optional).
+    private static ConstructorInfo? FloatConstructor(Type type, int count) => _floatCtors.GetOrAdd((type, count), static key =>
+        key.Item1.GetConstructors().FirstOrDefault(c =>
+        {
+            var ps = c.GetParameters();
+            return ps.Length >= key.Item2 && ps.Count(p => !p.IsOptional) <= key.Item2 && ps.All(p => p.ParameterType == typeof(float));
+        }));
 
     private bool ReadObject(JsonElement el, Type type, out object? value, out string error)
     {

@@ -18,6 +18,14 @@ public static class MemberAccess
     /// <summary>Every content member of a type, by name (bases included).</summary>
     public static IReadOnlyDictionary<string, Member> Of(Type type) => _cache.GetOrAdd(type, Build);
 
+    private static readonly ConcurrentDictionary<Type, Member[]> _lists = new();
+
+    /// <summary>The same members in the table's order, as an array to walk without an enumerator.</summary>
+    internal static Member[] ListOf(Type type) => _lists.GetOrAdd(type, static t => Of(t).Values.ToArray());
+
+    /// <summary>The same members as a table that can also be searched by a span of the name.</summary>
+    internal static Dictionary<string, Member> Table(Type type) => _cache.GetOrAdd(type, Build);
+
     /// <summary>Writes a member by name; false when the type has no such member or the value does not fit.</summary>
     public static bool TrySet(object target, string name, object? value)
     {

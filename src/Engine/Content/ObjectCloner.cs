@@ -131,7 +131,7 @@ internal static class ObjectCloner
 
     private static void CopyMembers(object src, object dst, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> plain)
     {
-        foreach (var m in MemberAccess.Of(src.GetType()).Values)
+        foreach (var m in MemberAccess.ListOf(src.GetType()))
         {
             try
             {
@@ -196,7 +196,7 @@ internal static class ObjectCloner
         {
             // Boxed copy of a struct: its reference members are copied in place.
             object boxed = v;
-            foreach (var m in MemberAccess.Of(type).Values) m.Set(boxed, CopyValue(m.Get(boxed), map, plain, depth + 1));
+            foreach (var m in MemberAccess.ListOf(type)) m.Set(boxed, CopyValue(m.Get(boxed), map, plain, depth + 1));
             return boxed;
         }
         object rec;
@@ -210,7 +210,7 @@ internal static class ObjectCloner
             return v;
         }
         plain[v] = rec;
-        foreach (var m in MemberAccess.Of(type).Values)
+        foreach (var m in MemberAccess.ListOf(type))
         {
             m.Set(rec, CopyValue(m.Get(v), map, plain, depth + 1));
         }

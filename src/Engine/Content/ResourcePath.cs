@@ -15,9 +15,12 @@ public static class ResourcePath
         if (path.Contains('\\')) { reason = "backslash in path"; return false; }
         if (path.StartsWith('/')) { reason = "rooted path"; return false; }
         if (path.Contains(':')) { reason = "drive letter or URI form"; return false; }
-        foreach (var seg in path.Split('/'))
+        // A ".." segment: the whole path, or ".." between slashes or at either end.
+        for (int at = path.IndexOf("..", StringComparison.Ordinal); at >= 0; at = path.IndexOf("..", at + 1, StringComparison.Ordinal))
         {
-            if (seg == "..") { reason = "'..' segment"; return false; }
+            bool starts = at == 0 || path[at - 1] == '/';
+            bool ends = at + 2 == path.Length || path[at + 2] == '/';
+            if (starts && ends) { reason = "'..' segment"; return false; }
         }
         return true;
     }

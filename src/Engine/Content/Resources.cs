@@ -69,7 +69,7 @@ public static class Resources
             Log.Error($"Resources.Load: refused path \"{path}\" ({reason})");
             return null;
         }
-        var loader = _loaders.FirstOrDefault(l => l.Type == type) ?? _loaders.FirstOrDefault(l => l.Type.IsAssignableFrom(type));
+        var loader = LoaderFor(type);
         if (loader is null && typeof(Component).IsAssignableFrom(type))
         {
             // A component of a template: the template's root component of that type.
@@ -114,6 +114,20 @@ public static class Resources
             return asset is not null && !type.IsInstanceOfType(asset) ? WrongKind(path, asset, type) : asset;
         }
         Log.Error($"Resources.Load: no {type.Name} at \"{path}\"");
+        return null;
+    }
+
+    // The loader of exactly that type, else the first whose type covers it.
+    private static Loader? LoaderFor(Type type)
+    {
+        foreach (var l in _loaders)
+        {
+            if (l.Type == type) return l;
+        }
+        foreach (var l in _loaders)
+        {
+            if (l.Type.IsAssignableFrom(type)) return l;
+        }
         return null;
     }
 

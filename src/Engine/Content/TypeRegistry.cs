@@ -7,9 +7,11 @@ public static class TypeRegistry
 {
     private static Dictionary<string, Type>? _byFull;
     private static Dictionary<string, List<Type>>? _byShort;
-    // Set when an assembly loads, so the tables are rebuilt on the next look-up; listing the assemblies on
+    // Set when an assembly loads, so its types join the tables at the next look-up; listing the assemblies on
     // every look-up (one per component in content) would cost more than the look-up itself.
     private static volatile bool _stale = true;
+    private static readonly HashSet<Assembly> _indexed = new();
+    private static readonly object Gate = new();
 
     static TypeRegistry() => AppDomain.CurrentDomain.AssemblyLoad += (_, _) => _stale = true;
 
@@ -33,35 +35,61 @@ public static class TypeRegistry
     private static void EnsureBuilt()
     {
         if (_byFull is not null && !_stale) return;
-        _stale = false;
-        var asms = AppDomain.CurrentDomain.GetAssemblies();
-        var full = new Dictionary<string, Type>(StringComparer.Ordinal);
-        var shortNames = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
-        foreach (var asm in asms)
+        lock (Gate)
         {
-            var n = asm.GetName().Name ?? "";
-            if (asm.IsDynamic || n.StartsWith("System", StringComparison.Ordinal) || n.StartsWith("Microsoft", StringComparison.Ordinal)
-                || n.StartsWith("xunit", StringComparison.Ordinal) || n == "mscorlib" || n == "netstandard") continue;
-            Type[] types;
-            try
+            if (_byFull is not null && !_stale) return;
+            _stale = false;
+            // Assemblies load one after another, so indexing only the new ones, in load order, keeps the first of a
+            // repeated name as a full rebuild would; the tables are copied, never changed while someone reads them.
+            Dictionary<string, Type>? full = null;
+            Dictionary<string, List<Type>>? shortNames = null;
+            foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
             {
-                types = asm.GetTypes();
+                if (!_indexed.Add(asm) || Skipped(asm)) continue;
+                full ??= _byFull is null ? new Dictionary<string, Type>(StringComparer.Ordinal) : new Dictionary<string, Type>(_byFull, StringComparer.Ordinal);
+                shortNames ??= CopyShort(_byShort);
+                Index(asm, full, shortNames);
             }
-            catch (ReflectionTypeLoadException ex)
-            {
-                types = ex.Types.Where(t => t is not null).ToArray()!;
-            }
-            foreach (var t in types)
-            {
-                if (t.FullName is null || t.IsGenericTypeDefinition) continue;
-                full.TryAdd(t.FullName, t);
-                var display = t.FullName.Replace('+', '.');
-                full.TryAdd(display, t);
-                if (!shortNames.TryGetValue(t.Name, out var list)) shortNames[t.Name] = list = new List<Type>();
-                list.Add(t);
-            }
+            if (full is null && _byFull is not null) return;
+            _byFull = full ?? new Dictionary<string, Type>(StringComparer.Ordinal);
+            _byShort = shortNames ?? new Dictionary<string, List<Type>>(StringComparer.Ordinal);
         }
-        _byFull = full;
-        _byShort = shortNames;
+    }
+
+    private static bool Skipped(Assembly asm)
+    {
+        var n = asm.GetName().Name ?? "";
+        return asm.IsDynamic || n.StartsWith("System", StringComparison.Ordinal) || n.StartsWith("Microsoft", StringComparison.Ordinal)
+            || n.StartsWith("xunit", StringComparison.Ordinal) || n == "mscorlib" || n == "netstandard";
+    }
+
+    private static Dictionary<string, List<Type>> CopyShort(Dictionary<string, List<Type>>? from)
+    {
+        var copy = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
+        if (from is null) return copy;
+        foreach (var (name, list) in from) copy[name] = new List<Type>(list);
+        return copy;
+    }
+
+    private static void Index(Assembly asm, Dictionary<string, Type> full, Dictionary<string, List<Type>> shortNames)
+    {
+        Type[] types;
+        try
+        {
+            types = asm.GetTypes();
+        }
+        catch (ReflectionTypeLoadException ex)
+        {
+            types = ex.Types.Where(t => t is not null).ToArray()!;
+        }
+        foreach (var t in types)
+        {
+            if (t.FullName is null || t.IsGenericTypeDefinition) continue;
+            full.TryAdd(t.FullName, t);
+            var display = t.FullName.Replace('+', '.');
+            full.TryAdd(display, t);
+            if (!shortNames.TryGetValue(t.Name, out var list)) shortNames[t.Name] = list = new List<Type>();
+            list.Add(t);
+        }
     }
 }

@@ -112,7 +112,7 @@ internal static class ComponentRegistry
 
     public static T? FindFirst<T>(bool includeInactive) where T : class
     {
-        if (includeInactive) return SceneQueries.AllObjects().SelectMany(g => g.GetComponents<T>()).FirstOrDefault();
+        if (includeInactive) return SceneQueries.FirstComponent<T>();
         var items = Matching<T>();
         for (int i = 0; i < items.Count; i++)
         {
@@ -124,7 +124,7 @@ internal static class ComponentRegistry
 
     public static List<T> FindAll<T>(bool includeInactive) where T : class
     {
-        if (includeInactive) return SceneQueries.AllObjects().SelectMany(g => g.GetComponents<T>()).ToList();
+        if (includeInactive) return SceneQueries.AllComponents<T>();
         var items = Matching<T>();
         var list = new List<T>();
         for (int i = 0; i < items.Count; i++)

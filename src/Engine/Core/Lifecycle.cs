@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace RescueDrive.Engine;
 
 /// <summary>
@@ -22,18 +24,49 @@ internal static class Lifecycle
         _timedDestroy.Clear();
     }
 
-    public static bool Guard(Component c, string call, Action action)
+    private enum Call
+    {
+        Awake,
+        OnEnable,
+        Start,
+        OnDisable,
+        OnDestroy,
+    }
+
+    // One lifecycle call, guarded (no delegate is made per call).
+    private static void Run(Component c, Call call)
     {
         try
         {
-            action();
-            return true;
+            switch (call)
+            {
+                case Call.Awake: c.InvokeAwake(); break;
+                case Call.OnEnable: c.InvokeOnEnable(); break;
+                case Call.Start: c.InvokeStart(); break;
+                case Call.OnDisable: c.InvokeOnDisable(); break;
+                case Call.OnDestroy: c.InvokeOnDestroy(); break;
+            }
         }
         catch (Exception ex)
         {
             Log.Exception(ex, $"{c.GetType().Name}.{call} on '{SafeName(c)}'", c);
-            return false;
         }
+    }
+
+    // A copy of a list to walk while the calls change it, in a pooled array; hand it back with GiveBack.
+    private static T[] Snapshot<T>(List<T> list, out int count) where T : class
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static void GiveBack<T>(T[] copy, int count) where T : class
+    {
+        if (copy.Length == 0) return;
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     private static string SafeName(Component c) => c._gameObject?.Name ?? "?";
@@ -52,13 +85,13 @@ internal static class Lifecycle
         {
             c._awoken = true;
             ComponentRegistry.Register(c);
-            Guard(c, "Awake", c.InvokeAwake);
+            Run(c, Call.Awake);
             if (c._destroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (c.Enabled && !c._enableCalled)
         {
             c._enableCalled = true;
-            Guard(c, "OnEnable", c.InvokeOnEnable);
+            Run(c, Call.OnEnable);
             if (!c._started && !c._startQueued && c is not Transform)
             {
                 c._startQueued = true;
@@ -73,7 +106,7 @@ internal static class Lifecycle
         if (c._enableCalled)
         {
             c._enableCalled = false;
-            Guard(c, "OnDisable", c.InvokeOnDisable);
+            Run(c, Call.OnDisable);
         }
     }
 
@@ -84,7 +117,7 @@ internal static class Lifecycle
         else if (c._enableCalled)
         {
             c._enableCalled = false;
-            Guard(c, "OnDisable", c.InvokeOnDisable);
+            Run(c, Call.OnDisable);
         }
     }
 
@@ -97,17 +130,21 @@ internal static class Lifecycle
         if (want == go._activeInHierarchy) return;
         go._activeInHierarchy = want;
         HierarchyVersion.Bump(go);
-        foreach (var c in go._components.ToArray())
+        var comps = Snapshot(go._components, out int compCount);
+        for (int i = 0; i < compCount; i++)
         {
             if (go._activeInHierarchy != want) break;
-            if (want) Activate(c);
-            else Deactivate(c);
+            if (want) Activate(comps[i]);
+            else Deactivate(comps[i]);
         }
-        foreach (var child in go.Transform._children.ToArray())
+        GiveBack(comps, compCount);
+        var children = Snapshot(go.Transform._children, out int childCount);
+        for (int i = 0; i < childCount; i++)
         {
             if (go._activeInHierarchy != want) break;
-            RefreshActive(child.GameObject);
+            RefreshActive(children[i].GameObject);
         }
+        GiveBack(children, childCount);
     }
 
     /// <summary>Runs the pending first-frame calls of components that are now active and enabled.</summary>
@@ -159,7 +196,7 @@ internal static class Lifecycle
             c._started = true;
             c._startQueued = false;
             ranAny = true;
-            Guard(c, "Start", c.InvokeStart);
+            Run(c, Call.Start);
         }
     }
 
@@ -250,11 +287,17 @@ internal static class Lifecycle
     {
         if (go._activeInHierarchy)
         {
-            foreach (var c in go._components.ToArray()) Deactivate(c);
+            var live = Snapshot(go._components, out int liveCount);
+            for (int i = 0; i < liveCount; i++) Deactivate(live[i]);
+            GiveBack(live, liveCount);
             go._activeInHierarchy = false;
         }
-        foreach (var child in go.Transform._children.ToArray()) TearDown(child.GameObject);
-        foreach (var c in go._components.ToArray()) DestroyComponent(c, false);
+        var children = Snapshot(go.Transform._children, out int childCount);
+        for (int i = 0; i < childCount; i++) TearDown(children[i].GameObject);
+        GiveBack(children, childCount);
+        var comps = Snapshot(go._components, out int compCount);
+        for (int i = 0; i < compCount; i++) DestroyComponent(comps[i], false);
+        GiveBack(comps, compCount);
         go._destroyed = true;
     }
 
@@ -267,7 +310,7 @@ internal static class Lifecycle
             RoutineScheduler.StopAll(mb);
             DelayedCalls.CancelAll(mb);
         }
-        if (c._awoken) Guard(c, "OnDestroy", c.InvokeOnDestroy);
+        if (c._awoken) Run(c, Call.OnDestroy);
         c._destroyed = true;
         ComponentRegistry.Unregister(c);
         if (detach && c._gameObject is { } go && go._components.Remove(c)) go._componentsVersion++;

@@ -4,47 +4,57 @@ namespace RescueDrive.Engine;
 internal static class SceneQueries
 {
     /// <summary>Every object of every loaded scene, depth first in hierarchy order, inactive ones too.</summary>
-    public static IEnumerable<GameObject> AllObjects()
-    {
-        foreach (var scene in SceneManager.LoadedScenes())
-        {
-            foreach (var root in scene.GetRootGameObjects())
-            {
-                foreach (var go in Walk(root)) yield return go;
-            }
-        }
-    }
-
-    private static IEnumerable<GameObject> Walk(GameObject go)
-    {
-        if (go._destroyed) yield break;
-        yield return go;
-        foreach (var child in go.Transform._children.ToArray())
-        {
-            foreach (var g in Walk(child.GameObject)) yield return g;
-        }
-    }
+    public static IEnumerable<GameObject> AllObjects() => Walk(activeOnly: false);
 
     /// <summary>Active objects only, depth first; inactive subtrees are not visited.</summary>
-    public static IEnumerable<GameObject> ActiveObjects()
+    public static IEnumerable<GameObject> ActiveObjects() => Walk(activeOnly: true);
+
+    // Depth first with one stack instead of an iterator per level. An object's children are taken when the
+    // walk moves on from it, and each is checked when its turn comes, so changes made while walking count as
+    // they would in a nested walk.
+    private static IEnumerable<GameObject> Walk(bool activeOnly)
     {
+        var stack = new List<GameObject>();
         foreach (var scene in SceneManager.LoadedScenes())
         {
             foreach (var root in scene.GetRootGameObjects())
             {
-                foreach (var go in WalkActive(root)) yield return go;
+                stack.Add(root);
+                while (stack.Count > 0)
+                {
+                    var go = stack[^1];
+                    stack.RemoveAt(stack.Count - 1);
+                    if (go._destroyed || (activeOnly && !go.ActiveInHierarchy)) continue;
+                    yield return go;
+                    var children = go.Transform._children;
+                    for (int i = children.Count - 1; i >= 0; i--) stack.Add(children[i].GameObject);
+                }
             }
         }
     }
 
-    private static IEnumerable<GameObject> WalkActive(GameObject go)
+    /// <summary>The first live component of a kind on any object, inactive ones too, in walk order.</summary>
+    public static T? FirstComponent<T>() where T : class
     {
-        if (go._destroyed || !go.ActiveInHierarchy) yield break;
-        yield return go;
-        foreach (var child in go.Transform._children.ToArray())
+        foreach (var go in AllObjects())
         {
-            foreach (var g in WalkActive(child.GameObject)) yield return g;
+            if (go.GetComponent<T>() is { } found) return found;
         }
+        return null;
+    }
+
+    /// <summary>Every live component of a kind on every object, inactive ones too, in walk order.</summary>
+    public static List<T> AllComponents<T>() where T : class
+    {
+        var all = new List<T>();
+        foreach (var go in AllObjects())
+        {
+            foreach (var c in go._components)
+            {
+                if (c is T t && !c._destroyed) all.Add(t);
+            }
+        }
+        return all;
     }
 
     public static GameObject? Find(string name)

@@ -134,10 +134,17 @@ public static class StaticBatching
         var pos = new Vector3[vertexCount];
         var nrm = new Vector3[vertexCount];
         var uv = new Vector2[vertexCount];
-        bool anyColours = sources.Any(s => s.Mesh.RawColors.Length > 0 || s.Tint != Color.White);
+        bool anyColours = false;
+        int indexCount = 0;
+        foreach (var s in sources)
+        {
+            anyColours |= s.Mesh.RawColors.Length > 0 || s.Tint != Color.White;
+            indexCount += s.Mesh.RawTriangles(s.SubMesh).Length;
+        }
         var col = anyColours ? new Color32[vertexCount] : Array.Empty<Color32>();
-        var tris = new List<int>();
-        var ranges = new List<(Renderer R, int Start, int Count)>();
+        var all = new int[indexCount];
+        int filled = 0;
+        var ranges = new List<(Renderer R, int Start, int Count)>(sources.Count);
         int baseVertex = 0;
         foreach (var s in sources)
         {
@@ -157,9 +164,10 @@ public static class StaticBatching
                 uv[baseVertex + i] = t[i];
                 if (anyColours) col[baseVertex + i] = c.Length > 0 ? (Color)c[i] * s.Tint : s.Tint;
             }
-            int start = tris.Count;
-            foreach (var index in m.RawTriangles(s.SubMesh)) tris.Add(index + baseVertex);
-            ranges.Add((s.Renderer, start, tris.Count - start));
+            var sub = m.RawTriangles(s.SubMesh);
+            for (int i = 0; i < sub.Length; i++) all[filled + i] = sub[i] + baseVertex;
+            ranges.Add((s.Renderer, filled, sub.Length));
+            filled += sub.Length;
             baseVertex += v.Length;
         }
         var mesh = new Mesh($"Combined {rootName} {key.Material.Name} ({key.CellX},{key.CellZ})")
@@ -169,7 +177,6 @@ public static class StaticBatching
             Uv = uv,
         };
         if (anyColours) mesh.Colors32 = col;
-        var all = tris.ToArray();
         mesh.SetTriangles(all, 0);
         var batch = new StaticBatch(mesh, key.Material, key.Layer, all);
         foreach (var (r, start, count) in ranges) batch.AddPart(r, start, count);

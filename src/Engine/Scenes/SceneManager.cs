@@ -71,7 +71,7 @@ public static class SceneManager
             Log.Error($"Scene '{name}': '{path}' could not be read: {problem}");
             return;
         }
-        using (file) ContentReader.BuildScene(scene, file);
+        ContentReader.BuildScene(scene, file);
         after?.Invoke(scene);
     });
 
@@ -224,7 +224,6 @@ public static class SceneManager
         finally
         {
             _building = null;
-            file?.Dispose();
         }
         _loaded.Add(scene);
         scene.IsLoaded = true;

@@ -79,6 +79,38 @@ public class FindObjectsTests : IDisposable
         Assert.Equal("fresh", Assert.Single(EngineObject.FindObjectsOfType<Marker>()).GameObject.Name);
     }
 
+    [Fact]
+    public void Searches_that_include_inactive_objects_go_depth_first_in_hierarchy_order_with_kept_objects_last()
+    {
+        // kept(m) is kept across loads; a > [b (inactive) > [c(m, m)], d(m)], e(derived, destroyed m)
+        var kept = new GameObject("kept");
+        kept.AddComponent<Marker>();
+        EngineObject.DontDestroyOnLoad(kept);
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        b.Transform.SetParent(a.Transform);
+        var c = new GameObject("c");
+        c.Transform.SetParent(b.Transform);
+        c.AddComponent<Marker>();
+        c.AddComponent<DerivedMarker>();
+        var d = new GameObject("d");
+        d.Transform.SetParent(a.Transform);
+        d.AddComponent<Marker>();
+        b.SetActive(false);
+        var e = new GameObject("e");
+        EngineObject.DestroyImmediate(e.AddComponent<Marker>());
+        e.AddComponent<DerivedMarker>();
+
+        string Names<T>(IEnumerable<T> found) => string.Join(" ", found.Select(m => ((Component)(object)m!).GameObject.Name));
+        Assert.Equal("c c d e kept", Names(EngineObject.FindObjectsOfType<Marker>(true)));
+        Assert.Equal("c e", Names(EngineObject.FindObjectsOfType<DerivedMarker>(true)));
+        Assert.Equal("c", EngineObject.FindObjectOfType<Marker>(true)?.GameObject.Name);
+        Assert.Same(c.GetComponent<Marker>(), EngineObject.FindObjectOfType<IMarked>(true));
+        Assert.Equal("kept d e", Names(EngineObject.FindObjectsOfType<Marker>()));
+        Assert.Null(GameObject.Find("c"));
+        Assert.Same(d, GameObject.Find("a/d"));
+    }
+
     private interface IMarked
     {
     }

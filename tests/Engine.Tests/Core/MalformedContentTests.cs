@@ -66,6 +66,10 @@ public sealed class MalformedContentTests : IDisposable
     [InlineData("""{ "name": "Bad", "components": [ { "type": "Gauge", "count": [1] } ] }""", "objects[1].components[0].count")]
     [InlineData("""{ "name": "Bad", "components": [ { "type": "Gauge", "marks": 3 } ] }""", "objects[1].components[0].marks")]
     [InlineData("""{ "name": "Bad", "components": [ { "type": "Gauge", "rec": { "depth": true } } ] }""", "objects[1].components[0].rec.depth")]
+    [InlineData("""{ "name": "Bad", "components": [ { "type": "Gauge", "marks": [1, "x"] } ] }""", "objects[1].components[0].marks[1]")]
+    [InlineData("""{ "name": "Bad", "components": [ { "type": "Gauge", "co\u0075nt": "many" } ] }""", "objects[1].components[0].count")]
+    [InlineData("""{ "name": "Bad", "components": [ { "type": "Gauge", "zählung": 1 } ] }""", "objects[1].components[0].zählung")]
+    [InlineData("""{ "n\u0061me": "Bad", "l\u0061yer": 2.5 }""", "objects[1].layer")]
     [InlineData("""{ "name": "Bad", "components": [ { "type": "Gauge", "rec": "deep" } ] }""", "objects[1].components[0].rec")]
     [InlineData("""{ "name": "Bad", "components": [ { "type": "Gauge", "target": { "ref": 5 } } ] }""", "objects[1].components[0].target")]
     [InlineData("""{ "name": "Bad", "components": [ { "type": "Gauge", "onFull": [ 5 ] } ] }""", "objects[1].components[0].onFull[0]")]
@@ -90,6 +94,20 @@ public sealed class MalformedContentTests : IDisposable
         }
         var error = Assert.Single(Errors);
         Assert.Contains("Scenes/Help: " + errorAt, error.Message);
+    }
+
+    [Fact]
+    public void Escaped_long_and_plain_names_are_read_alike()
+    {
+        var longName = new string('m', 80);
+        WriteHelp("""{ "n\u0061me": "Bad", "components": [ { "t\u0079pe": "Gauge", "co\u0075nt": 4, "marks": [7], "\u0072ec": { "depth": 2 } } ] }""");
+        _content.Write("Scenes/Help.json", File.ReadAllText(Path.Combine(_content.Root, "Scenes/Help.json")).Replace("\"marks\"", $"\"{longName}\": 1, \"marks\""));
+        _host.LoadScene("Help");
+
+        var gauge = GameObject.Find("Bad")!.GetComponent<Gauge>()!;
+        Assert.Equal((4, 7, 2), (gauge.count, gauge.marks.Single(), gauge.rec.depth));
+        var error = Assert.Single(Errors);
+        Assert.Contains($"objects[1].components[0].{longName}: Gauge has no field '{longName}'", error.Message);
     }
 
     [Fact]
