@@ -19,10 +19,8 @@ internal sealed class TriggerEvents
     private static readonly string[] Messages = { "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit" };
 
     private readonly PhysicsWorld _world;
-    private Dictionary<long, (Collider A, Collider B)> _current = new();
-    private Dictionary<long, (Collider A, Collider B)> _found = new();
+    private readonly TriggerPairs _pairs = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<long> _keys = new();
 
     public TriggerEvents(PhysicsWorld world) => _world = world;
 
@@ -31,8 +29,8 @@ internal sealed class TriggerEvents
 
     public void Step()
     {
-        if (_current.Count == 0 && _world.Triggers.Count == 0) return;
-        _found.Clear();
+        if (_pairs.Count == 0 && _world.Triggers.Count == 0) return;
+        _pairs.Begin();
         foreach (var t in _world.Triggers)
         {
             if (!t.IsTrigger || t._shapes.Length == 0 || t._host is null || !Moving(t)) continue;
@@ -44,31 +42,18 @@ internal sealed class TriggerEvents
             foreach (var s in m._shapes) GatherStill(m, s);
         }
 
-        var old = _current;
-        _current = _found;
-        _found = old;
+        foreach (var p in _pairs.End()) Send(p.A, p.B, Exit);
 
-        _keys.Clear();
-        foreach (var k in old.Keys)
+        // A handler may take pairs out (a collider leaving sends its exits at once): those are passed over.
+        var ordered = _pairs.Ordered;
+        for (int i = 0; i < ordered.Count; i++)
         {
-            if (!_current.ContainsKey(k)) _keys.Add(k);
+            var p = ordered[i];
+            if (!p.Live) continue;
+            int kind = p.Fresh ? Enter : Stay;
+            p.Fresh = false;
+            Send(p.A, p.B, kind);
         }
-        _keys.Sort();
-        foreach (var k in _keys)
-        {
-            var (a, b) = old[k];
-            Send(a, b, Exit);
-        }
-
-        _keys.Clear();
-        _keys.AddRange(_current.Keys);
-        _keys.Sort();
-        foreach (var k in _keys)
-        {
-            if (!_current.TryGetValue(k, out var p)) continue;
-            Send(p.A, p.B, old.ContainsKey(k) ? Stay : Enter);
-        }
-        old.Clear();
     }
 
     private void Gather(Collider t, RigidBodyShape s)
@@ -107,7 +92,8 @@ internal sealed class TriggerEvents
             var gb = o._gameObject;
             if (ga is null || gb is null || !_world.LayersCollide(ga.Layer, gb.Layer)) continue;
             long key = Key(t, o);
-            if (_found.ContainsKey(key)) continue;
+            var pair = _pairs.Find(key);
+            if (_pairs.FoundNow(pair)) continue;
             var oHost = o._host;
             if (!ownBox || !Inside(other.WorldBoundingBox, centre, half, ax, ay, az))
             {
@@ -115,7 +101,7 @@ internal sealed class TriggerEvents
                 JVector pa = tHost.Position, pb = oHost.Position;
                 if (!NarrowPhase.Overlap(s, other, qa, qb, pa, pb)) continue;
             }
-            _found[key] = t._id < o._id ? (t, o) : (o, t);
+            _pairs.Found(pair, key, t, o);
         }
     }
 
@@ -151,11 +137,12 @@ internal sealed class TriggerEvents
             var gt = t._gameObject;
             if (gt is null || !_world.LayersCollide(gt.Layer, gm.Layer)) continue;
             long key = Key(t, m);
-            if (_found.ContainsKey(key)) continue;
+            var pair = _pairs.Find(key);
+            if (_pairs.FoundNow(pair)) continue;
             JQuaternion qa = tHost.Orientation, qb = mHost.Orientation;
             JVector pa = tHost.Position, pb = mHost.Position;
             if (!NarrowPhase.Overlap(ts, ms, qa, qb, pa, pb)) continue;
-            _found[key] = t._id < m._id ? (t, m) : (m, t);
+            _pairs.Found(pair, key, t, m);
         }
     }
 
@@ -186,17 +173,8 @@ internal sealed class TriggerEvents
     /// <summary>A collider leaves: its pairs end now, with exits to both sides.</summary>
     public void Remove(Collider c)
     {
-        // A callback of this step may remove a collider: the step's own key list stays untouched.
-        var keys = new List<long>();
-        foreach (var (k, p) in _current)
-        {
-            if (p.A == c || p.B == c) keys.Add(k);
-        }
-        if (keys.Count == 0) return;
-        keys.Sort();
-        var gone = keys.Select(k => _current[k]).ToArray();
-        foreach (var k in keys) _current.Remove(k);
-        foreach (var (a, b) in gone) Send(a, b, Exit);
+        if (_pairs.RemoveAll(c) is not { } gone) return;
+        foreach (var p in gone) Send(p.A, p.B, Exit);
     }
 
     private static void Send(Collider a, Collider b, int kind)
