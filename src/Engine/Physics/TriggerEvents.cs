@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
@@ -20,7 +22,8 @@ internal sealed class TriggerEvents
 
     private readonly PhysicsWorld _world;
     private readonly TriggerPairs _pairs = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly TriggerCandidates _lists = new();
+    private readonly List<TriggerCandidates.Entry> _candidates = new();
 
     public TriggerEvents(PhysicsWorld world) => _world = world;
 
@@ -31,6 +34,7 @@ internal sealed class TriggerEvents
     {
         if (_pairs.Count == 0 && _world.Triggers.Count == 0) return;
         _pairs.Begin();
+        _lists.Refresh(_world);
         foreach (var t in _world.Triggers)
         {
             if (!t.IsTrigger || t._shapes.Length == 0 || t._host is null || !Moving(t)) continue;
@@ -63,8 +67,7 @@ internal sealed class TriggerEvents
         uint row = t._gameObject is { } tg ? _world.LayerRow(tg.Layer) : 0u;
         if (row == 0) return;
         var box = s.WorldBoundingBox;
-        var sink = new LayerSink(_candidates, row, triggersOnly: false);
-        _world.World.DynamicTree.Query(ref sink, box);
+        _lists.Collect(box, row, withMoving: true, triggersOnly: false, _candidates);
         var tHost = t._host!;
         // A box volume of its own: a shape whose world box lies wholly inside it overlaps without a narrow test.
         bool ownBox = t is BoxCollider && t._ownsHost && t._shapes.Length == 1;
@@ -79,30 +82,43 @@ internal sealed class TriggerEvents
             ay = Vector3.Transform(Vector3.UnitY, q);
             az = Vector3.Transform(Vector3.UnitZ, q);
         }
-        foreach (var proxy in _candidates)
+        var tAttached = t._attached;
+        var ga = t._gameObject!;
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates))
         {
-            if (proxy is not IColliderShape cs || proxy is not RigidBodyShape other) continue;
-            var o = cs.Owner;
-            if (o == t || !o._registered || o._host is null) continue;
-            // A pair of moving triggers is found from the lower id; a still trigger never looks itself.
-            if (o.IsTrigger && o._id < t._id && Moving(o)) continue;
-            if (t._attached is null && o._attached is null && !t.AlwaysOwnBody && !o.AlwaysOwnBody) continue;
-            if (t._attached is not null && t._attached == o._attached && !o.IsTrigger) continue;
-            var ga = t._gameObject;
+            var o = e.Owner;
+            if (Same(o, t) || !o._registered || o._host is not { } oHost) continue;
+            bool oTrigger = o.IsTrigger;
+            // A pair of moving triggers is found from the lower id; a still trigger never looks itself. This one
+            // moves, so the pair has a body.
+            if (oTrigger && o._id < t._id && Moving(o)) continue;
+            if (tAttached is not null && !oTrigger && Same(tAttached, o._attached)) continue;
             var gb = o._gameObject;
-            if (ga is null || gb is null || !_world.LayersCollide(ga.Layer, gb.Layer)) continue;
+            if (gb is null || !_world.LayersCollide(ga.Layer, gb.Layer)) continue;
             long key = Key(t, o);
             var pair = _pairs.Find(key);
             if (_pairs.FoundNow(pair)) continue;
-            var oHost = o._host;
+            var other = e.Shape;
             if (!ownBox || !Inside(other.WorldBoundingBox, centre, half, ax, ay, az))
             {
                 JQuaternion qa = tHost.Orientation, qb = oHost.Orientation;
                 JVector pa = tHost.Position, pb = oHost.Position;
-                if (!NarrowPhase.Overlap(s, other, qa, qb, pa, pb)) continue;
+                if (!Overlap(s, other, qa, qb, pa, pb)) continue;
             }
             _pairs.Found(pair, key, t, o);
         }
+    }
+
+    // Boxes (nearly every trigger and what it meets) are told apart by their axes when the answer is clear.
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b, in JQuaternion qa, in JQuaternion qb, in JVector pa, in JVector pb) =>
+        BoxOverlap.Test(a, qa, pa, b, qb, pb) ?? NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
+
+    // The engine's object equality (a destroyed object equals none), without the call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Same(EngineObject? a, EngineObject? b)
+    {
+        bool aGone = a is null || a._destroyed, bGone = b is null || b._destroyed;
+        return aGone || bGone ? aGone && bGone : ReferenceEquals(a, b);
     }
 
     // Whether an axis-aligned world box lies wholly inside an oriented box (centre, half sizes, unit axes).
@@ -127,12 +143,9 @@ internal sealed class TriggerEvents
         if (gm is null) return;
         uint row = _world.LayerRow(gm.Layer);
         if (row == 0) return;
-        var sink = new LayerSink(_candidates, row, triggersOnly: true);
-        _world.World.DynamicTree.Query(ref sink, ms.WorldBoundingBox);
-        foreach (var proxy in _candidates)
+        _lists.Collect(ms.WorldBoundingBox, row, withMoving: false, triggersOnly: true, _candidates);
+        foreach (var (ts, t, _) in _candidates)
         {
-            if (proxy is not IColliderShape cs || proxy is not RigidBodyShape ts) continue;
-            var t = cs.Owner;
             if (!t.IsTrigger || Moving(t) || !t._registered || t._host is not { } tHost || !t._inTriggerList) continue;
             var gt = t._gameObject;
             if (gt is null || !_world.LayersCollide(gt.Layer, gm.Layer)) continue;
@@ -141,32 +154,8 @@ internal sealed class TriggerEvents
             if (_pairs.FoundNow(pair)) continue;
             JQuaternion qa = tHost.Orientation, qb = mHost.Orientation;
             JVector pa = tHost.Position, pb = mHost.Position;
-            if (!NarrowPhase.Overlap(ts, ms, qa, qb, pa, pb)) continue;
+            if (!Overlap(ts, ms, qa, qb, pa, pb)) continue;
             _pairs.Found(pair, key, t, m);
-        }
-    }
-
-    // Keeps from a tree query only collider shapes on the layers of a row (and only triggers when asked).
-    private readonly struct LayerSink : ISink<IDynamicTreeProxy>
-    {
-        private readonly List<IDynamicTreeProxy> _hits;
-        private readonly uint _row;
-        private readonly bool _triggersOnly;
-
-        public LayerSink(List<IDynamicTreeProxy> hits, uint row, bool triggersOnly)
-        {
-            _hits = hits;
-            _row = row;
-            _triggersOnly = triggersOnly;
-        }
-
-        public void Add(in IDynamicTreeProxy proxy)
-        {
-            if (proxy is not IColliderShape cs) return;
-            var o = cs.Owner;
-            if (_triggersOnly && !o.IsTrigger) return;
-            if (o._gameObject is not { } go || (uint)go.Layer >= 32 || (_row & (1u << go.Layer)) == 0) return;
-            _hits.Add(proxy);
         }
     }
 

@@ -25,6 +25,7 @@ internal sealed class TriggerPairs
     private List<Pair> _spare = new();
     private readonly List<Pair> _added = new();
     private readonly List<Pair> _left = new();
+    private readonly Stack<Pair> _free = new();
     private int _stamp;
     private bool _anyGone;
 
@@ -34,8 +35,20 @@ internal sealed class TriggerPairs
     /// <summary>The live pairs in key order (a pair removed during delivery stays listed, marked not live).</summary>
     public List<Pair> Ordered => _ordered;
 
-    /// <summary>Starts a step's search.</summary>
-    public void Begin() => _stamp++;
+    /// <summary>Starts a step's search; the pairs that left last step (their exits sent) are used again.</summary>
+    public void Begin()
+    {
+        _stamp++;
+        foreach (var p in _left) Recycle(p);
+        _left.Clear();
+    }
+
+    private void Recycle(Pair p)
+    {
+        p.A = null!;
+        p.B = null!;
+        _free.Push(p);
+    }
 
     /// <summary>The pair of that key, live, or none.</summary>
     public Pair? Find(long key) => _byKey.GetValueOrDefault(key);
@@ -51,7 +64,11 @@ internal sealed class TriggerPairs
             p.Seen = _stamp;
             return;
         }
-        p = new Pair { Key = key, Seen = _stamp, Live = true, Fresh = true };
+        p = _free.Count > 0 ? _free.Pop() : new Pair();
+        p.Key = key;
+        p.Seen = _stamp;
+        p.Live = true;
+        p.Fresh = true;
         if (a._id < b._id) { p.A = a; p.B = b; }
         else { p.A = b; p.B = a; }
         _byKey.Add(key, p);
@@ -61,7 +78,6 @@ internal sealed class TriggerPairs
     /// <summary>Ends the search: the pairs not found leave (returned in key order) and the new ones join the order.</summary>
     public List<Pair> End()
     {
-        _left.Clear();
         bool changed = _added.Count > 0 || _anyGone;
         if (!changed)
         {
@@ -79,7 +95,12 @@ internal sealed class TriggerPairs
         _spare.Clear();
         foreach (var p in _ordered)
         {
-            if (!p.Live) continue;
+            if (!p.Live)
+            {
+                // Taken out by a leaving collider, its exits already sent.
+                Recycle(p);
+                continue;
+            }
             if (p.Seen == _stamp)
             {
                 _spare.Add(p);
