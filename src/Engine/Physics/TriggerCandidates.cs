@@ -25,6 +25,9 @@ internal sealed class TriggerCandidates
 
     private const float MinCellSize = 8f;
 
+    /// <summary>Changes whenever the still shapes or their places change: what was found among them may differ.</summary>
+    public int StillStamp { get; private set; }
+
     private int _shapeVersion = -1;
     private int _stillVersion = -1;
     private readonly List<Entry> _moving = new();
@@ -65,6 +68,7 @@ internal sealed class TriggerCandidates
             {
                 _loose[i] = true;
                 _looseList.Add(i);
+                StillStamp++;
             }
         }
     }
@@ -94,6 +98,7 @@ internal sealed class TriggerCandidates
         _loose = new bool[_still.Length];
         _visited = new int[_still.Length];
         _looseList.Clear();
+        StillStamp++;
         BuildGrid();
     }
 
@@ -182,10 +187,10 @@ internal sealed class TriggerCandidates
     private int Clamp(float cell) => cell <= 0f ? 0 : cell >= _side - 1 ? _side - 1 : (int)cell;
 
     /// <summary>
-    /// Adds to the list every shape on a layer of the row whose world box touches the box: the moving ones when
-    /// asked, and the still ones (only triggers when asked).
+    /// Adds to the list every shape on a layer of the row whose world box touches the box: the moving ones and the
+    /// still ones, as asked (only triggers when asked).
     /// </summary>
-    public void Collect(in JBoundingBox box, uint row, bool withMoving, bool triggersOnly, List<Entry> into)
+    public void Collect(in JBoundingBox box, uint row, bool withMoving, bool withStill, bool triggersOnly, List<Entry> into)
     {
         if (withMoving)
         {
@@ -195,7 +200,7 @@ internal sealed class TriggerCandidates
                 if (!JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) into.Add(e);
             }
         }
-        if (_still.Length == 0) return;
+        if (!withStill || _still.Length == 0) return;
         foreach (int i in _looseList) Test(i, box, row, triggersOnly, into);
         if (_side == 0 || !Cells(box, out int x0, out int z0, out int x1, out int z1)) return;
         // The box may lie off the grid: then the clamped edge cells hold nothing it touches, and the tests say so.

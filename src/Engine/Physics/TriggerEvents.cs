@@ -5,6 +5,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace RescueDrive.Engine;
 
@@ -22,6 +23,7 @@ internal sealed class TriggerEvents
 
     private readonly PhysicsWorld _world;
     private readonly TriggerPairs _pairs = new();
+    private readonly Dictionary<Collider, TriggerHold> _holds = new();
     private readonly TriggerCandidates _lists = new();
     private readonly List<TriggerCandidates.Entry> _candidates = new();
 
@@ -60,6 +62,39 @@ internal sealed class TriggerEvents
         }
     }
 
+    // One moving trigger shape's search, with what every candidate test needs of it.
+    private readonly struct Look
+    {
+        public readonly Collider T;
+        public readonly RigidBodyShape S;
+        public readonly JBody Host;
+        public readonly Rigidbody? Attached;
+        public readonly GameObject Object;
+        // A box volume of its own: a shape whose world box lies wholly inside it overlaps without a narrow test.
+        public readonly bool OwnBox;
+        public readonly Vector3 Centre, Half, Ax, Ay, Az;
+        public readonly Quaternion Turn;
+
+        public Look(Collider t, RigidBodyShape s)
+        {
+            T = t;
+            S = s;
+            Host = t._host!;
+            Attached = t._attached;
+            Object = t._gameObject!;
+            OwnBox = t is BoxCollider && t._ownsHost && t._shapes.Length == 1;
+            Centre = Half = Ax = Ay = Az = default;
+            Turn = (Quaternion)Host.Orientation;
+            if (!OwnBox) return;
+            var bc = (BoxCollider)t;
+            Half = Vector3.Max(Vector3.Abs(bc.Size * t._boundScale), new Vector3(1e-3f)) * 0.5f;
+            Centre = (Vector3)Host.Position + Vector3.Transform(bc.Center * t._boundScale, Turn);
+            Ax = Vector3.Transform(Vector3.UnitX, Turn);
+            Ay = Vector3.Transform(Vector3.UnitY, Turn);
+            Az = Vector3.Transform(Vector3.UnitZ, Turn);
+        }
+    }
+
     private void Gather(Collider t, RigidBodyShape s)
     {
         _candidates.Clear();
@@ -67,46 +102,94 @@ internal sealed class TriggerEvents
         uint row = t._gameObject is { } tg ? _world.LayerRow(tg.Layer) : 0u;
         if (row == 0) return;
         var box = s.WorldBoundingBox;
-        _lists.Collect(box, row, withMoving: true, triggersOnly: false, _candidates);
-        var tHost = t._host!;
-        // A box volume of its own: a shape whose world box lies wholly inside it overlaps without a narrow test.
-        bool ownBox = t is BoxCollider && t._ownsHost && t._shapes.Length == 1;
-        Vector3 centre = default, half = default, ax = default, ay = default, az = default;
-        if (ownBox)
+        var look = new Look(t, s);
+        bool hold = look.OwnBox && s is BoxShape && !t._destroyed && t._attached is not { _destroyed: true }
+            && TriggerHold.SlackFor(look.Half) > 0f;
+        _lists.Collect(box, row, withMoving: true, withStill: !hold, triggersOnly: false, _candidates);
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates)) Consider(look, e);
+        if (hold) GatherHeld(look, box, row);
+    }
+
+    // The still shapes around a large box volume, from its hold: made again when it has gone past its slack.
+    private void GatherHeld(in Look look, in JBoundingBox box, uint row)
+    {
+        var t = look.T;
+        if (!_holds.TryGetValue(t, out var hold)) _holds[t] = hold = new TriggerHold();
+        if (!Holds(hold, look, row))
         {
-            var bc = (BoxCollider)t;
-            var q = (Quaternion)tHost.Orientation;
-            half = Vector3.Max(Vector3.Abs(bc.Size * t._boundScale), new Vector3(1e-3f)) * 0.5f;
-            centre = (Vector3)tHost.Position + Vector3.Transform(bc.Center * t._boundScale, q);
-            ax = Vector3.Transform(Vector3.UnitX, q);
-            ay = Vector3.Transform(Vector3.UnitY, q);
-            az = Vector3.Transform(Vector3.UnitZ, q);
+            Hold(hold, look, box, row);
+            return;
         }
-        var tAttached = t._attached;
-        var ga = t._gameObject!;
+        foreach (var h in hold.Inside) _pairs.Found(h.Pair, h.Key, h.Pair.A, h.Pair.B);
+        foreach (var e in hold.Near)
+        {
+            if (!JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) Consider(look, e);
+        }
+    }
+
+    // Whether the hold still stands: the same shape, still shapes and row, every held pair live and met, and the
+    // volume within its slack.
+    private bool Holds(TriggerHold hold, in Look look, uint row)
+    {
+        if (!ReferenceEquals(hold.Shape, look.S) || hold.StillStamp != _lists.StillStamp || hold.Row != row) return false;
+        if (!hold.Covers(look.Centre, look.Turn)) return false;
+        foreach (var h in hold.Inside)
+        {
+            int layer = h.Other.Layer;
+            if (!h.Pair.Live || h.Pair.Key != h.Key || (uint)layer >= 32 || (row & (1u << layer)) == 0) return false;
+        }
+        return true;
+    }
+
+    private void Hold(TriggerHold hold, in Look look, in JBoundingBox box, uint row)
+    {
+        hold.Inside.Clear();
+        hold.Near.Clear();
+        hold.Shape = look.S;
+        hold.Centre = look.Centre;
+        hold.Turn = look.Turn;
+        hold.Slack = TriggerHold.SlackFor(look.Half);
+        hold.Reach = look.Half.Length();
+        hold.StillStamp = _lists.StillStamp;
+        hold.Row = row;
+        var reach = new JVector(hold.Slack + 0.1f);
+        var grown = new JBoundingBox(box.Min - reach, box.Max + reach);
+        var shrunk = look.Half - new Vector3(hold.Slack);
+        _candidates.Clear();
+        _lists.Collect(grown, row, withMoving: false, withStill: true, triggersOnly: false, _candidates);
         foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates))
         {
-            var o = e.Owner;
-            if (Same(o, t) || !o._registered || o._host is not { } oHost) continue;
-            bool oTrigger = o.IsTrigger;
-            // A pair of moving triggers is found from the lower id; a still trigger never looks itself. This one
-            // moves, so the pair has a body.
-            if (oTrigger && o._id < t._id && Moving(o)) continue;
-            if (tAttached is not null && !oTrigger && Same(tAttached, o._attached)) continue;
-            var gb = o._gameObject;
-            if (gb is null || !_world.LayersCollide(ga.Layer, gb.Layer)) continue;
-            long key = Key(t, o);
-            var pair = _pairs.Find(key);
-            if (_pairs.FoundNow(pair)) continue;
-            var other = e.Shape;
-            if (!ownBox || !Inside(other.WorldBoundingBox, centre, half, ax, ay, az))
-            {
-                JQuaternion qa = tHost.Orientation, qb = oHost.Orientation;
-                JVector pa = tHost.Position, pb = oHost.Position;
-                if (!Overlap(s, other, qa, qb, pa, pb)) continue;
-            }
-            _pairs.Found(pair, key, t, o);
+            var eBox = e.Shape.WorldBoundingBox;
+            var pair = JBoundingBox.Disjoint(eBox, box) ? null : Consider(look, e);
+            if (pair is not null && Inside(eBox, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) hold.Inside.Add(new TriggerHold.Held(pair, pair.Key, e.Object));
+            else hold.Near.Add(e);
         }
+    }
+
+    // One candidate of a moving trigger's search: the pair, when it is one and overlaps.
+    private TriggerPairs.Pair? Consider(in Look look, in TriggerCandidates.Entry e)
+    {
+        var t = look.T;
+        var o = e.Owner;
+        if (Same(o, t) || !o._registered || o._host is not { } oHost) return null;
+        bool oTrigger = o.IsTrigger;
+        // A pair of moving triggers is found from the lower id; a still trigger never looks itself. This one
+        // moves, so the pair has a body.
+        if (oTrigger && o._id < t._id && Moving(o)) return null;
+        if (look.Attached is not null && !oTrigger && Same(look.Attached, o._attached)) return null;
+        var gb = o._gameObject;
+        if (gb is null || !_world.LayersCollide(look.Object.Layer, gb.Layer)) return null;
+        long key = Key(t, o);
+        var pair = _pairs.Find(key);
+        if (_pairs.FoundNow(pair)) return pair;
+        var other = e.Shape;
+        if (!look.OwnBox || !Inside(other.WorldBoundingBox, look.Centre, look.Half, look.Ax, look.Ay, look.Az))
+        {
+            JQuaternion qa = look.Host.Orientation, qb = oHost.Orientation;
+            JVector pa = look.Host.Position, pb = oHost.Position;
+            if (!Overlap(look.S, other, qa, qb, pa, pb)) return null;
+        }
+        return _pairs.Found(pair, key, t, o);
     }
 
     // Boxes (nearly every trigger and what it meets) are told apart by their axes when the answer is clear.
@@ -143,7 +226,7 @@ internal sealed class TriggerEvents
         if (gm is null) return;
         uint row = _world.LayerRow(gm.Layer);
         if (row == 0) return;
-        _lists.Collect(ms.WorldBoundingBox, row, withMoving: false, triggersOnly: true, _candidates);
+        _lists.Collect(ms.WorldBoundingBox, row, withMoving: false, withStill: true, triggersOnly: true, _candidates);
         foreach (var (ts, t, _) in _candidates)
         {
             if (!t.IsTrigger || Moving(t) || !t._registered || t._host is not { } tHost || !t._inTriggerList) continue;
@@ -162,6 +245,7 @@ internal sealed class TriggerEvents
     /// <summary>A collider leaves: its pairs end now, with exits to both sides.</summary>
     public void Remove(Collider c)
     {
+        _holds.Remove(c);
         if (_pairs.RemoveAll(c) is not { } gone) return;
         foreach (var p in gone) Send(p.A, p.B, Exit);
     }

@@ -57,12 +57,12 @@ internal sealed class TriggerPairs
     public bool FoundNow(Pair? p) => p is not null && p.Seen == _stamp;
 
     /// <summary>Records that this step found the pair (the entry <see cref="Find"/> gave, or none for a new one).</summary>
-    public void Found(Pair? p, long key, Collider a, Collider b)
+    public Pair Found(Pair? p, long key, Collider a, Collider b)
     {
         if (p is not null)
         {
             p.Seen = _stamp;
-            return;
+            return p;
         }
         p = _free.Count > 0 ? _free.Pop() : new Pair();
         p.Key = key;
@@ -73,6 +73,7 @@ internal sealed class TriggerPairs
         else { p.A = b; p.B = a; }
         _byKey.Add(key, p);
         _added.Add(p);
+        return p;
     }
 
     /// <summary>Ends the search: the pairs not found leave (returned in key order) and the new ones join the order.</summary>

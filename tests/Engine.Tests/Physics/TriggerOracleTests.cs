@@ -132,9 +132,10 @@ public class TriggerOracleTests : IDisposable
         foreach (var m in _movers)
         {
             var p = m.Transform.Position;
-            float speed = m.Name == "big" ? 2.5f : 1.2f;
+            float slow = kind == "creeping" ? 0.06f : 1f;
+            float speed = (m.Name == "big" ? 2.5f : 1.2f) * slow;
             m.Transform.Position = p + new Vector3(MathF.Cos(frame * 0.05f + m.Name.Length), 0, MathF.Sin(frame * 0.04f)) * speed;
-            m.Transform.EulerAngles = new Vector3(kind == "tilted" ? 3f : 0f, frame * (m.Name == "big" ? 2.5f : 6f), 0);
+            m.Transform.EulerAngles = new Vector3(kind == "tilted" ? 3f : 0f, frame * (m.Name == "big" ? 2.5f : 6f) * (kind == "creeping" ? 0.3f : 1f), 0);
         }
     }
 
@@ -165,6 +166,7 @@ public class TriggerOracleTests : IDisposable
 
     [Theory]
     [InlineData("moving over still")]
+    [InlineData("creeping")]
     [InlineData("tilted")]
     [InlineData("layers")]
     [InlineData("switched off and on")]
