@@ -179,11 +179,14 @@ internal sealed class TriggerEvents
         if (look.Attached is not null && !oTrigger && Same(look.Attached, o._attached)) return null;
         var gb = o._gameObject;
         if (gb is null || !_world.LayersCollide(look.Object.Layer, gb.Layer)) return null;
+        var other = e.Shape;
+        var otherBox = other.WorldBoundingBox;
+        // Clear of the volume's own box along one of its axes: no overlap, as the narrow test would find.
+        if (look.OwnBox && Apart(otherBox, look.Centre, look.Half, look.Ax, look.Ay, look.Az)) return null;
         long key = Key(t, o);
         var pair = _pairs.Find(key);
         if (_pairs.FoundNow(pair)) return pair;
-        var other = e.Shape;
-        if (!look.OwnBox || !Inside(other.WorldBoundingBox, look.Centre, look.Half, look.Ax, look.Ay, look.Az))
+        if (!look.OwnBox || !Inside(otherBox, look.Centre, look.Half, look.Ax, look.Ay, look.Az))
         {
             JQuaternion qa = look.Host.Orientation, qb = oHost.Orientation;
             JVector pa = look.Host.Position, pb = oHost.Position;
@@ -202,6 +205,19 @@ internal sealed class TriggerEvents
     {
         bool aGone = a is null || a._destroyed, bGone = b is null || b._destroyed;
         return aGone || bGone ? aGone && bGone : ReferenceEquals(a, b);
+    }
+
+    // Whether an axis-aligned world box lies clear of an oriented box along one of its axes, by more than the
+    // margin the box test leaves to the narrow test.
+    internal static bool Apart(in JBoundingBox b, Vector3 centre, Vector3 half, Vector3 ax, Vector3 ay, Vector3 az)
+    {
+        const float margin = (float)BoxOverlap.Margin;
+        Vector3 min = b.Min, max = b.Max;
+        var c = (min + max) * 0.5f - centre;
+        var e = (max - min) * 0.5f;
+        return MathF.Abs(Vector3.Dot(c, ax)) - Vector3.Dot(e, Vector3.Abs(ax)) > half.X + margin
+            || MathF.Abs(Vector3.Dot(c, ay)) - Vector3.Dot(e, Vector3.Abs(ay)) > half.Y + margin
+            || MathF.Abs(Vector3.Dot(c, az)) - Vector3.Dot(e, Vector3.Abs(az)) > half.Z + margin;
     }
 
     // Whether an axis-aligned world box lies wholly inside an oriented box (centre, half sizes, unit axes).
