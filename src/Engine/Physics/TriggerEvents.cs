@@ -280,9 +280,10 @@ internal sealed class TriggerEvents
         var go = c._gameObject;
         var rb = c._attached;
         var rbGo = rb?._gameObject;
-        if (rbGo == go) rbGo = null;
+        // By reference: a destroyed object hears nothing anyway (delivery checks), and this runs for every pair each step.
+        if (ReferenceEquals(rbGo, go)) rbGo = null;
         int version = go?._componentsVersion ?? 0, bodyVersion = rbGo?._componentsVersion ?? 0;
-        if (c._triggerReceiversVersion != version || c._triggerReceiversBodyVersion != bodyVersion || c._triggerReceiversBody != rb)
+        if (c._triggerReceiversVersion != version || c._triggerReceiversBodyVersion != bodyVersion || !ReferenceEquals(c._triggerReceiversBody, rb))
         {
             c._triggerReceiversVersion = version;
             c._triggerReceiversBodyVersion = bodyVersion;
@@ -313,6 +314,6 @@ internal sealed class TriggerEvents
         if (go is null || go._destroyed) return;
         go.SendMessage(message, arg);
         var rbGo = self._attached?._gameObject;
-        if (rbGo is not null && rbGo != go && !rbGo._destroyed) rbGo.SendMessage(message, arg);
+        if (rbGo is not null && !ReferenceEquals(rbGo, go) && !rbGo._destroyed) rbGo.SendMessage(message, arg);
     }
 }
