@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -14,7 +13,9 @@ namespace RescueDrive.Engine;
 /// around them (other triggers included). New pairs get "OnTriggerEnter", kept ones "OnTriggerStay", lost ones
 /// "OnTriggerExit", on both sides, in pair order (lower collider id first). A pair needs a body on one side.
 /// A trigger without a body (a static volume) can only meet moving colliders, so it is found from their side:
-/// the many fixed volumes of a level cost nothing while nothing moving is near them.
+/// the many fixed volumes of a level cost nothing while nothing moving is near them. Candidates come from
+/// <see cref="TriggerCandidates"/>, a large moving box volume keeps the still shapes deep inside it in a
+/// <see cref="TriggerHold"/>, and the pairs stay in a <see cref="TriggerPairs"/> table from step to step.
 /// </summary>
 internal sealed class TriggerEvents
 {
