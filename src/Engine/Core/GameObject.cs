@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace RescueDrive.Engine;
 
 /// <summary>
@@ -256,27 +254,12 @@ public sealed class GameObject : EngineObject
     {
         if (_destroyed) return;
         bool received = false;
-        // Most messages (trigger stays, each step) find no handler: copy the list only when one is there.
-        if (HasReceiver(method))
+        // The list is made anew, never changed, when components come or go: a handler that adds or removes one
+        // leaves this pass as it began.
+        foreach (var r in Receivers(method))
         {
-            // A handler may add or remove components: go over a pooled copy.
-            int n = _components.Count;
-            var copy = ArrayPool<Component>.Shared.Rent(n);
-            _components.CopyTo(copy);
-            try
-            {
-                for (int i = 0; i < n; i++)
-                {
-                    var c = copy[i];
-                    if (c._destroyed) continue;
-                    if (MessageTable.TryInvoke(c, method, arg, out _)) received = true;
-                }
-            }
-            finally
-            {
-                Array.Clear(copy, 0, n);
-                ArrayPool<Component>.Shared.Return(copy);
-            }
+            if (r.Target._destroyed) continue;
+            if (MessageTable.Invoke(r.Target, r.Handlers, method, arg, out _)) received = true;
         }
         if (!received && options == SendMessageOptions.RequireReceiver)
         {
@@ -287,39 +270,46 @@ public sealed class GameObject : EngineObject
     /// <summary>Bumped whenever a component joins or leaves this object; caches over its components compare it.</summary>
     internal int _componentsVersion;
 
-    // The last few message names asked about (by reference: callers pass literals), while the components stay.
+    // The last few message names asked about (by reference: callers pass literals), with the components that
+    // handle each, while the components stay.
+    private const int AskedSlots = 8;
     private string?[]? _askedNames;
-    private bool[]? _askedAnswers;
+    private MessageReceiver[][]? _askedReceivers;
     private int _askedVersion = -1;
     private int _askedNext;
 
     /// <summary>Whether a component here has a handler for the message (cached while the components stay).</summary>
-    internal bool HasReceiver(string method)
+    internal bool HasReceiver(string method) => Receivers(method).Length > 0;
+
+    /// <summary>The components here that handle the message, in component order (cached while the components stay).</summary>
+    internal MessageReceiver[] Receivers(string method)
     {
         if (_askedVersion != _componentsVersion || _askedNames is null)
         {
-            _askedNames ??= new string?[4];
-            _askedAnswers ??= new bool[4];
+            _askedNames ??= new string?[AskedSlots];
+            _askedReceivers ??= new MessageReceiver[AskedSlots][];
             Array.Clear(_askedNames);
+            Array.Clear(_askedReceivers);
             _askedVersion = _componentsVersion;
         }
         for (int i = 0; i < _askedNames.Length; i++)
         {
-            if (ReferenceEquals(_askedNames[i], method)) return _askedAnswers![i];
+            if (ReferenceEquals(_askedNames[i], method)) return _askedReceivers![i];
         }
-        bool has = false;
+        var found = Array.Empty<MessageReceiver>();
+        int n = 0;
         for (int i = 0; i < _components.Count; i++)
         {
-            if (MessageTable.Has(_components[i].GetType(), method))
-            {
-                has = true;
-                break;
-            }
+            var c = _components[i];
+            if (MessageTable.HandlersOf(c.GetType(), method) is not { } handlers) continue;
+            if (n == found.Length) Array.Resize(ref found, n == 0 ? 1 : n * 2);
+            found[n++] = new MessageReceiver(c, handlers);
         }
+        if (n != found.Length) Array.Resize(ref found, n);
         _askedNames[_askedNext] = method;
-        _askedAnswers![_askedNext] = has;
-        _askedNext = (_askedNext + 1) % _askedNames.Length;
-        return has;
+        _askedReceivers![_askedNext] = found;
+        _askedNext = (_askedNext + 1) % AskedSlots;
+        return found;
     }
 
     /// <summary>Sends the message to this object and every object below it.</summary>

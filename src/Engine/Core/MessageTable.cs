@@ -13,7 +13,7 @@ internal static class MessageTable
 {
     // The call is built when the type is first seen and compiled on its first use: most methods of a type are
     // never reached by a message, and compiling each one costs a dynamic method.
-    private sealed class Handler(Type? paramType, Expression<Func<object, object?, object?>> body)
+    internal sealed class Handler(Type? paramType, Expression<Func<object, object?, object?>> body)
     {
         private Func<object, object?, object?>? _call;
 
@@ -87,6 +87,16 @@ internal static class MessageTable
     {
         result = null;
         if (!For(target.GetType()).TryGetValue(method, out var handlers)) return false;
+        return Invoke(target, handlers, method, arg, out result);
+    }
+
+    /// <summary>The overloads of the named method on a type, or none: a caller that sends often keeps them.</summary>
+    internal static Handler[]? HandlersOf(Type type, string method) => For(type).GetValueOrDefault(method);
+
+    /// <summary>Calls one of the method's overloads on the target, picked as <see cref="TryInvoke"/> does.</summary>
+    internal static bool Invoke(object target, Handler[] handlers, string method, object? arg, out object? result)
+    {
+        result = null;
         // Plain loops: a lambda over arg would make a closure on every call, and this runs every frame.
         Handler? pick = null;
         if (arg is not null)

@@ -72,6 +72,12 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
 
+    /// <summary>Bumped whenever a collider gains or loses shapes.</summary>
+    public int ShapeVersion => _shapeVersion;
+
+    /// <summary>Bumped whenever a still collider (no body, not moving its own) gains or loses shapes.</summary>
+    public int StillShapeVersion { get; private set; }
+
     public int StepCount { get; private set; }
 
     /// <summary>Bumped whenever a collider is bound anew (its body may have changed).</summary>
@@ -245,6 +251,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         }
         c._shapes = shapes;
         _shapeVersion++;
+        if (TriggerCandidates.Still(c)) StillShapeVersion++;
         foreach (var s in shapes) _shapeOwners[s.ShapeId] = c;
         if (c.IsTrigger && shapes.Length > 0)
         {
@@ -308,6 +315,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         }
         foreach (var s in c._shapes) _shapeOwners.Remove(s.ShapeId);
         if (c._shapes.Length > 0) _shapeVersion++;
+        if (c._shapes.Length > 0 && TriggerCandidates.Still(c)) StillShapeVersion++;
         c._shapes = Array.Empty<RigidBodyShape>();
     }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.DataStructures;
 using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace RescueDrive.Engine;
 
@@ -11,7 +13,9 @@ namespace RescueDrive.Engine;
 /// around them (other triggers included). New pairs get "OnTriggerEnter", kept ones "OnTriggerStay", lost ones
 /// "OnTriggerExit", on both sides, in pair order (lower collider id first). A pair needs a body on one side.
 /// A trigger without a body (a static volume) can only meet moving colliders, so it is found from their side:
-/// the many fixed volumes of a level cost nothing while nothing moving is near them.
+/// the many fixed volumes of a level cost nothing while nothing moving is near them. Candidates come from
+/// <see cref="TriggerCandidates"/>, a large moving box volume keeps the still shapes deep inside it in a
+/// <see cref="TriggerHold"/>, and the pairs stay in a <see cref="TriggerPairs"/> table from step to step.
 /// </summary>
 internal sealed class TriggerEvents
 {
@@ -19,10 +23,10 @@ internal sealed class TriggerEvents
     private static readonly string[] Messages = { "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit" };
 
     private readonly PhysicsWorld _world;
-    private Dictionary<long, (Collider A, Collider B)> _current = new();
-    private Dictionary<long, (Collider A, Collider B)> _found = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<long> _keys = new();
+    private readonly TriggerPairs _pairs = new();
+    private readonly Dictionary<Collider, TriggerHold> _holds = new();
+    private readonly TriggerCandidates _lists = new();
+    private readonly List<TriggerCandidates.Entry> _candidates = new();
 
     public TriggerEvents(PhysicsWorld world) => _world = world;
 
@@ -31,8 +35,9 @@ internal sealed class TriggerEvents
 
     public void Step()
     {
-        if (_current.Count == 0 && _world.Triggers.Count == 0) return;
-        _found.Clear();
+        if (_pairs.Count == 0 && _world.Triggers.Count == 0) return;
+        _pairs.Begin();
+        _lists.Refresh(_world);
         foreach (var t in _world.Triggers)
         {
             if (!t.IsTrigger || t._shapes.Length == 0 || t._host is null || !Moving(t)) continue;
@@ -44,31 +49,51 @@ internal sealed class TriggerEvents
             foreach (var s in m._shapes) GatherStill(m, s);
         }
 
-        var old = _current;
-        _current = _found;
-        _found = old;
+        foreach (var p in _pairs.End()) Send(p.A, p.B, Exit);
 
-        _keys.Clear();
-        foreach (var k in old.Keys)
+        // A handler may take pairs out (a collider leaving sends its exits at once): those are passed over.
+        var ordered = _pairs.Ordered;
+        for (int i = 0; i < ordered.Count; i++)
         {
-            if (!_current.ContainsKey(k)) _keys.Add(k);
+            var p = ordered[i];
+            if (!p.Live) continue;
+            int kind = p.Fresh ? Enter : Stay;
+            p.Fresh = false;
+            Send(p.A, p.B, kind);
         }
-        _keys.Sort();
-        foreach (var k in _keys)
-        {
-            var (a, b) = old[k];
-            Send(a, b, Exit);
-        }
+    }
 
-        _keys.Clear();
-        _keys.AddRange(_current.Keys);
-        _keys.Sort();
-        foreach (var k in _keys)
+    // One moving trigger shape's search, with what every candidate test needs of it.
+    private readonly struct Look
+    {
+        public readonly Collider T;
+        public readonly RigidBodyShape S;
+        public readonly JBody Host;
+        public readonly Rigidbody? Attached;
+        public readonly GameObject Object;
+        // A box volume of its own: a shape whose world box lies wholly inside it overlaps without a narrow test.
+        public readonly bool OwnBox;
+        public readonly Vector3 Centre, Half, Ax, Ay, Az;
+        public readonly Quaternion Turn;
+
+        public Look(Collider t, RigidBodyShape s)
         {
-            if (!_current.TryGetValue(k, out var p)) continue;
-            Send(p.A, p.B, old.ContainsKey(k) ? Stay : Enter);
+            T = t;
+            S = s;
+            Host = t._host!;
+            Attached = t._attached;
+            Object = t._gameObject!;
+            OwnBox = t is BoxCollider && t._ownsHost && t._shapes.Length == 1;
+            Centre = Half = Ax = Ay = Az = default;
+            Turn = (Quaternion)Host.Orientation;
+            if (!OwnBox) return;
+            var bc = (BoxCollider)t;
+            Half = Vector3.Max(Vector3.Abs(bc.Size * t._boundScale), new Vector3(1e-3f)) * 0.5f;
+            Centre = (Vector3)Host.Position + Vector3.Transform(bc.Center * t._boundScale, Turn);
+            Ax = Vector3.Transform(Vector3.UnitX, Turn);
+            Ay = Vector3.Transform(Vector3.UnitY, Turn);
+            Az = Vector3.Transform(Vector3.UnitZ, Turn);
         }
-        old.Clear();
     }
 
     private void Gather(Collider t, RigidBodyShape s)
@@ -78,45 +103,122 @@ internal sealed class TriggerEvents
         uint row = t._gameObject is { } tg ? _world.LayerRow(tg.Layer) : 0u;
         if (row == 0) return;
         var box = s.WorldBoundingBox;
-        var sink = new LayerSink(_candidates, row, triggersOnly: false);
-        _world.World.DynamicTree.Query(ref sink, box);
-        var tHost = t._host!;
-        // A box volume of its own: a shape whose world box lies wholly inside it overlaps without a narrow test.
-        bool ownBox = t is BoxCollider && t._ownsHost && t._shapes.Length == 1;
-        Vector3 centre = default, half = default, ax = default, ay = default, az = default;
-        if (ownBox)
+        var look = new Look(t, s);
+        bool hold = look.OwnBox && s is BoxShape && !t._destroyed && t._attached is not { _destroyed: true }
+            && TriggerHold.SlackFor(look.Half) > 0f;
+        _lists.Collect(box, row, withMoving: true, withStill: !hold, triggersOnly: false, _candidates);
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates)) Consider(look, e);
+        if (hold) GatherHeld(look, box, row);
+    }
+
+    // The still shapes around a large box volume, from its hold: made again when it has gone past its slack.
+    private void GatherHeld(in Look look, in JBoundingBox box, uint row)
+    {
+        var t = look.T;
+        if (!_holds.TryGetValue(t, out var hold)) _holds[t] = hold = new TriggerHold();
+        if (!Holds(hold, look, row))
         {
-            var bc = (BoxCollider)t;
-            var q = (Quaternion)tHost.Orientation;
-            half = Vector3.Max(Vector3.Abs(bc.Size * t._boundScale), new Vector3(1e-3f)) * 0.5f;
-            centre = (Vector3)tHost.Position + Vector3.Transform(bc.Center * t._boundScale, q);
-            ax = Vector3.Transform(Vector3.UnitX, q);
-            ay = Vector3.Transform(Vector3.UnitY, q);
-            az = Vector3.Transform(Vector3.UnitZ, q);
+            Hold(hold, look, box, row);
+            return;
         }
-        foreach (var proxy in _candidates)
+        foreach (var h in hold.Inside) _pairs.Found(h.Pair, h.Key, h.Pair.A, h.Pair.B);
+        foreach (var e in hold.Near)
         {
-            if (proxy is not IColliderShape cs || proxy is not RigidBodyShape other) continue;
-            var o = cs.Owner;
-            if (o == t || !o._registered || o._host is null) continue;
-            // A pair of moving triggers is found from the lower id; a still trigger never looks itself.
-            if (o.IsTrigger && o._id < t._id && Moving(o)) continue;
-            if (t._attached is null && o._attached is null && !t.AlwaysOwnBody && !o.AlwaysOwnBody) continue;
-            if (t._attached is not null && t._attached == o._attached && !o.IsTrigger) continue;
-            var ga = t._gameObject;
-            var gb = o._gameObject;
-            if (ga is null || gb is null || !_world.LayersCollide(ga.Layer, gb.Layer)) continue;
-            long key = Key(t, o);
-            if (_found.ContainsKey(key)) continue;
-            var oHost = o._host;
-            if (!ownBox || !Inside(other.WorldBoundingBox, centre, half, ax, ay, az))
-            {
-                JQuaternion qa = tHost.Orientation, qb = oHost.Orientation;
-                JVector pa = tHost.Position, pb = oHost.Position;
-                if (!NarrowPhase.Overlap(s, other, qa, qb, pa, pb)) continue;
-            }
-            _found[key] = t._id < o._id ? (t, o) : (o, t);
+            if (!JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) Consider(look, e);
         }
+    }
+
+    // Whether the hold still stands: the same shape, still shapes and row, every held pair live and met, and the
+    // volume within its slack.
+    private bool Holds(TriggerHold hold, in Look look, uint row)
+    {
+        if (!ReferenceEquals(hold.Shape, look.S) || hold.StillStamp != _lists.StillStamp || hold.Row != row) return false;
+        if (!hold.Covers(look.Centre, look.Turn)) return false;
+        foreach (var h in hold.Inside)
+        {
+            int layer = h.Other.Layer;
+            if (!h.Pair.Live || h.Pair.Key != h.Key || (uint)layer >= 32 || (row & (1u << layer)) == 0) return false;
+        }
+        return true;
+    }
+
+    private void Hold(TriggerHold hold, in Look look, in JBoundingBox box, uint row)
+    {
+        hold.Inside.Clear();
+        hold.Near.Clear();
+        hold.Shape = look.S;
+        hold.Centre = look.Centre;
+        hold.Turn = look.Turn;
+        hold.Slack = TriggerHold.SlackFor(look.Half);
+        hold.Reach = look.Half.Length();
+        hold.StillStamp = _lists.StillStamp;
+        hold.Row = row;
+        var reach = new JVector(hold.Slack + 0.1f);
+        var grown = new JBoundingBox(box.Min - reach, box.Max + reach);
+        var shrunk = look.Half - new Vector3(hold.Slack);
+        _candidates.Clear();
+        _lists.Collect(grown, row, withMoving: false, withStill: true, triggersOnly: false, _candidates);
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates))
+        {
+            var eBox = e.Shape.WorldBoundingBox;
+            var pair = JBoundingBox.Disjoint(eBox, box) ? null : Consider(look, e);
+            if (pair is not null && Inside(eBox, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) hold.Inside.Add(new TriggerHold.Held(pair, pair.Key, e.Object));
+            else hold.Near.Add(e);
+        }
+    }
+
+    // One candidate of a moving trigger's search: the pair, when it is one and overlaps.
+    private TriggerPairs.Pair? Consider(in Look look, in TriggerCandidates.Entry e)
+    {
+        var t = look.T;
+        var o = e.Owner;
+        if (Same(o, t) || !o._registered || o._host is not { } oHost) return null;
+        bool oTrigger = o.IsTrigger;
+        // A pair of moving triggers is found from the lower id; a still trigger never looks itself. This one
+        // moves, so the pair has a body.
+        if (oTrigger && o._id < t._id && Moving(o)) return null;
+        if (look.Attached is not null && !oTrigger && Same(look.Attached, o._attached)) return null;
+        var gb = o._gameObject;
+        if (gb is null || !_world.LayersCollide(look.Object.Layer, gb.Layer)) return null;
+        var other = e.Shape;
+        var otherBox = other.WorldBoundingBox;
+        // Clear of the volume's own box along one of its axes: no overlap, as the narrow test would find.
+        if (look.OwnBox && Apart(otherBox, look.Centre, look.Half, look.Ax, look.Ay, look.Az)) return null;
+        long key = Key(t, o);
+        var pair = _pairs.Find(key);
+        if (_pairs.FoundNow(pair)) return pair;
+        if (!look.OwnBox || !Inside(otherBox, look.Centre, look.Half, look.Ax, look.Ay, look.Az))
+        {
+            JQuaternion qa = look.Host.Orientation, qb = oHost.Orientation;
+            JVector pa = look.Host.Position, pb = oHost.Position;
+            if (!Overlap(look.S, other, qa, qb, pa, pb)) return null;
+        }
+        return _pairs.Found(pair, key, t, o);
+    }
+
+    // Boxes (nearly every trigger and what it meets) are told apart by their axes when the answer is clear.
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b, in JQuaternion qa, in JQuaternion qb, in JVector pa, in JVector pb) =>
+        BoxOverlap.Test(a, qa, pa, b, qb, pb) ?? NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
+
+    // The engine's object equality (a destroyed object equals none), without the call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Same(EngineObject? a, EngineObject? b)
+    {
+        bool aGone = a is null || a._destroyed, bGone = b is null || b._destroyed;
+        return aGone || bGone ? aGone && bGone : ReferenceEquals(a, b);
+    }
+
+    // Whether an axis-aligned world box lies clear of an oriented box along one of its axes, by more than the
+    // margin the box test leaves to the narrow test.
+    internal static bool Apart(in JBoundingBox b, Vector3 centre, Vector3 half, Vector3 ax, Vector3 ay, Vector3 az)
+    {
+        const float margin = (float)BoxOverlap.Margin;
+        Vector3 min = b.Min, max = b.Max;
+        var c = (min + max) * 0.5f - centre;
+        var e = (max - min) * 0.5f;
+        return MathF.Abs(Vector3.Dot(c, ax)) - Vector3.Dot(e, Vector3.Abs(ax)) > half.X + margin
+            || MathF.Abs(Vector3.Dot(c, ay)) - Vector3.Dot(e, Vector3.Abs(ay)) > half.Y + margin
+            || MathF.Abs(Vector3.Dot(c, az)) - Vector3.Dot(e, Vector3.Abs(az)) > half.Z + margin;
     }
 
     // Whether an axis-aligned world box lies wholly inside an oriented box (centre, half sizes, unit axes).
@@ -141,62 +243,28 @@ internal sealed class TriggerEvents
         if (gm is null) return;
         uint row = _world.LayerRow(gm.Layer);
         if (row == 0) return;
-        var sink = new LayerSink(_candidates, row, triggersOnly: true);
-        _world.World.DynamicTree.Query(ref sink, ms.WorldBoundingBox);
-        foreach (var proxy in _candidates)
+        _lists.Collect(ms.WorldBoundingBox, row, withMoving: false, withStill: true, triggersOnly: true, _candidates);
+        foreach (var (ts, t, _) in _candidates)
         {
-            if (proxy is not IColliderShape cs || proxy is not RigidBodyShape ts) continue;
-            var t = cs.Owner;
             if (!t.IsTrigger || Moving(t) || !t._registered || t._host is not { } tHost || !t._inTriggerList) continue;
             var gt = t._gameObject;
             if (gt is null || !_world.LayersCollide(gt.Layer, gm.Layer)) continue;
             long key = Key(t, m);
-            if (_found.ContainsKey(key)) continue;
+            var pair = _pairs.Find(key);
+            if (_pairs.FoundNow(pair)) continue;
             JQuaternion qa = tHost.Orientation, qb = mHost.Orientation;
             JVector pa = tHost.Position, pb = mHost.Position;
-            if (!NarrowPhase.Overlap(ts, ms, qa, qb, pa, pb)) continue;
-            _found[key] = t._id < m._id ? (t, m) : (m, t);
-        }
-    }
-
-    // Keeps from a tree query only collider shapes on the layers of a row (and only triggers when asked).
-    private readonly struct LayerSink : ISink<IDynamicTreeProxy>
-    {
-        private readonly List<IDynamicTreeProxy> _hits;
-        private readonly uint _row;
-        private readonly bool _triggersOnly;
-
-        public LayerSink(List<IDynamicTreeProxy> hits, uint row, bool triggersOnly)
-        {
-            _hits = hits;
-            _row = row;
-            _triggersOnly = triggersOnly;
-        }
-
-        public void Add(in IDynamicTreeProxy proxy)
-        {
-            if (proxy is not IColliderShape cs) return;
-            var o = cs.Owner;
-            if (_triggersOnly && !o.IsTrigger) return;
-            if (o._gameObject is not { } go || (uint)go.Layer >= 32 || (_row & (1u << go.Layer)) == 0) return;
-            _hits.Add(proxy);
+            if (!Overlap(ts, ms, qa, qb, pa, pb)) continue;
+            _pairs.Found(pair, key, t, m);
         }
     }
 
     /// <summary>A collider leaves: its pairs end now, with exits to both sides.</summary>
     public void Remove(Collider c)
     {
-        // A callback of this step may remove a collider: the step's own key list stays untouched.
-        var keys = new List<long>();
-        foreach (var (k, p) in _current)
-        {
-            if (p.A == c || p.B == c) keys.Add(k);
-        }
-        if (keys.Count == 0) return;
-        keys.Sort();
-        var gone = keys.Select(k => _current[k]).ToArray();
-        foreach (var k in keys) _current.Remove(k);
-        foreach (var (a, b) in gone) Send(a, b, Exit);
+        _holds.Remove(c);
+        if (_pairs.RemoveAll(c) is not { } gone) return;
+        foreach (var p in gone) Send(p.A, p.B, Exit);
     }
 
     private static void Send(Collider a, Collider b, int kind)
@@ -213,9 +281,10 @@ internal sealed class TriggerEvents
         var go = c._gameObject;
         var rb = c._attached;
         var rbGo = rb?._gameObject;
-        if (rbGo == go) rbGo = null;
+        // By reference: a destroyed object hears nothing anyway (delivery checks), and this runs for every pair each step.
+        if (ReferenceEquals(rbGo, go)) rbGo = null;
         int version = go?._componentsVersion ?? 0, bodyVersion = rbGo?._componentsVersion ?? 0;
-        if (c._triggerReceiversVersion != version || c._triggerReceiversBodyVersion != bodyVersion || c._triggerReceiversBody != rb)
+        if (c._triggerReceiversVersion != version || c._triggerReceiversBodyVersion != bodyVersion || !ReferenceEquals(c._triggerReceiversBody, rb))
         {
             c._triggerReceiversVersion = version;
             c._triggerReceiversBodyVersion = bodyVersion;
@@ -246,6 +315,6 @@ internal sealed class TriggerEvents
         if (go is null || go._destroyed) return;
         go.SendMessage(message, arg);
         var rbGo = self._attached?._gameObject;
-        if (rbGo is not null && rbGo != go && !rbGo._destroyed) rbGo.SendMessage(message, arg);
+        if (rbGo is not null && !ReferenceEquals(rbGo, go) && !rbGo._destroyed) rbGo.SendMessage(message, arg);
     }
 }

@@ -186,4 +186,33 @@ public class BodyTests : IDisposable
         Assert.All(c.Contacts, p => Assert.True(p.Normal.Y > 0.9f));
         Assert.InRange(c.RelativeVelocity.Length(), 9f, 11f);
     }
+    // A contact needs a body the solver moves on one side: two overlapping bodies that nothing pushes (static or
+    // kinematic) make no contact, so neither hears of it; a dynamic one moved into either does.
+    [Theory]
+    [InlineData("dynamic", "static", true)]
+    [InlineData("dynamic", "kinematic", true)]
+    [InlineData("kinematic", "static", false)]
+    [InlineData("kinematic", "kinematic", false)]
+    [InlineData("static", "static", false)]
+    public void Collision_messages_need_a_body_the_solver_moves(string first, string second, bool reports)
+    {
+        GameObject Make(string name, string kind, Vector3 at, float size)
+        {
+            var go = PhysicsFixture.Box(name, at, body: kind != "static", size: size);
+            if (go.GetComponent<Rigidbody>() is { } rb)
+            {
+                rb.IsKinematic = kind == "kinematic";
+                rb.UseGravity = false;
+            }
+            return go;
+        }
+        var under = Make("under", second, Vector3.Zero, 2f);
+        var over = Make("over", first, new Vector3(0, 1.4f, 0), 1f);
+        var overProbe = over.AddComponent<PhysicsProbe>();
+        var underProbe = under.AddComponent<PhysicsProbe>();
+        if (over.GetComponent<Rigidbody>() is { IsKinematic: false } moved) moved.Velocity = new Vector3(0, -1f, 0);
+        _host.Step(5);
+        Assert.Equal(reports, overProbe.Collisions.Count > 0);
+        Assert.Equal(reports, underProbe.Collisions.Count > 0);
+    }
 }

@@ -256,6 +256,39 @@ public class TriggerTests : IDisposable
         Assert.Equal(meets, _j.Lines.Contains("other.Stay(big)"));
         if (!meets) Assert.Empty(_j.Lines);
     }
+    // A handler that destroys another volume the car is entering in the same step: the rest of the step runs as
+    // found (the volume goes at the frame's end), then both sides get the exit at once, and later steps hear only
+    // the pair that is left.
+    [Fact]
+    public void A_volume_destroyed_by_another_volumes_enter_in_the_same_step_ends_its_pair_cleanly()
+    {
+        var first = Zone(Vector3.Zero);
+        var second = Zone(new Vector3(0.5f, 0, 0));
+        second.Name = "zone2";
+        first.AddComponent<DestroyOnEnter>().Other = second;
+        Car(new Vector3(0.2f, 0, 0));
+        _host.Step(1);
+        Assert.Equal(new[]
+        {
+            "zone.Enter(car)", "car.Enter(zone)", "zone2.Enter(car)", "car.Enter(zone2)", "zone2.Exit(car)", "car.Exit(zone2)",
+        }, _j.Lines);
+        Assert.True(second.IsDestroyed);
+        _j.Lines.Clear();
+        _host.Step(2);
+        Assert.Equal(new[] { "zone.Stay(car)", "car.Stay(zone)", "zone.Stay(car)", "car.Stay(zone)" }, _j.Lines);
+        Assert.DoesNotContain(_j.Lines, l => l.Contains("zone2"));
+    }
+}
+
+/// <summary>Destroys another object when something enters its volume.</summary>
+internal sealed class DestroyOnEnter : MonoBehaviour
+{
+    public GameObject? Other { get; set; }
+
+    private void OnTriggerEnter(Collider other)
+    {
+        if (Other is not null) EngineObject.Destroy(Other);
+    }
 }
 
 /// <summary>Switches another object off when something enters its volume.</summary>

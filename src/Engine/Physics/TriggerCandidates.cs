@@ -1,0 +1,240 @@
+using System.Runtime.InteropServices;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace RescueDrive.Engine;
+
+/// <summary>
+/// The shapes a trigger search may meet, listed without a walk of the broad-phase tree: the shapes that move
+/// (on a body, or moving their own) are tested box by box, and the still ones are kept in a flat grid over the
+/// ground plane, built again only when a still collider gains or loses shapes. A still shape found away from the
+/// box it was filed under is tested box by box from then on, until the next build. Layers are read as the search
+/// goes, so an object changing layer needs no build. A search yields
+/// exactly the shapes whose world box touches the searched box, as the tree's query does, in no set order.
+/// </summary>
+internal sealed class TriggerCandidates
+{
+    /// <summary>One collider shape with its collider and the collider's object.</summary>
+    internal readonly record struct Entry(RigidBodyShape Shape, Collider Owner, GameObject Object);
+
+    /// <summary>Still shapes spread over more cells than this, a side, are tested box by box.</summary>
+    private const int MaxCellsPerSide = 4;
+
+    /// <summary>Cells on a side at most: a wider spread takes larger cells.</summary>
+    private const int MaxGridSide = 128;
+
+    private const float MinCellSize = 8f;
+
+    /// <summary>Changes whenever the still shapes or their places change: what was found among them may differ.</summary>
+    public int StillStamp { get; private set; }
+
+    private int _shapeVersion = -1;
+    private int _stillVersion = -1;
+    private readonly List<Entry> _moving = new();
+    private Entry[] _still = Array.Empty<Entry>();
+    private JBoundingBox[] _filed = Array.Empty<JBoundingBox>();
+    private bool[] _loose = Array.Empty<bool>();
+    private readonly List<int> _looseList = new();
+    private int[] _visited = Array.Empty<int>();
+    private int _visit;
+
+    // The grid: cell (x, z) holds _cellItems[_cellStart[i] .. _cellStart[i + 1]) with i = z * _side + x.
+    private float _originX, _originZ, _cell = MinCellSize;
+    private int _side;
+    private int[] _cellStart = Array.Empty<int>();
+    private int[] _cellItems = Array.Empty<int>();
+
+    /// <summary>Brings the lists up to date with the world's colliders; called once before a step's searches.</summary>
+    public void Refresh(PhysicsWorld world)
+    {
+        if (world.ShapeVersion != _shapeVersion)
+        {
+            _shapeVersion = world.ShapeVersion;
+            BuildMoving(world);
+        }
+        if (world.StillShapeVersion != _stillVersion)
+        {
+            _stillVersion = world.StillShapeVersion;
+            BuildStill(world.Colliders);
+            return;
+        }
+        // Still shapes follow their objects when game code moves them: such a shape leaves the grid.
+        for (int i = 0; i < _still.Length; i++)
+        {
+            if (_loose[i]) continue;
+            var box = _still[i].Shape.WorldBoundingBox;
+            ref var filed = ref _filed[i];
+            if (box.Min != filed.Min || box.Max != filed.Max)
+            {
+                _loose[i] = true;
+                _looseList.Add(i);
+                StillStamp++;
+            }
+        }
+    }
+
+    /// <summary>Whether a collider stays where it is unless game code moves it: no body, and not moving its own.</summary>
+    internal static bool Still(Collider c) => c._attached is null && !c.AlwaysOwnBody;
+
+    private void BuildMoving(PhysicsWorld world)
+    {
+        _moving.Clear();
+        foreach (var c in world.Triggers)
+        {
+            if (!Still(c)) Add(_moving, c);
+        }
+        foreach (var c in world.MovingSolids) Add(_moving, c);
+    }
+
+    private void BuildStill(IReadOnlyList<Collider> colliders)
+    {
+        var still = new List<Entry>();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (Still(colliders[i])) Add(still, colliders[i]);
+        }
+        _still = still.ToArray();
+        _filed = new JBoundingBox[_still.Length];
+        _loose = new bool[_still.Length];
+        _visited = new int[_still.Length];
+        _looseList.Clear();
+        StillStamp++;
+        BuildGrid();
+    }
+
+    private static void Add(List<Entry> list, Collider c)
+    {
+        if (c._gameObject is not { } go) return;
+        foreach (var s in c._shapes) list.Add(new Entry(s, c, go));
+    }
+
+    private void BuildGrid()
+    {
+        _side = 0;
+        if (_still.Length == 0) return;
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        for (int i = 0; i < _still.Length; i++)
+        {
+            var b = _still[i].Shape.WorldBoundingBox;
+            _filed[i] = b;
+            if (!float.IsFinite(b.Min.X + b.Min.Z + b.Max.X + b.Max.Z)) continue;
+            minX = MathF.Min(minX, b.Min.X);
+            minZ = MathF.Min(minZ, b.Min.Z);
+            maxX = MathF.Max(maxX, b.Max.X);
+            maxZ = MathF.Max(maxZ, b.Max.Z);
+        }
+        float span = MathF.Max(maxX - minX, maxZ - minZ);
+        if (!(span >= 0f)) span = 0f;
+        _cell = MathF.Max(MinCellSize, span / MaxGridSide);
+        _side = Math.Clamp((int)MathF.Ceiling(span / _cell) + 1, 1, MaxGridSide + 1);
+        _originX = minX;
+        _originZ = minZ;
+
+        // Count, then fill: each filed shape goes into every cell its box covers.
+        var counts = new int[_side * _side + 1];
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var fill = pass == 1 ? (int[])_cellStart.Clone() : null;
+            for (int i = 0; i < _still.Length; i++)
+            {
+                if (_loose[i] || !Cells(_filed[i], out int x0, out int z0, out int x1, out int z1)) continue;
+                if (pass == 0 && (x1 - x0 >= MaxCellsPerSide || z1 - z0 >= MaxCellsPerSide))
+                {
+                    _loose[i] = true;
+                    _looseList.Add(i);
+                    continue;
+                }
+                for (int z = z0; z <= z1; z++)
+                {
+                    for (int x = x0; x <= x1; x++)
+                    {
+                        int cell = z * _side + x;
+                        if (pass == 0) counts[cell + 1]++;
+                        else _cellItems[fill![cell]++] = i;
+                    }
+                }
+            }
+            if (pass == 0)
+            {
+                for (int c = 1; c < counts.Length; c++) counts[c] += counts[c - 1];
+                _cellStart = counts;
+                _cellItems = new int[counts[^1]];
+            }
+        }
+        // A shape with no finite box is never filed: it is tested box by box.
+        for (int i = 0; i < _still.Length; i++)
+        {
+            if (!_loose[i] && !Cells(_filed[i], out _, out _, out _, out _))
+            {
+                _loose[i] = true;
+                _looseList.Add(i);
+            }
+        }
+    }
+
+    // The grid cells a box covers, clamped to the grid; false for a box that is not finite.
+    private bool Cells(in JBoundingBox b, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = z0 = x1 = z1 = 0;
+        if (!float.IsFinite(b.Min.X + b.Min.Z + b.Max.X + b.Max.Z)) return false;
+        x0 = Clamp((b.Min.X - _originX) / _cell);
+        z0 = Clamp((b.Min.Z - _originZ) / _cell);
+        x1 = Clamp((b.Max.X - _originX) / _cell);
+        z1 = Clamp((b.Max.Z - _originZ) / _cell);
+        return true;
+    }
+
+    private int Clamp(float cell) => cell <= 0f ? 0 : cell >= _side - 1 ? _side - 1 : (int)cell;
+
+    /// <summary>
+    /// Adds to the list every shape on a layer of the row whose world box touches the box: the moving ones and the
+    /// still ones, as asked (only triggers when asked).
+    /// </summary>
+    public void Collect(in JBoundingBox box, uint row, bool withMoving, bool withStill, bool triggersOnly, List<Entry> into)
+    {
+        if (withMoving)
+        {
+            foreach (ref readonly var e in CollectionsMarshal.AsSpan(_moving))
+            {
+                if (!InRow(e, row) || (triggersOnly && !e.Owner.IsTrigger)) continue;
+                if (!JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) into.Add(e);
+            }
+        }
+        if (!withStill || _still.Length == 0) return;
+        foreach (int i in _looseList) Test(i, box, row, triggersOnly, into);
+        if (_side == 0 || !Cells(box, out int x0, out int z0, out int x1, out int z1)) return;
+        // The box may lie off the grid: then the clamped edge cells hold nothing it touches, and the tests say so.
+        if (++_visit == int.MaxValue)
+        {
+            Array.Clear(_visited);
+            _visit = 1;
+        }
+        for (int z = z0; z <= z1; z++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                int cell = z * _side + x;
+                for (int k = _cellStart[cell]; k < _cellStart[cell + 1]; k++)
+                {
+                    int i = _cellItems[k];
+                    if (_visited[i] == _visit || _loose[i]) continue;
+                    _visited[i] = _visit;
+                    Test(i, box, row, triggersOnly, into);
+                }
+            }
+        }
+    }
+
+    private static bool InRow(in Entry e, uint row)
+    {
+        int layer = e.Object.Layer;
+        return (uint)layer < 32 && (row & (1u << layer)) != 0;
+    }
+
+    private void Test(int i, in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
+    {
+        var e = _still[i];
+        if (!InRow(e, row) || (triggersOnly && !e.Owner.IsTrigger)) return;
+        if (!JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) into.Add(e);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace RescueDrive.Engine;
+
+/// <summary>
+/// What a large moving box volume keeps from one search to the next: the pairs with still shapes lying deep inside
+/// it (inside it shrunk by its slack), and the other still shapes within its slack of it. While the volume has moved
+/// and turned so little since that no point of it has gone further than the slack, the deep shapes are still inside
+/// and nothing else still can have come near: only the near ones are tested again.
+/// </summary>
+internal sealed class TriggerHold
+{
+    /// <summary>A pair held inside, with its key when held (a pair leaving is used again for others) and the other side's object.</summary>
+    internal readonly record struct Held(TriggerPairs.Pair Pair, long Key, GameObject Other);
+
+    /// <summary>The volume's shape the hold was made for.</summary>
+    public RigidBodyShape? Shape;
+
+    /// <summary>The volume's centre and turn when the hold was made.</summary>
+    public Vector3 Centre;
+
+    public Quaternion Turn;
+
+    /// <summary>How far any point of the volume may go before the hold is made again.</summary>
+    public float Slack;
+
+    /// <summary>The distance from the volume's centre to its corners.</summary>
+    public float Reach;
+
+    /// <summary>The still shapes' stamp and the volume's layer row when the hold was made.</summary>
+    public int StillStamp;
+
+    public uint Row;
+
+    /// <summary>The pairs with still shapes deep inside.</summary>
+    public readonly List<Held> Inside = new();
+
+    /// <summary>The other still shapes within the slack of the volume.</summary>
+    public readonly List<TriggerCandidates.Entry> Near = new();
+
+    /// <summary>The slack for a box of these half sizes, or none when the box is too small to gain from a hold.</summary>
+    public static float SlackFor(Vector3 half)
+    {
+        float slack = Math.Clamp(half.Length() * 0.05f, 0.5f, 4f);
+        return MathF.Min(half.X, MathF.Min(half.Y, half.Z)) > 2f * slack ? slack : 0f;
+    }
+
+    /// <summary>Whether no point of the volume has gone further than the slack since the hold was made.</summary>
+    public bool Covers(Vector3 centre, Quaternion turn)
+    {
+        // A turn by angle a moves a point at distance r by 2 r sin(a / 2); |dot| of the two turns is cos(a / 2).
+        float dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(Turn, turn)));
+        float swing = 2f * MathF.Sqrt(MathF.Max(0f, 1f - dot * dot));
+        return Vector3.Distance(Centre, centre) + swing * Reach <= Slack * 0.9f;
+    }
+}

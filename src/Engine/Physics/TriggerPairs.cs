@@ -1,0 +1,151 @@
+namespace RescueDrive.Engine;
+
+/// <summary>
+/// The overlapping trigger pairs, kept from step to step in key order (lower collider id first). A step stamps
+/// every pair it finds; pairs it did not stamp leave, new ones join, and the order is mended only where the set
+/// changed, so a step that finds the same pairs as the last one sorts nothing.
+/// </summary>
+internal sealed class TriggerPairs
+{
+    /// <summary>One pair of colliders, A the lower id.</summary>
+    internal sealed class Pair
+    {
+        public long Key;
+        public Collider A = null!;
+        public Collider B = null!;
+        public int Seen;
+        public bool Live;
+        public bool Fresh;
+    }
+
+    private static readonly Comparison<Pair> ByKey = (x, y) => x.Key.CompareTo(y.Key);
+
+    private readonly Dictionary<long, Pair> _byKey = new();
+    private List<Pair> _ordered = new();
+    private List<Pair> _spare = new();
+    private readonly List<Pair> _added = new();
+    private readonly List<Pair> _left = new();
+    private readonly Stack<Pair> _free = new();
+    private int _stamp;
+    private bool _anyGone;
+
+    /// <summary>The pairs now overlapping.</summary>
+    public int Count => _byKey.Count;
+
+    /// <summary>The live pairs in key order (a pair removed during delivery stays listed, marked not live).</summary>
+    public List<Pair> Ordered => _ordered;
+
+    /// <summary>Starts a step's search; the pairs that left last step (their exits sent) are used again.</summary>
+    public void Begin()
+    {
+        _stamp++;
+        foreach (var p in _left) Recycle(p);
+        _left.Clear();
+    }
+
+    private void Recycle(Pair p)
+    {
+        p.A = null!;
+        p.B = null!;
+        _free.Push(p);
+    }
+
+    /// <summary>The pair of that key, live, or none.</summary>
+    public Pair? Find(long key) => _byKey.GetValueOrDefault(key);
+
+    /// <summary>Whether this step has already found the pair.</summary>
+    public bool FoundNow(Pair? p) => p is not null && p.Seen == _stamp;
+
+    /// <summary>Records that this step found the pair (the entry <see cref="Find"/> gave, or none for a new one).</summary>
+    public Pair Found(Pair? p, long key, Collider a, Collider b)
+    {
+        if (p is not null)
+        {
+            p.Seen = _stamp;
+            return p;
+        }
+        p = _free.Count > 0 ? _free.Pop() : new Pair();
+        p.Key = key;
+        p.Seen = _stamp;
+        p.Live = true;
+        p.Fresh = true;
+        if (a._id < b._id) { p.A = a; p.B = b; }
+        else { p.A = b; p.B = a; }
+        _byKey.Add(key, p);
+        _added.Add(p);
+        return p;
+    }
+
+    /// <summary>Ends the search: the pairs not found leave (returned in key order) and the new ones join the order.</summary>
+    public List<Pair> End()
+    {
+        bool changed = _added.Count > 0 || _anyGone;
+        if (!changed)
+        {
+            foreach (var p in _ordered)
+            {
+                if (p.Seen != _stamp)
+                {
+                    changed = true;
+                    break;
+                }
+            }
+        }
+        if (!changed) return _left;
+        _anyGone = false;
+        _spare.Clear();
+        foreach (var p in _ordered)
+        {
+            if (!p.Live)
+            {
+                // Taken out by a leaving collider, its exits already sent.
+                Recycle(p);
+                continue;
+            }
+            if (p.Seen == _stamp)
+            {
+                _spare.Add(p);
+                continue;
+            }
+            p.Live = false;
+            _byKey.Remove(p.Key);
+            _left.Add(p);
+        }
+        (_ordered, _spare) = (_spare, _ordered);
+        if (_added.Count > 0)
+        {
+            _added.Sort(ByKey);
+            Merge(_ordered, _added, _spare);
+            (_ordered, _spare) = (_spare, _ordered);
+            _added.Clear();
+        }
+        return _left;
+    }
+
+    private static void Merge(List<Pair> a, List<Pair> b, List<Pair> into)
+    {
+        into.Clear();
+        int i = 0, j = 0;
+        while (i < a.Count && j < b.Count) into.Add(a[i].Key < b[j].Key ? a[i++] : b[j++]);
+        while (i < a.Count) into.Add(a[i++]);
+        while (j < b.Count) into.Add(b[j++]);
+    }
+
+    /// <summary>Takes out every live pair with the collider, in key order; none when it has none.</summary>
+    public List<Pair>? RemoveAll(Collider c)
+    {
+        List<Pair>? gone = null;
+        foreach (var p in _ordered)
+        {
+            if (p.Live && (p.A == c || p.B == c)) (gone ??= new List<Pair>()).Add(p);
+        }
+        if (gone is null) return null;
+        foreach (var p in gone)
+        {
+            p.Live = false;
+            _byKey.Remove(p.Key);
+        }
+        _anyGone = true;
+        return gone;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Jitter2.Collision;
+using RescueDrive.Engine;
+
+namespace RescueDrive.Engine.Tests.Simulation;
+
+/// <summary>
+/// Busy seeded scenes checked step by step against a plain oracle: every pair of colliders tested against every
+/// other with the solver's general overlap test, and the messages that follow from the pair rules (a trigger on one
+/// side, a body on one side, layers that meet, exits first, then enters and stays, in pair order, both sides).
+/// </summary>
+public class TriggerOracleTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Start();
+    private readonly Journal _j = new();
+    private readonly Random _rng;
+    private readonly List<GameObject> _movers = new();
+    private HashSet<(Collider A, Collider B)> _pairs = new();
+
+    public TriggerOracleTests()
+    {
+        _host.FrameSeconds = 0.02f;
+        PhysicsProbe.J = _j;
+        _rng = new Random(29);
+    }
+
+    public void Dispose()
+    {
+        PhysicsProbe.J = null;
+        _host.Dispose();
+    }
+
+    private static PhysicsWorld World => PhysicsWorld.Current!;
+
+    private float R(float lo, float hi) => lo + _rng.NextSingle() * (hi - lo);
+
+    private GameObject Still(string name, bool trigger, int layer)
+    {
+        var go = PhysicsFixture.Box(name, new Vector3(R(-60, 60), R(-1, 1), R(-60, 60)), body: false, trigger: trigger);
+        go.GetComponent<BoxCollider>()!.Size = new Vector3(R(0.5f, 5), R(0.5f, 3), R(0.5f, 5));
+        go.Transform.EulerAngles = new Vector3(0, R(0, 360), 0);
+        go.Layer = layer;
+        go.AddComponent<PhysicsProbe>();
+        return go;
+    }
+
+    // A kinematic body moved by the test: a solid box, or a volume, with a volume on a child when asked.
+    private GameObject Mover(string name, bool trigger, int layer, float size, bool childVolume = false)
+    {
+        var go = PhysicsFixture.Box(name, new Vector3(R(-50, 50), 0, R(-50, 50)), trigger: trigger, size: size);
+        var rb = go.GetComponent<Rigidbody>()!;
+        rb.IsKinematic = true;
+        rb.UseGravity = false;
+        go.Layer = layer;
+        go.AddComponent<PhysicsProbe>();
+        if (childVolume)
+        {
+            var t = PhysicsFixture.Box(name + ".t", Vector3.Zero, body: false, trigger: true, size: size * 2.5f);
+            t.Transform.SetParent(go.Transform, false);
+            t.Layer = layer;
+            t.AddComponent<PhysicsProbe>();
+        }
+        _movers.Add(go);
+        return go;
+    }
+
+    private void Scene(string kind)
+    {
+        if (kind == "layers")
+        {
+            for (int l = 0; l < 32; l++) Engine.Physics.IgnoreLayerCollision(18, l, l is not (9 or 19));
+            Engine.Physics.IgnoreLayerCollision(0, 9);
+        }
+        int[] layers = { 0, 9, 19 };
+        for (int i = 0; i < 70; i++) Still($"v{i}", true, layers[i % 3]);
+        for (int i = 0; i < 25; i++) Still($"s{i}", false, layers[i % 3]);
+        var big = Mover("big", true, kind == "layers" ? 18 : 0, 30f);
+        big.GetComponent<BoxCollider>()!.Size = new Vector3(60, 8, 40);
+        for (int i = 0; i < 6; i++) Mover($"car{i}", false, layers[i % 3], 2f, childVolume: true);
+        for (int i = 0; i < 3; i++) Mover($"m{i}", true, layers[i % 3], 3f);
+    }
+
+    // Every current pair by the plain rules, each tested with the general overlap test.
+    private HashSet<(Collider A, Collider B)> OraclePairs()
+    {
+        var found = new HashSet<(Collider, Collider)>();
+        var all = World.Colliders.Where(c => c._shapes.Length > 0 && c._host is not null && c._gameObject is not null).ToList();
+        static bool Moving(Collider c) => c._attached is not null || c.AlwaysOwnBody;
+        foreach (var x in all)
+        {
+            foreach (var y in all)
+            {
+                if (x._id >= y._id || (!x.IsTrigger && !y.IsTrigger) || (!Moving(x) && !Moving(y))) continue;
+                if (!World.LayersCollide(x._gameObject!.Layer, y._gameObject!.Layer)) continue;
+                if (x.IsTrigger && !y.IsTrigger && x._attached is not null && x._attached == y._attached) continue;
+                if (y.IsTrigger && !x.IsTrigger && y._attached is not null && y._attached == x._attached) continue;
+                bool overlap = false;
+                foreach (var sx in x._shapes)
+                {
+                    foreach (var sy in y._shapes)
+                    {
+                        overlap |= NarrowPhase.Overlap(sx, sy, x._host!.Orientation, y._host!.Orientation, x._host.Position, y._host.Position);
+                    }
+                }
+                if (overlap) found.Add((x, y));
+            }
+        }
+        return found;
+    }
+
+    private static IEnumerable<string> Lines(Collider self, Collider other, string what)
+    {
+        yield return $"{self.Name}.{what}({other.Name})";
+        if (self._attached is { } rb && rb.GameObject != self.GameObject) yield return $"{rb.Name}.{what}({other.Name})";
+    }
+
+    private static IEnumerable<string> Both((Collider A, Collider B) p, string what) =>
+        Lines(p.A, p.B, what).Concat(Lines(p.B, p.A, what));
+
+    private static long Key((Collider A, Collider B) p) => ((long)p.A._id << 32) | (uint)p.B._id;
+
+    private List<string> Expected(HashSet<(Collider A, Collider B)> now)
+    {
+        var lines = new List<string>();
+        foreach (var p in _pairs.Where(p => !now.Contains(p)).OrderBy(Key)) lines.AddRange(Both(p, "Exit"));
+        foreach (var p in now.OrderBy(Key)) lines.AddRange(Both(p, _pairs.Contains(p) ? "Stay" : "Enter"));
+        return lines;
+    }
+
+    private void Move(int frame, string kind)
+    {
+        foreach (var m in _movers)
+        {
+            var p = m.Transform.Position;
+            float slow = kind == "creeping" ? 0.06f : 1f;
+            float speed = (m.Name == "big" ? 2.5f : 1.2f) * slow;
+            m.Transform.Position = p + new Vector3(MathF.Cos(frame * 0.05f + m.Name.Length), 0, MathF.Sin(frame * 0.04f)) * speed;
+            m.Transform.EulerAngles = new Vector3(kind == "tilted" ? 3f : 0f, frame * (m.Name == "big" ? 2.5f : 6f) * (kind == "creeping" ? 0.3f : 1f), 0);
+        }
+    }
+
+    // Between steps: a volume switched off and on again, an object changing layer, a still volume moved by its
+    // transform. Exits of a collider that leaves are sent at once, in pair order.
+    private List<string> Change(int frame, string kind)
+    {
+        var lines = new List<string>();
+        if (kind == "switched off and on" && frame % 7 == 3)
+        {
+            var c = World.Colliders.Where(c => c.IsTrigger).ElementAt(frame % 11);
+            foreach (var p in _pairs.Where(p => p.A == c || p.B == c).OrderBy(Key).ToList())
+            {
+                lines.AddRange(Both(p, "Exit"));
+                _pairs.Remove(p);
+            }
+            c.Enabled = false;
+            c.Enabled = true;
+        }
+        if (kind == "layers" && frame == 20) _movers[1].Layer = 19;
+        if (kind == "moved still volumes" && frame % 5 == 0)
+        {
+            var v = GameObject.Find($"v{frame % 70}")!;
+            v.Transform.Position = _movers[0].Transform.Position + new Vector3(R(-20, 20), 0, R(-15, 15));
+        }
+        return lines;
+    }
+
+    [Theory]
+    [InlineData("moving over still")]
+    [InlineData("creeping")]
+    [InlineData("tilted")]
+    [InlineData("layers")]
+    [InlineData("switched off and on")]
+    [InlineData("moved still volumes")]
+    public void Every_step_reports_the_oracles_pairs_in_pair_order(string kind)
+    {
+        Scene(kind);
+        int reported = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _j.Lines.Clear();
+            var atChange = Change(frame, kind);
+            Assert.Equal(atChange, _j.Lines);
+            _j.Lines.Clear();
+            Move(frame, kind);
+            int steps = World.StepCount;
+            _host.Step(1);
+            Assert.Equal(steps + 1, World.StepCount);
+            var now = OraclePairs();
+            var expected = Expected(now);
+            Assert.True(expected.SequenceEqual(_j.Lines),
+                $"{kind}, frame {frame}:\n expected {string.Join(", ", expected)}\n got      {string.Join(", ", _j.Lines)}");
+            reported += now.Count;
+            _pairs = now;
+        }
+        Assert.True(reported > 300, $"only {reported} pair-steps: the scene does not exercise the search");
+    }
+}
