@@ -18,6 +18,7 @@ public class KeptAncestorTests
         { "button moved under a blocking panel", false },
         { "panel moved under a blocking root", false },
         { "outer group re-enabled after a frame off", false },
+        { "tree changed elsewhere, then outer group made non-interactable", false },
     };
 
     [Theory]
@@ -48,6 +49,12 @@ public class KeptAncestorTests
                 break;
             case "button moved under a blocking panel": button.Transform.SetParent(blocking.Transform, false); break;
             case "panel moved under a blocking root": outer.Transform.SetParent(blocking.Transform, false); break;
+            case "tree changed elsewhere, then outer group made non-interactable":
+                new GameObject("Npc").Transform.SetParent(new GameObject("Road").Transform, false);
+                host.Step();
+                Assert.True(button.IsInteractable());
+                group.Interactable = false;
+                break;
             case "outer group re-enabled after a frame off":
                 group.Enabled = false;
                 host.Step();
