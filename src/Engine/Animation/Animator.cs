@@ -227,7 +227,7 @@ public sealed class Animator : Component
             if (!any && tr.From != _current.State.StateName) continue;
             if (any && tr.To == _current.State.StateName) continue;
             if (tr.ExitTime >= 0f && _current.Normalized < tr.ExitTime) continue;
-            if (!tr.Conditions.All(Holds)) continue;
+            if (!AllHold(tr.Conditions)) continue;
             foreach (var c in tr.Conditions)
             {
                 if (_params.TryGetValue(c.Parameter, out var p) && p.Kind == AnimatorParameterType.Trigger) _params[c.Parameter] = (p.Kind, 0f);
@@ -235,6 +235,15 @@ public sealed class Animator : Component
             CrossFade(tr.To, tr.Duration);
             return;
         }
+    }
+
+    private bool AllHold(List<AnimatorCondition> conditions)
+    {
+        foreach (var c in conditions)
+        {
+            if (!Holds(c)) return false;
+        }
+        return true;
     }
 
     private bool Holds(AnimatorCondition c)

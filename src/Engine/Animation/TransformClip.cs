@@ -44,15 +44,40 @@ public sealed class TransformClip : AnimationClip
         }
         b.Hierarchy = HierarchyVersion.Value;
         b.Renames = Renames;
-        b.Paths = new string[Tracks.Count];
-        b.Targets = new Transform?[Tracks.Count];
-        for (int i = 0; i < Tracks.Count; i++)
+        if (b.Paths.Length != Tracks.Count || !SamePaths(b.Paths))
         {
-            var path = Tracks[i].Path;
-            b.Paths[i] = path;
-            b.Targets[i] = path.Length == 0 ? root.Transform : root.Transform.Find(path);
+            b.Paths = new string[Tracks.Count];
+            b.Parts = new string[Tracks.Count][];
+            b.Targets = new Transform?[Tracks.Count];
+            for (int i = 0; i < Tracks.Count; i++)
+            {
+                b.Paths[i] = Tracks[i].Path;
+                b.Parts[i] = Tracks[i].Path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+            }
         }
+        for (int i = 0; i < Tracks.Count; i++) b.Targets[i] = Find(root.Transform, b.Parts[i]);
         return b.Targets;
+    }
+
+    // As Transform.Find, over a path split once: the first live child of each name in turn.
+    private static Transform? Find(Transform from, string[] parts)
+    {
+        var t = from;
+        foreach (var part in parts)
+        {
+            Transform? next = null;
+            foreach (var c in t._children)
+            {
+                if (c.GameObject.Name == part && !c._destroyed)
+                {
+                    next = c;
+                    break;
+                }
+            }
+            if (next is null) return null;
+            t = next;
+        }
+        return t;
     }
 
     private bool SamePaths(string[] paths)
@@ -71,6 +96,7 @@ public sealed class TransformClip : AnimationClip
         public int Hierarchy = -1;
         public int Renames = -1;
         public string[] Paths = Array.Empty<string>();
+        public string[][] Parts = Array.Empty<string[]>();
         public Transform?[] Targets = Array.Empty<Transform?>();
     }
 }

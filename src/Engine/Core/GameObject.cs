@@ -139,7 +139,11 @@ public sealed class GameObject : EngineObject
         c._gameObject = this;
         _components.Add(c);
         _componentsVersion++;
+        AttachVersion++;
     }
+
+    /// <summary>Bumped whenever a component is attached to any object; lets caches over the tree see new ones.</summary>
+    internal static int AttachVersion { get; private set; }
 
     /// <summary>The first live component of a type (base types and interfaces included).</summary>
     public T? GetComponent<T>() where T : class

@@ -147,7 +147,7 @@ public static class Input
         if (IsHeld) _now.ClearActions();
         _mouseDelta = hadPosition ? _now.MousePosition - _before.MousePosition : Vector2.Zero;
         _buttonsBefore.Clear();
-        _buttonsBefore.UnionWith(_buttonsNow);
+        foreach (var name in _buttonsNow) _buttonsBefore.Add(name);
 
         bool car = DriveMode == KeyboardDriveMode.Car;
         bool drive = !DriveAxesOff;
@@ -170,14 +170,11 @@ public static class Input
         _raw["TX"] = _smoothed["TX"] = drag.X;
         _raw["TY"] = _smoothed["TY"] = drag.Y;
         _buttonsNow.Clear();
-        foreach (var name in VirtualInput.DeviceAxes)
+        foreach (var name in VirtualInput.DeviceAxisNames)
         {
             if (_raw[name] != 0f) _buttonsNow.Add(name);
         }
-        foreach (var name in VirtualInput.RegisteredNames)
-        {
-            if (VirtualInput.Strongest(name, 0f) != 0f) _buttonsNow.Add(name);
-        }
+        VirtualInput.AddHeld(_buttonsNow);
     }
 
     // The press decides: one that lands on a canvas element (a button, a strip) never turns what the drag axes turn.

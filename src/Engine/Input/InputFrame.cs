@@ -34,7 +34,7 @@ internal sealed class InputFrame
     public void CopyFrom(InputFrame o)
     {
         Keys.Clear();
-        Keys.UnionWith(o.Keys);
+        foreach (var k in o.Keys) Keys.Add(k);
         Array.Copy(o.Mouse, Mouse, Mouse.Length);
         MousePosition = o.MousePosition;
         Scroll = o.Scroll;

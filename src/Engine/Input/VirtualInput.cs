@@ -6,8 +6,11 @@ namespace RescueDrive.Engine;
 /// </summary>
 public static class VirtualInput
 {
+    // Declared first: the public list below is this array.
+    internal static readonly string[] DeviceAxisNames = { "Horizontal", "Vertical", "Jump", "LeftVertical", "LeftHorizontal", "TX", "TY" };
+
     /// <summary>The names the keyboard, mouse and gamepad feed.</summary>
-    public static readonly IReadOnlyList<string> DeviceAxes = new[] { "Horizontal", "Vertical", "Jump", "LeftVertical", "LeftHorizontal", "TX", "TY" };
+    public static readonly IReadOnlyList<string> DeviceAxes = DeviceAxisNames;
 
     private static readonly Dictionary<string, List<VirtualAxis>> _axes = new(StringComparer.Ordinal);
     private static readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
@@ -85,15 +88,23 @@ public static class VirtualInput
     internal static bool IsRegistered(VirtualAxis axis) => _axes.TryGetValue(axis.Name, out var l) && l.Contains(axis);
 
     /// <summary>The written value of the largest magnitude for a name (0 when none).</summary>
-    internal static float Strongest(string name, float start)
+    internal static float Strongest(string name, float start) => _axes.TryGetValue(name, out var list) ? Strongest(list, start) : start;
+
+    /// <summary>Adds the name of every registered axis written away from zero this frame.</summary>
+    internal static void AddHeld(HashSet<string> into)
+    {
+        foreach (var (name, list) in _axes)
+        {
+            if (Strongest(list, 0f) != 0f) into.Add(name);
+        }
+    }
+
+    private static float Strongest(List<VirtualAxis> list, float start)
     {
         float best = start;
-        if (_axes.TryGetValue(name, out var list))
+        foreach (var a in list)
         {
-            foreach (var a in list)
-            {
-                if (MathF.Abs(a.Value) > MathF.Abs(best)) best = a.Value;
-            }
+            if (MathF.Abs(a.Value) > MathF.Abs(best)) best = a.Value;
         }
         return best;
     }

@@ -13,6 +13,14 @@ internal sealed class RenderModule : IEngineModule
 {
     private readonly IRenderDevice _device;
     private readonly List<WorldQuad> _quads = new();
+    private readonly List<(int Pass, float Depth, int Index, Camera Camera)> _order = new();
+    private readonly List<Camera> _cameras = new();
+    private static readonly Comparison<(int Pass, float Depth, int Index, Camera Camera)> _byDrawOrder = static (a, b) =>
+    {
+        int d = a.Pass.CompareTo(b.Pass);
+        if (d == 0) d = a.Depth.CompareTo(b.Depth);
+        return d != 0 ? d : a.Index.CompareTo(b.Index);
+    };
     private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World)> _blended = new();
     // Group: the material an instanced call of the entry draws with (its own, or the white one of a folded colour); null when drawn alone.
     private readonly List<(float Depth, Mesh Mesh, int Sub, Material Material, Matrix4x4 World, Material? Group)> _opaque = new();
@@ -57,10 +65,7 @@ internal sealed class RenderModule : IEngineModule
         _device.BeginFrame();
         // Headless, nobody looks at the world unless a test asks for the recorder's figures: cameras only clear.
         _walk = _device is not RecordingRenderDevice || Graphics.RecordDraws;
-        var cameras = Camera.Active.Where(c => c.IsActiveAndEnabled)
-            .OrderBy(c => c.TargetTexture is { } t && t ? 0 : 1)
-            .ThenBy(c => c.Depth)
-            .ToList();
+        var cameras = DrawOrder();
         try
         {
             if (_walk) CollectShifts();
@@ -85,6 +90,22 @@ internal sealed class RenderModule : IEngineModule
     {
         _device.Shutdown();
         Graphics.Detach(this);
+    }
+
+    // The active cameras, those drawing into textures first, then by depth; ties keep the cameras' own order.
+    private List<Camera> DrawOrder()
+    {
+        _order.Clear();
+        var active = Camera.Active;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            if (c.IsActiveAndEnabled) _order.Add((c.TargetTexture is { } t && t ? 0 : 1, c.Depth, i, c));
+        }
+        if (_order.Count > 1) _order.Sort(_byDrawOrder);
+        _cameras.Clear();
+        foreach (var o in _order) _cameras.Add(o.Camera);
+        return _cameras;
     }
 
     /// <summary>Draws one camera into its target now.</summary>

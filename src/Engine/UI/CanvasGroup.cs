@@ -36,6 +36,18 @@ public sealed class CanvasGroup : MonoBehaviour, ITweenAlphaTarget
     /// <summary>False when an enabled group on or above the object lets hits through.</summary>
     public static bool BlocksRaycastsFor(GameObject go) => AllAllow(go, raycasts: true);
 
+    /// <summary>As <see cref="InteractableFor"/>, asking only the objects a kept walk found holding groups.</summary>
+    internal static bool InteractableFor(GameObject go, UiAncestors above)
+    {
+        foreach (var holder in above.From(go.Transform))
+        {
+            if (holder.GetComponent<CanvasGroup>() is not { Enabled: true } g) continue;
+            if (!g.Interactable) return false;
+            if (g.IgnoreParentGroups) return true;
+        }
+        return true;
+    }
+
     // Whether every group from the object upwards (until one ignores its parents) allows interaction or hits.
     private static bool AllAllow(GameObject go, bool raycasts)
     {

@@ -70,11 +70,23 @@ internal static class CanvasUpdate
         if (_running || element._gameObject is null) return;
         Canvas? root = null;
         bool placed = false;
-        for (var t = element.Transform; t is not null; t = t.Parent)
+        if (element is RectTransform own)
         {
-            var go = t.GameObject;
-            if (go.GetComponent<Canvas>() is { } c) root = c;
-            if (t != element.Transform && go.GetComponent<LayoutGroup>() is { Enabled: true }) placed = true;
+            // Only the objects above that hold a canvas or a layout group can answer.
+            foreach (var go in own._above.From(element.Transform))
+            {
+                if (go.GetComponent<Canvas>() is { } c) root = c;
+                if (go != element._gameObject && go.GetComponent<LayoutGroup>() is { Enabled: true }) placed = true;
+            }
+        }
+        else
+        {
+            for (var t = element.Transform; t is not null; t = t.Parent)
+            {
+                var go = t.GameObject;
+                if (go.GetComponent<Canvas>() is { } c) root = c;
+                if (t != element.Transform && go.GetComponent<LayoutGroup>() is { Enabled: true }) placed = true;
+            }
         }
         if (root is null) return;
         if (element is not RectTransform rt || placed) root._layoutDirty = true;

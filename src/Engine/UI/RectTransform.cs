@@ -20,6 +20,7 @@ public sealed class RectTransform : Component, ITweenRectTarget
     private Vector2 _anchored;
     private Vector3 _written;
     private bool _hasWritten;
+    internal readonly UiAncestors _above = new();
 
     /// <summary>Lower-left anchor, fractions of the parent.</summary>
     [SerializeField]

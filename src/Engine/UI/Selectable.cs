@@ -29,8 +29,10 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
     /// <summary>The element's rect transform.</summary>
     public RectTransform RectTransform => GameObject.GetOrAddComponent<RectTransform>();
 
+    private readonly UiAncestors _above = new();
+
     /// <summary>True when it takes the pointer: its flag, its groups, enabled and active.</summary>
-    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.InteractableFor(GameObject);
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.InteractableFor(GameObject, _above);
 
     /// <inheritdoc/>
     protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();

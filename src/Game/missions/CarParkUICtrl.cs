@@ -93,6 +93,10 @@ public class CarParkUICtrl : MonoBehaviour
 
     // The pending switch-off of the pause screen after a resume; a new pause cancels it.
     private DelayedCall? _pauseOff;
+    private string? _clock;
+    private string? _timeLine;
+    private int _clockMinutes;
+    private int _clockSecs;
 
     protected override void Start()
     {
@@ -104,9 +108,19 @@ public class CarParkUICtrl : MonoBehaviour
     protected override void Update()
     {
         if (!gameRule) return;
-        string clock = Clock(gameRule!.time);
-        gameTimeText?.Content = "Time:" + clock;
-        gameTimeText2?.Content = clock;
+        // The texts change once a second: they are made again only then.
+        float shown = MathF.Max(0f, gameRule!.time);
+        int minutes = (int)(shown / 60f);
+        int secs = (int)(shown - minutes * 60);
+        if (_clock is null || minutes != _clockMinutes || secs != _clockSecs)
+        {
+            _clockMinutes = minutes;
+            _clockSecs = secs;
+            _clock = Clock(shown);
+            _timeLine = "Time:" + _clock;
+        }
+        gameTimeText?.Content = _timeLine!;
+        gameTimeText2?.Content = _clock;
     }
 
     /// <summary>The clock text mm:ss of a time in seconds, never below 00:00.</summary>

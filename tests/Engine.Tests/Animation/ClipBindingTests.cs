@@ -27,7 +27,7 @@ public class ClipBindingTests : IDisposable
         return (root, arm, hand);
     }
 
-    public static TheoryData<string> Edits => new() { "none", "renamed away", "other renamed in", "reparented away", "destroyed and replaced", "track path changed" };
+    public static TheoryData<string> Edits => new() { "none", "renamed away", "other renamed in", "reparented away", "destroyed and replaced", "track path changed", "path with stray slashes" };
 
     // A clip drives the transform its path names now, after the tree or names changed since it last sampled.
     [Theory]
@@ -66,6 +66,11 @@ public class ClipBindingTests : IDisposable
             case "track path changed":
                 clip.Tracks[0].Path = "Arm/Spare";
                 driven = spare;
+                break;
+            case "path with stray slashes":
+                clip.Tracks[0].Path = "/Arm//Spare/";
+                driven = root.Transform.Find("/Arm//Spare/");
+                Assert.Same(spare, driven);
                 break;
         }
         clip.Sample(root, 0f, 1f);

@@ -124,6 +124,27 @@ public class RenderingTests
         Assert.All(captured, c => Assert.Equal(new Color32(r, g, b, 255), c));
     }
 
+    // Cameras into textures first, then by depth; equal depths keep the order the cameras were made in, headless
+    // or recording alike.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cameras_into_textures_go_first_then_by_depth_with_ties_in_making_order(bool record)
+    {
+        using var host = HeadlessHost.Start(new EngineOptions { ScreenWidth = 8, ScreenHeight = 4 });
+        host.RecordDraws = record;
+        MakeCamera("b", Vector3.Zero, Vector3.Zero, depth: 2);
+        MakeCamera("a", Vector3.Zero, Vector3.Zero, depth: 2);
+        MakeCamera("off", Vector3.Zero, Vector3.Zero, depth: -9).Enabled = false;
+        MakeCamera("low", Vector3.Zero, Vector3.Zero, depth: -3);
+        MakeCamera("mirror", Vector3.Zero, Vector3.Zero, depth: 7).TargetTexture = new RenderTexture(4, 4);
+        MakeCamera("map", Vector3.Zero, Vector3.Zero, depth: 7).TargetTexture = new RenderTexture(4, 4);
+        MakeCamera("nan", Vector3.Zero, Vector3.Zero, depth: float.NaN);
+        host.Step();
+        var cams = Device.Journal.Where(l => l.StartsWith("camera", StringComparison.Ordinal)).Select(l => l.Split(' ')[1]).ToList();
+        Assert.Equal(new[] { "mirror", "map", "nan", "low", "b", "a" }, cams);
+    }
+
     private sealed class CaptureProbe : MonoBehaviour
     {
         public Action<Texture2D>? OnCapture;

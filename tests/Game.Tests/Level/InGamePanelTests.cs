@@ -79,6 +79,27 @@ public class InGamePanelTests
         Assert.Equal(expected, ui.gameTimeText2!.Content);
     }
 
+    // The clock texts are made again only when the shown second changes; every frame still writes them.
+    [Fact]
+    public void The_clock_follows_the_time_from_frame_to_frame_and_rewrites_an_overwritten_text()
+    {
+        var (host, rule, ui) = StartLevel();
+        using var _ = host;
+        rule.decreaseTime = false;
+        foreach (var (time, expected) in new[] { (61.9f, "01:01"), (61.2f, "01:01"), (60.95f, "01:00"), (59.5f, "00:59"), (0.4f, "00:00"), (-3f, "00:00"), (125f, "02:05") })
+        {
+            rule.time = time;
+            host.Step();
+            Assert.Equal("Time:" + expected, ui.gameTimeText!.Content);
+            Assert.Equal(expected, ui.gameTimeText2!.Content);
+        }
+        ui.gameTimeText!.Content = "";
+        ui.gameTimeText2!.Content = "";
+        host.Step();
+        Assert.Equal("Time:02:05", ui.gameTimeText.Content);
+        Assert.Equal("02:05", ui.gameTimeText2.Content);
+    }
+
     [Fact]
     public void The_star_clock_names_the_best_star_left_and_drops_each_star_once_when_lost()
     {
