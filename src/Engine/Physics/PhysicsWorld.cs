@@ -27,6 +27,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly uint[] _layerCollides = new uint[32];
     private readonly TriggerEvents _triggers;
     private readonly RayCandidates _fewShapes = new();
+    private readonly QuerySyncMark _querySync = new();
+    // Bumped by whatever may change which queued transforms a mask sees: queuing, binding, body changes.
+    private int _queueChanges;
     private int _shapeVersion;
     private readonly ContactEvents _contacts;
     private bool _allLayersCollide = true;
@@ -140,6 +143,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         if (rb._id == 0) rb._id = ++_nextId;
         rb.CreateBody(World);
         _bodies.Add(rb);
+        _queueChanges++;
         foreach (var c in rb.GetComponentsInChildren<Collider>(true))
         {
             if (c._registered) MarkDirty(c);
@@ -149,6 +153,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     public void Unregister(Rigidbody rb)
     {
         if (rb._body is null) return;
+        _queueChanges++;
         foreach (var c in rb._colliders.ToArray())
         {
             ForgetShapes(c);
@@ -193,6 +198,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     {
         c._bindingDirty = true;
         _anyDirty = true;
+        _queueChanges++;
     }
 
     private void Flush()
@@ -280,6 +286,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     private void Detach(Collider c)
     {
+        _queueChanges++;
         var host = c._host;
         if (host is not null)
         {
@@ -324,6 +331,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     {
         t._movedIn = this;
         _moved.Add(t);
+        _queueChanges++;
     }
 
     // Moved transforms: bodies take the game's pose and static proxies follow theirs. A ray cast passes its layer
@@ -397,7 +405,10 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private void PushGameMoves(int mask = ~0, bool triggers = true)
     {
         Flush();
+        // Casts in a row (a car's feelers) see the same queue: what the first left, the next would leave too.
+        if (_querySync.Covers(mask, triggers, _queueChanges, GameObject.LayerChanges)) return;
         SyncMoved(mask, triggers);
+        _querySync.Note(mask, triggers, _queueChanges, GameObject.LayerChanges);
         Flush();
     }
 

@@ -307,4 +307,49 @@ public class RaycastTests : IDisposable
         Assert.False(P.Raycast(from, -Vector3.UnitY, 15.4f, barrier));
         Assert.True(P.Raycast(from, -Vector3.UnitY, 15.6f, barrier));
     }
+    // A cast leaves queued the moves its mask cannot see; casts after it with no wider a view skip the queue, so
+    // every change that widens what a queued move could hit must still be seen by the next cast.
+    [Theory]
+    [InlineData("moved again")]
+    [InlineData("changed layer")]
+    [InlineData("gained a collider")]
+    [InlineData("cast with triggers")]
+    [InlineData("cast with a wider mask")]
+    public void Casts_in_a_row_see_every_move_their_mask_can_hit(string change)
+    {
+        var a = PhysicsFixture.Box("a", new Vector3(0, 2, 0), body: false, trigger: change == "cast with triggers");
+        var b = new GameObject("b");
+        b.Transform.Position = new Vector3(0, 2, 0);
+        if (change != "gained a collider") b.AddComponent<BoxCollider>();
+        a.Layer = 10;
+        b.Layer = change is "changed layer" or "cast with triggers" ? 0 : 10;
+        int barrier = Layers.GetMask("Barrier");
+        int ground = Layers.GetMask("Ground");
+        var from = new Vector3(30, 20, 0);
+        PhysicsFixture.Ground().Layer = 8;
+        Assert.True(P.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, 40f, barrier));
+        a.Transform.Position = new Vector3(30, 2, 0);
+        b.Transform.Position = new Vector3(30, 4, 0);
+        // What the casts in a row look at: triggers are left out, and only the ground unless triggers are the test.
+        int rowMask = change == "cast with triggers" ? ground | barrier : ground;
+        int castMask = ground | barrier;
+        bool triggers = false;
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(P.Raycast(from, -Vector3.UnitY, out var g, 40f, rowMask, false));
+            Assert.Equal("Ground", g.Collider!.Name);
+        }
+        string expect = "b";
+        switch (change)
+        {
+            case "moved again": b.Transform.Position = new Vector3(30, 6, 0); break;
+            case "changed layer": b.Layer = 10; break;
+            case "gained a collider": b.AddComponent<BoxCollider>(); break;
+            case "cast with triggers": expect = "a"; triggers = true; break;
+            case "cast with a wider mask": break;
+        }
+        Assert.True(P.Raycast(from, -Vector3.UnitY, out var hit, 40f, castMask, triggers));
+        Assert.Equal(expect, hit.Collider!.Name);
+        Assert.Equal(change == "moved again" ? 6.5f : expect == "a" ? 2.5f : 4.5f, hit.Point.Y, 3);
+    }
 }
