@@ -78,15 +78,13 @@ internal sealed class RayCandidates
         // before the filter and the slab test (a short feeler among many cars meets few of them).
         bool bounded = limit < SegmentLimit;
         JVector end = origin + direction * (bounded ? limit : 0f);
-        JVector lo = JVector.Min(origin, end) - new JVector(SegmentSlack);
-        JVector hi = JVector.Max(origin, end) + new JVector(SegmentSlack);
+        var reach = new JBoundingBox(JVector.Min(origin, end) - new JVector(SegmentSlack), JVector.Max(origin, end) + new JVector(SegmentSlack));
         for (int i = 0; i < shapes.Length; i++)
         {
             var s = shapes[i];
             if (s.RigidBody is null) continue;
             var box = s.WorldBoundingBox;
-            if (bounded && (box.Max.X < lo.X || box.Min.X > hi.X || box.Max.Y < lo.Y || box.Min.Y > hi.Y
-                || box.Max.Z < lo.Z || box.Min.Z > hi.Z)) continue;
+            if (bounded && JBoundingBox.Disjoint(box, reach)) continue;
             if (!filter(s)) continue;
             if (!box.RayIntersect(origin, direction, out float enter) || enter > lambda) continue;
             if (s.RayCast(origin, direction, out var n, out float l) && l < lambda)

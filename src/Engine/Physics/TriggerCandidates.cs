@@ -194,14 +194,10 @@ internal sealed class TriggerCandidates
     {
         if (withMoving)
         {
-            foreach (ref readonly var e in CollectionsMarshal.AsSpan(_moving))
-            {
-                if (!InRow(e, row) || (triggersOnly && !e.Owner.IsTrigger)) continue;
-                if (!JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) into.Add(e);
-            }
+            foreach (ref readonly var e in CollectionsMarshal.AsSpan(_moving)) Take(e, box, row, triggersOnly, into);
         }
         if (!withStill || _still.Length == 0) return;
-        foreach (int i in _looseList) Test(i, box, row, triggersOnly, into);
+        foreach (int i in _looseList) Take(_still[i], box, row, triggersOnly, into);
         if (_side == 0 || !Cells(box, out int x0, out int z0, out int x1, out int z1)) return;
         // The box may lie off the grid: then the clamped edge cells hold nothing it touches, and the tests say so.
         if (++_visit == int.MaxValue)
@@ -219,7 +215,7 @@ internal sealed class TriggerCandidates
                     int i = _cellItems[k];
                     if (_visited[i] == _visit || _loose[i]) continue;
                     _visited[i] = _visit;
-                    Test(i, box, row, triggersOnly, into);
+                    Take(_still[i], box, row, triggersOnly, into);
                 }
             }
         }
@@ -231,9 +227,9 @@ internal sealed class TriggerCandidates
         return (uint)layer < 32 && (row & (1u << layer)) != 0;
     }
 
-    private void Test(int i, in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
+    // Adds the entry when it is on a layer of the row (a trigger, when only those are asked) and its box touches the box.
+    private static void Take(in Entry e, in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
     {
-        var e = _still[i];
         if (!InRow(e, row) || (triggersOnly && !e.Owner.IsTrigger)) return;
         if (!JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) into.Add(e);
     }

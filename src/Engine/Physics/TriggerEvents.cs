@@ -292,21 +292,11 @@ internal sealed class TriggerEvents
             int mask = 0;
             for (int k = 0; k < Messages.Length; k++)
             {
-                if (Handles(go, Messages[k]) || Handles(rbGo, Messages[k])) mask |= 1 << k;
+                if (go?.HasReceiver(Messages[k]) == true || rbGo?.HasReceiver(Messages[k]) == true) mask |= 1 << k;
             }
             c._triggerReceivers = mask;
         }
         return (c._triggerReceivers & (1 << kind)) != 0;
-    }
-
-    private static bool Handles(GameObject? go, string message)
-    {
-        if (go is null) return false;
-        foreach (var comp in go._components)
-        {
-            if (MessageTable.Has(comp.GetType(), message)) return true;
-        }
-        return false;
     }
 
     internal static void Deliver(Collider self, object arg, string message)
