@@ -110,8 +110,7 @@ public class CarParkUICtrl : MonoBehaviour
         if (!gameRule) return;
         // The texts change once a second: they are made again only then.
         float shown = MathF.Max(0f, gameRule!.time);
-        int minutes = (int)(shown / 60f);
-        int secs = (int)(shown - minutes * 60);
+        var (minutes, secs) = Split(shown);
         if (_clock is null || minutes != _clockMinutes || secs != _clockSecs)
         {
             _clockMinutes = minutes;
@@ -129,9 +128,15 @@ public class CarParkUICtrl : MonoBehaviour
     /// <summary>The text mm:ss of a time in seconds, each part with at least two digits, without a lower bound.</summary>
     public static string MinutesSeconds(float t)
     {
-        int minutes = (int)(t / 60f);
-        int secs = (int)(t - minutes * 60);
+        var (minutes, secs) = Split(t);
         return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + secs.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    // Whole minutes and the seconds left over, as the clock shows them.
+    private static (int Minutes, int Secs) Split(float t)
+    {
+        int minutes = (int)(t / 60f);
+        return (minutes, (int)(t - minutes * 60));
     }
 
     /// <summary>Opens the pause screen.</summary>
