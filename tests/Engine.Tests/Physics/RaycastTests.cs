@@ -352,4 +352,82 @@ public class RaycastTests : IDisposable
         Assert.Equal(expect, hit.Collider!.Name);
         Assert.Equal(change == "moved again" ? 6.5f : expect == "a" ? 2.5f : 4.5f, hit.Point.Y, 3);
     }
+
+    public static TheoryData<int, string> FanChanges => new()
+    {
+        { 12, "moved by game code" }, { 12, "changed layer" }, { 12, "destroyed" }, { 12, "turned trigger" },
+        { RayCandidates.MaxShapes + 8, "moved by game code" }, { RayCandidates.MaxShapes + 8, "changed layer" },
+        { RayCandidates.MaxShapes + 8, "destroyed" }, { RayCandidates.MaxShapes + 8, "turned trigger" },
+    };
+
+    // Fans of feelers among turned car-sized boxes (some triggers, some on a layer out of the mask), checked against
+    // one nearest-hit cast per ray, before and after a change made between two fans of one frame.
+    [Theory]
+    [MemberData(nameof(FanChanges))]
+    public void Any_hit_of_a_fan_of_rays_is_the_answer_of_each_ray_cast_alone(int cars, string change)
+    {
+        PhysicsFixture.Ground().Layer = 8;
+        var rng = new Random(cars * 31 + change.Length);
+        var boxes = new List<GameObject>();
+        for (int i = 0; i < cars; i++)
+        {
+            var go = new GameObject("car" + i);
+            go.Transform.Position = new Vector3(rng.NextSingle() * 40f - 20f, 0f, rng.NextSingle() * 40f - 20f);
+            go.Transform.WorldRotation = Rotation.Euler(0f, rng.NextSingle() * 360f, 0f);
+            var solid = go.AddComponent<BoxCollider>();
+            solid.Size = new Vector3(1.8f, 1.2f, 4.5f);
+            solid.Center = new Vector3(0f, 0.9f, 0f);
+            solid.IsTrigger = i % 5 == 4;
+            go.Layer = i % 4 == 3 ? 12 : 9 + (i % 2) * 2;
+            go.AddComponent<Rigidbody>().UseGravity = false;
+            boxes.Add(go);
+        }
+        _host.Step(2);
+        int mask = (1 << 9) | (1 << 11);
+        int checkedHits = 0;
+
+        void Fans(bool triggers)
+        {
+            var fan = new Vector3[3];
+            for (int f = 0; f < 150; f++)
+            {
+                var at = new Vector3(rng.NextSingle() * 44f - 22f, rng.NextSingle() * 1.6f, rng.NextSingle() * 44f - 22f);
+                var dir = Vector3.Normalize(new Vector3(rng.NextSingle() - 0.5f, (rng.NextSingle() - 0.5f) * 0.1f, rng.NextSingle() - 0.5f));
+                var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir)) * 0.9f;
+                fan[0] = at;
+                fan[1] = at + side;
+                fan[2] = at - side;
+                float reach = f % 10 == 0 ? float.PositiveInfinity : 4f;
+                bool alone = false;
+                foreach (var o in fan) alone |= P.Raycast(o, dir, out _, reach, mask, triggers);
+                Assert.Equal(alone, P.RaycastAny(fan, dir, reach, mask, triggers));
+                Assert.Equal(P.Raycast(fan[1], dir, out _, reach, mask, triggers), P.Raycast(fan[1], dir, reach, mask, triggers));
+                if (alone) checkedHits++;
+            }
+        }
+
+        Fans(false);
+        Fans(true);
+        for (int i = 0; i < cars; i += 3)
+        {
+            var go = boxes[i];
+            switch (change)
+            {
+                case "moved by game code": go.Transform.Position += new Vector3(1.5f, 0f, -2f); go.Transform.WorldRotation = Rotation.Euler(0f, 45f * i, 0f); break;
+                case "changed layer": go.Layer = go.Layer == 12 ? 9 : 12; break;
+                case "destroyed": EngineObject.Destroy(go); break;
+                case "turned trigger": go.GetComponent<BoxCollider>()!.IsTrigger ^= true; break;
+            }
+        }
+        if (change == "destroyed") _host.Step(1);
+        Fans(false);
+        Fans(true);
+        Assert.True(checkedHits > 20, $"only {checkedHits} fans hit");
+        // Bad rays: no direction, no reach, or an origin that is not a number (the others still count).
+        var good = boxes.First(b => b && b.Layer == 9 && !b.GetComponent<BoxCollider>()!.IsTrigger).Transform.Position + new Vector3(0f, 0.9f, 0f);
+        Assert.False(P.RaycastAny(new[] { good }, Vector3.Zero, 10f, mask, false));
+        Assert.False(P.RaycastAny(new[] { good - new Vector3(0f, 0f, 8f) }, Vector3.UnitZ, 0f, mask, false));
+        Assert.False(P.RaycastAny(ReadOnlySpan<Vector3>.Empty, Vector3.UnitZ, 10f, mask, false));
+        Assert.True(P.RaycastAny(new[] { new Vector3(float.NaN, 0f, 0f), good }, Vector3.UnitZ, 1f, mask, false));
+    }
 }

@@ -89,10 +89,9 @@ public class NpcCar : MonoBehaviour
     private bool Blocked(Transform from)
     {
         var side = from.Right * 0.9f;
-        var dir = from.Forward;
-        return Physics.Raycast(from.Position, dir, rayDistance, barrierLayer, false)
-            || Physics.Raycast(from.Position + side, dir, rayDistance, barrierLayer, false)
-            || Physics.Raycast(from.Position - side, dir, rayDistance, barrierLayer, false);
+        var at = from.Position;
+        ReadOnlySpan<Vector3> feelers = stackalloc Vector3[] { at, at + side, at - side };
+        return Physics.RaycastAny(feelers, from.Forward, rayDistance, barrierLayer, false);
     }
 
     private void HoldGround(float dt)
