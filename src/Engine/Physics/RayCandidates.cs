@@ -26,8 +26,12 @@ internal sealed class RayCandidates
     private readonly List<RigidBodyShape> _build = new();
     private readonly List<RigidBodyShape> _near = new();
 
+    // The two masks cast last (a car's ground ray and its feelers take turns), found without a dictionary look-up.
+    private Entry? _recent, _before;
+
     private sealed class Entry
     {
+        public long Key;
         public int ShapeVersion = -1;
         public int LayerVersion = -1;
         public RigidBodyShape[]? Shapes;
@@ -37,10 +41,20 @@ internal sealed class RayCandidates
     public RigidBodyShape[]? For(IReadOnlyList<Collider> colliders, int shapeVersion, int mask, bool triggers)
     {
         long key = ((long)mask << 1) | (triggers ? 1L : 0L);
-        if (!_byMask.TryGetValue(key, out var e))
+        var e = _recent;
+        if (e is null || e.Key != key)
         {
-            e = new Entry();
-            _byMask[key] = e;
+            if (_before is { } b && b.Key == key)
+            {
+                e = b;
+            }
+            else if (!_byMask.TryGetValue(key, out e))
+            {
+                e = new Entry { Key = key };
+                _byMask[key] = e;
+            }
+            _before = _recent;
+            _recent = e;
         }
         if (e.ShapeVersion == shapeVersion && e.LayerVersion == GameObject.LayerChanges) return e.Shapes;
         e.ShapeVersion = shapeVersion;
