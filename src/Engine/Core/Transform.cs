@@ -143,8 +143,10 @@ public sealed class Transform : Component
     /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        WorldRotation = rotation;
+        // Each local value depends only on the parent, so both go in before one mark.
+        _localPosition = _parent is null ? position : _parent.InverseTransformPoint(position);
+        _localRotation = Quaternion.Normalize(_parent is null ? rotation : Quaternion.Inverse(_parent.WorldRotation) * rotation);
+        MarkLocalDirty();
     }
 
     /// <summary>Sets local position, rotation and scale together.</summary>

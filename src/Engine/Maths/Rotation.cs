@@ -59,6 +59,29 @@ public static class Rotation
         return new Vector3(Wrap360(ax * Rad2Deg), Wrap360(ay * Rad2Deg), Wrap360(az * Rad2Deg));
     }
 
+    /// <summary>The yaw of a rotation in degrees (0..360): the Y of <see cref="ToEuler"/>, without the other two angles.</summary>
+    public static float Yaw(Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        float x = q.X, y = q.Y, z = q.Z, w = q.W;
+        float m12 = 2f * (y * z - w * x);
+        float sx = Math.Clamp(-m12, -1f, 1f);
+        float ay;
+        if (MathF.Abs(sx) < 0.99999f)
+        {
+            float m02 = 2f * (x * z + w * y);
+            float m22 = 1f - 2f * (x * x + y * y);
+            ay = MathF.Atan2(m02, m22);
+        }
+        else
+        {
+            float m00 = 1f - 2f * (y * y + z * z);
+            float m20 = 2f * (x * z - w * y);
+            ay = MathF.Atan2(-m20, m00);
+        }
+        return Wrap360(ay * Rad2Deg);
+    }
+
     /// <summary>An angle in degrees moved into 0..360 (360 itself reads as 0).</summary>
     public static float Wrap360(float degrees)
     {

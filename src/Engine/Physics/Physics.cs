@@ -29,7 +29,12 @@ public static class Physics
     /// <summary>True when a ray hits a collider in the mask; triggers are seen unless told not to.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool queryTriggers = true) =>
-        Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggers);
+        PhysicsWorld.Current is { } w && w.RaycastAny(new ReadOnlySpan<Vector3>(in origin), direction, maxDistance, layerMask, queryTriggers);
+
+    /// <summary>True when any of the rays (one origin each, one direction) hits a collider in the mask.</summary>
+    public static bool RaycastAny(ReadOnlySpan<Vector3> origins, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool queryTriggers = true) =>
+        PhysicsWorld.Current is { } w && w.RaycastAny(origins, direction, maxDistance, layerMask, queryTriggers);
 
     /// <summary>The nearest hit of a ray among colliders in the mask.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,

@@ -536,6 +536,40 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         return true;
     }
 
+    /// <summary>Whether any of the rays (one origin each, one direction) hits a collider in the mask: the answer of each ray's own cast in turn.</summary>
+    public bool RaycastAny(ReadOnlySpan<Vector3> origins, Vector3 direction, float maxDistance, int mask, bool triggers)
+    {
+        if (origins.IsEmpty || !float.IsFinite(direction.X + direction.Y + direction.Z) || direction.Length() < 1e-9f) return false;
+        Span<JVector> from = origins.Length <= 8 ? stackalloc JVector[origins.Length] : new JVector[origins.Length];
+        int n = 0;
+        foreach (var o in origins)
+        {
+            if (float.IsFinite(o.X + o.Y + o.Z)) from[n++] = o;
+        }
+        if (n == 0 || !Prepare(from[0], direction, mask, triggers, null)) return false;
+        try
+        {
+            if (float.IsFinite(maxDistance) && maxDistance <= 0f) return false;
+            if (_fewShapes.For(_colliders, _shapeVersion, mask, triggers) is { } few)
+            {
+                float limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+                return _fewShapes.AnyHit(few, _rayPre, from[..n], _rayDir, limit);
+            }
+            for (int i = 0; i < n; i++)
+            {
+                bool found = float.IsFinite(maxDistance)
+                    ? World.DynamicTree.RayCast(from[i], _rayDir, maxDistance, _rayPre, null, out _, out _, out _)
+                    : World.DynamicTree.RayCast(from[i], _rayDir, _rayPre, null, out _, out _, out _);
+                if (found) return true;
+            }
+            return false;
+        }
+        finally
+        {
+            _rayIgnore = null;
+        }
+    }
+
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers)
     {
         if (!Prepare(origin, direction, mask, triggers, null)) return Array.Empty<RaycastHit>();

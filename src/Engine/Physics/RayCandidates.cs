@@ -24,9 +24,14 @@ internal sealed class RayCandidates
 
     private readonly Dictionary<long, Entry> _byMask = new();
     private readonly List<RigidBodyShape> _build = new();
+    private readonly List<RigidBodyShape> _near = new();
+
+    // The two masks cast last (a car's ground ray and its feelers take turns), found without a dictionary look-up.
+    private Entry? _recent, _before;
 
     private sealed class Entry
     {
+        public long Key;
         public int ShapeVersion = -1;
         public int LayerVersion = -1;
         public RigidBodyShape[]? Shapes;
@@ -36,10 +41,20 @@ internal sealed class RayCandidates
     public RigidBodyShape[]? For(IReadOnlyList<Collider> colliders, int shapeVersion, int mask, bool triggers)
     {
         long key = ((long)mask << 1) | (triggers ? 1L : 0L);
-        if (!_byMask.TryGetValue(key, out var e))
+        var e = _recent;
+        if (e is null || e.Key != key)
         {
-            e = new Entry();
-            _byMask[key] = e;
+            if (_before is { } b && b.Key == key)
+            {
+                e = b;
+            }
+            else if (!_byMask.TryGetValue(key, out e))
+            {
+                e = new Entry { Key = key };
+                _byMask[key] = e;
+            }
+            _before = _recent;
+            _recent = e;
         }
         if (e.ShapeVersion == shapeVersion && e.LayerVersion == GameObject.LayerChanges) return e.Shapes;
         e.ShapeVersion = shapeVersion;
@@ -77,8 +92,7 @@ internal sealed class RayCandidates
         // A ray of finite length reaches only the box around its two ends: a shape box outside it is passed over
         // before the filter and the slab test (a short feeler among many cars meets few of them).
         bool bounded = limit < SegmentLimit;
-        JVector end = origin + direction * (bounded ? limit : 0f);
-        var reach = new JBoundingBox(JVector.Min(origin, end) - new JVector(SegmentSlack), JVector.Max(origin, end) + new JVector(SegmentSlack));
+        var reach = Reach(origin, direction, bounded ? limit : 0f);
         for (int i = 0; i < shapes.Length; i++)
         {
             var s = shapes[i];
@@ -95,5 +109,78 @@ internal sealed class RayCandidates
             }
         }
         return hitShape is not null;
+    }
+
+    /// <summary>
+    /// Whether any of the rays (one origin each, one direction) hits a shape the filter lets through closer than
+    /// the limit: the same answer as a <see cref="Cast"/> of each in turn. The shapes near the rays are gathered
+    /// once for all of them; a box the quick test settles needs no solver ray cast.
+    /// </summary>
+    public bool AnyHit(RigidBodyShape[] shapes, DynamicTree.RayCastFilterPre filter, ReadOnlySpan<JVector> origins,
+        in JVector direction, float limit)
+    {
+        bool bounded = limit < SegmentLimit;
+        var near = _near;
+        near.Clear();
+        try
+        {
+            if (bounded)
+            {
+                // The box around every ray's two ends holds each ray's own box.
+                var all = Reach(origins[0], direction, limit);
+                for (int i = 1; i < origins.Length; i++)
+                {
+                    var r = Reach(origins[i], direction, limit);
+                    all = new JBoundingBox(JVector.Min(all.Min, r.Min), JVector.Max(all.Max, r.Max));
+                }
+                for (int i = 0; i < shapes.Length; i++)
+                {
+                    var s = shapes[i];
+                    if (s.RigidBody is null || JBoundingBox.Disjoint(s.WorldBoundingBox, all) || !filter(s)) continue;
+                    near.Add(s);
+                }
+            }
+            else
+            {
+                for (int i = 0; i < shapes.Length; i++)
+                {
+                    var s = shapes[i];
+                    if (s.RigidBody is not null && filter(s)) near.Add(s);
+                }
+            }
+            for (int k = 0; k < origins.Length; k++)
+            {
+                if (AnyNear(near, origins[k], direction, limit, bounded)) return true;
+            }
+            return false;
+        }
+        finally
+        {
+            near.Clear();
+        }
+    }
+
+    private static bool AnyNear(List<RigidBodyShape> near, in JVector origin, in JVector direction, float limit, bool bounded)
+    {
+        var reach = Reach(origin, direction, bounded ? limit : 0f);
+        for (int i = 0; i < near.Count; i++)
+        {
+            var s = near[i];
+            var box = s.WorldBoundingBox;
+            if (bounded && JBoundingBox.Disjoint(box, reach)) continue;
+            if (!box.RayIntersect(origin, direction, out float enter) || enter > limit) continue;
+            var verdict = RayBoxTest.Classify(s, origin, direction, limit);
+            if (verdict == RayBoxTest.Verdict.Hit) return true;
+            if (verdict == RayBoxTest.Verdict.Miss) continue;
+            if (s.RayCast(origin, direction, out _, out float l) && l < limit) return true;
+        }
+        return false;
+    }
+
+    // The box around a ray's two ends, with slack for rounding of its far end.
+    private static JBoundingBox Reach(in JVector origin, in JVector direction, float length)
+    {
+        JVector end = origin + direction * length;
+        return new JBoundingBox(JVector.Min(origin, end) - new JVector(SegmentSlack), JVector.Max(origin, end) + new JVector(SegmentSlack));
     }
 }

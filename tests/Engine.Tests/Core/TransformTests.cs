@@ -83,6 +83,51 @@ public class TransformTests : IDisposable
         Near(new Vector3(x, 1, 1), leaf.Position);
     }
 
+    // Setting both at once marks the transform once, and lands on the very floats of the two setters one after the
+    // other, at the top of a scene and under a turned, scaled parent; a child below and physics see the move.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Position_and_rotation_set_together_match_the_two_setters_bit_for_bit(bool parented)
+    {
+        var parent = new GameObject("parent").Transform;
+        parent.Position = new Vector3(3.3f, -1.7f, 12.9f);
+        parent.EulerAngles = new Vector3(7f, 133f, -21f);
+        parent.LocalScale = new Vector3(1.5f, 0.7f, 2.2f);
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        var child = new GameObject("child").Transform;
+        child.SetParent(b, false);
+        child.LocalPosition = new Vector3(0f, 1f, 2f);
+        if (parented)
+        {
+            a.SetParent(parent, false);
+            b.SetParent(parent, false);
+        }
+        b.GameObject.AddComponent<BoxCollider>();
+        PhysicsSync();
+        var rng = new Random(3);
+        for (int i = 0; i < 50; i++)
+        {
+            var p = new Vector3(rng.NextSingle() * 40f - 20f, rng.NextSingle() * 5f, rng.NextSingle() * 40f - 20f);
+            var q = Rotation.Euler(rng.NextSingle() * 30f, rng.NextSingle() * 360f, rng.NextSingle() * 30f) * (0.9f + 0.2f * rng.NextSingle());
+            a.Position = p;
+            a.WorldRotation = q;
+            int before = b.LocalVersion;
+            _ = child.Version;
+            b.SetPositionAndRotation(p, q);
+            Assert.Equal(before + 1, b.LocalVersion);
+            Assert.Equal(a.LocalPosition, b.LocalPosition);
+            Assert.Equal(a.LocalRotation, b.LocalRotation);
+            Assert.Equal(a.Position, b.Position);
+            Assert.Equal(a.WorldRotation, b.WorldRotation);
+            Near(b.TransformPoint(new Vector3(0f, 1f, 2f)), child.Position);
+            Assert.True(RescueDrive.Engine.Physics.Raycast(b.Position + new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f), $"move {i}");
+        }
+    }
+
+    private static void PhysicsSync() => RescueDrive.Engine.Physics.SyncTransforms();
+
     [Fact]
     public void Point_and_direction_conversions_round_trip_with_scale()
     {

@@ -75,6 +75,21 @@ public class RotationTests
         MathAssert.SameRotation(q, Rotation.Euler(e));
     }
 
+    // The yaw alone is the very float the full read-back gives, for turned, tilted, unnormalised and straight-up rotations.
+    [Fact]
+    public void YawIsBitForBitTheYOfTheFullEulerReadBack()
+    {
+        var rng = new Random(5);
+        var cases = new List<Quaternion> { Quaternion.Identity, Rotation.Euler(90f, 30f, 20f), Rotation.Euler(-90f, 45f, 60f), Rotation.Euler(89.9995f, 10f, 5f), Rotation.Euler(0f, 180f, 0f) };
+        for (int i = 0; i < 2000; i++)
+        {
+            var q = Rotation.Euler(rng.NextSingle() * 40f - 20f, rng.NextSingle() * 720f - 360f, rng.NextSingle() * 40f - 20f);
+            cases.Add(i % 3 == 0 ? q * (0.5f + rng.NextSingle()) : q);
+            cases.Add(new Quaternion(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f));
+        }
+        foreach (var q in cases) Assert.Equal(BitConverter.SingleToInt32Bits(Rotation.ToEuler(q).Y), BitConverter.SingleToInt32Bits(Rotation.Yaw(q)));
+    }
+
     [Theory]
     [InlineData(90f, 30f, 20f)]
     [InlineData(-90f, 45f, 60f)]

@@ -352,4 +352,178 @@ public class RaycastTests : IDisposable
         Assert.Equal(expect, hit.Collider!.Name);
         Assert.Equal(change == "moved again" ? 6.5f : expect == "a" ? 2.5f : 4.5f, hit.Point.Y, 3);
     }
+
+    public static TheoryData<int, string> FanChanges => new()
+    {
+        { 12, "moved by game code" }, { 12, "changed layer" }, { 12, "destroyed" }, { 12, "turned trigger" },
+        { RayCandidates.MaxShapes + 8, "moved by game code" }, { RayCandidates.MaxShapes + 8, "changed layer" },
+        { RayCandidates.MaxShapes + 8, "destroyed" }, { RayCandidates.MaxShapes + 8, "turned trigger" },
+    };
+
+    // Fans of feelers among turned car-sized boxes (some triggers, some on a layer out of the mask), checked against
+    // one nearest-hit cast per ray, before and after a change made between two fans of one frame.
+    [Theory]
+    [MemberData(nameof(FanChanges))]
+    public void Any_hit_of_a_fan_of_rays_is_the_answer_of_each_ray_cast_alone(int cars, string change)
+    {
+        var rng = new Random(cars * 31 + change.Length);
+        var boxes = Cars(Places(rng, cars));
+        _host.Step(2);
+        int mask = (1 << 9) | (1 << 11);
+        int checkedHits = 0;
+
+        void Fans(bool triggers)
+        {
+            var fan = new Vector3[3];
+            for (int f = 0; f < 150; f++)
+            {
+                var at = new Vector3(rng.NextSingle() * 44f - 22f, rng.NextSingle() * 1.6f, rng.NextSingle() * 44f - 22f);
+                var dir = Vector3.Normalize(new Vector3(rng.NextSingle() - 0.5f, (rng.NextSingle() - 0.5f) * 0.1f, rng.NextSingle() - 0.5f));
+                var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir)) * 0.9f;
+                fan[0] = at;
+                fan[1] = at + side;
+                fan[2] = at - side;
+                float reach = f % 10 == 0 ? float.PositiveInfinity : 4f;
+                bool alone = false;
+                foreach (var o in fan) alone |= P.Raycast(o, dir, out _, reach, mask, triggers);
+                Assert.Equal(alone, P.RaycastAny(fan, dir, reach, mask, triggers));
+                Assert.Equal(P.Raycast(fan[1], dir, out _, reach, mask, triggers), P.Raycast(fan[1], dir, reach, mask, triggers));
+                if (alone) checkedHits++;
+            }
+        }
+
+        Fans(false);
+        Fans(true);
+        Change(boxes, change);
+        if (change == "destroyed") _host.Step(1);
+        Fans(false);
+        Fans(true);
+        Assert.True(checkedHits > 20, $"only {checkedHits} fans hit");
+        // Bad rays: no direction, no reach, or an origin that is not a number (the others still count).
+        var good = boxes.First(b => b && b.Layer == 9 && !b.GetComponent<BoxCollider>()!.IsTrigger).Transform.Position + new Vector3(0f, 0.9f, 0f);
+        Assert.False(P.RaycastAny(new[] { good }, Vector3.Zero, 10f, mask, false));
+        Assert.False(P.RaycastAny(new[] { good - new Vector3(0f, 0f, 8f) }, Vector3.UnitZ, 0f, mask, false));
+        Assert.False(P.RaycastAny(ReadOnlySpan<Vector3>.Empty, Vector3.UnitZ, 10f, mask, false));
+        Assert.True(P.RaycastAny(new[] { new Vector3(float.NaN, 0f, 0f), good }, Vector3.UnitZ, 1f, mask, false));
+    }
+
+    /// <summary>Where a car-sized box stands, which way it faces, its layer and whether it is a trigger.</summary>
+    private readonly record struct CarPlace(Vector3 At, Quaternion Turn, int Layer, bool Trigger);
+
+    private static List<CarPlace> Places(Random rng, int cars)
+    {
+        var places = new List<CarPlace>();
+        for (int i = 0; i < cars; i++)
+        {
+            places.Add(new CarPlace(new Vector3(rng.NextSingle() * 40f - 20f, 0f, rng.NextSingle() * 40f - 20f), Rotation.Euler(0f, rng.NextSingle() * 360f, 0f),
+                i % 4 == 3 ? 12 : 9 + (i % 2) * 2, i % 5 == 4));
+        }
+        return places;
+    }
+
+    // Turned car-sized boxes on bodies without gravity (or moved by game code alone), over a ground, their box above
+    // the object's origin.
+    private static List<GameObject> Cars(List<CarPlace> places, bool kinematic = false)
+    {
+        PhysicsFixture.Ground().Layer = 8;
+        var boxes = new List<GameObject>();
+        for (int i = 0; i < places.Count; i++)
+        {
+            var go = new GameObject("car" + i);
+            go.Transform.Position = places[i].At;
+            go.Transform.WorldRotation = places[i].Turn;
+            var solid = go.AddComponent<BoxCollider>();
+            solid.Size = new Vector3(1.8f, 1.2f, 4.5f);
+            solid.Center = new Vector3(0f, 0.9f, 0f);
+            solid.IsTrigger = places[i].Trigger;
+            go.Layer = places[i].Layer;
+            var rb = go.AddComponent<Rigidbody>();
+            rb.UseGravity = false;
+            rb.IsKinematic = kinematic;
+            boxes.Add(go);
+        }
+        return boxes;
+    }
+
+    // One change to every third car, made by game code between two casts of a frame.
+    private static void Change(List<GameObject> boxes, string change)
+    {
+        for (int i = 0; i < boxes.Count; i += 3)
+        {
+            var go = boxes[i];
+            switch (change)
+            {
+                case "moved by game code": go.Transform.Position += new Vector3(1.5f, 0f, -2f); go.Transform.WorldRotation = Rotation.Euler(0f, 45f * i, 0f); break;
+                case "changed layer": go.Layer = go.Layer == 12 ? 9 : 12; break;
+                case "destroyed": EngineObject.Destroy(go); break;
+                case "turned trigger": go.GetComponent<BoxCollider>()!.IsTrigger ^= true; break;
+            }
+        }
+    }
+
+    // Every answer a set of probe rays gets: nearest hits (collider, point, normal, distance) and fans' yes or no, of
+    // two masks, with triggers and without.
+    private static List<(string What, Vector3 Point, Vector3 Normal, float Distance)> Probe(int seed)
+    {
+        var rng = new Random(seed);
+        var answers = new List<(string, Vector3, Vector3, float)>();
+        var fan = new Vector3[3];
+        int[] masks = { (1 << 9) | (1 << 11), (1 << 8) | (1 << 12) };
+        for (int f = 0; f < 120; f++)
+        {
+            var at = new Vector3(rng.NextSingle() * 44f - 22f, rng.NextSingle() * 1.6f, rng.NextSingle() * 44f - 22f);
+            var dir = Vector3.Normalize(new Vector3(rng.NextSingle() - 0.5f, (rng.NextSingle() - 0.5f) * 0.4f, rng.NextSingle() - 0.5f));
+            var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir)) * 0.9f;
+            fan[0] = at;
+            fan[1] = at + side;
+            fan[2] = at - side;
+            foreach (int mask in masks)
+            {
+                foreach (bool triggers in new[] { false, true })
+                {
+                    answers.Add(P.Raycast(at, dir, out var hit, 6f, mask, triggers) ? (hit.Collider!.Name, hit.Point, hit.Normal, hit.Distance) : ("miss", default, default, 0f));
+                    answers.Add((P.RaycastAny(fan, dir, 4f, mask, triggers) ? "any" : "none", default, default, 0f));
+                }
+            }
+        }
+        return answers;
+    }
+
+    // Casts after a change between two casts of a frame give what a world built afresh in the changed state gives:
+    // no kept list, queue mark or recent mask holds a stale answer.
+    [Theory]
+    [MemberData(nameof(FanChanges))]
+    public void Casts_after_a_change_give_what_a_fresh_world_gives(int cars, string change)
+    {
+        var places = Places(new Random(cars + change.Length), cars);
+        var boxes = Cars(places, kinematic: true);
+        _host.Step(2);
+        Probe(1);
+        Change(boxes, change);
+        if (change == "destroyed") _host.Step(1);
+        var seen = Probe(2);
+        var changed = new List<CarPlace>();
+        var names = new List<string>();
+        foreach (var go in boxes.Where(b => b))
+        {
+            changed.Add(new CarPlace(go.Transform.Position, go.Transform.WorldRotation, go.Layer, go.GetComponent<BoxCollider>()!.IsTrigger));
+            names.Add(go.Name);
+        }
+        _host.Dispose();
+        using var fresh = HeadlessHost.Start();
+        var again = Cars(changed, kinematic: true);
+        for (int i = 0; i < again.Count; i++) again[i].Name = names[i];
+        P.SyncTransforms();
+        var fromFresh = Probe(2);
+        Assert.Equal(seen.Count, fromFresh.Count);
+        int hits = 0;
+        for (int i = 0; i < seen.Count; i++)
+        {
+            var (a, b) = (seen[i], fromFresh[i]);
+            Assert.True(a.What == b.What && Vector3.Distance(a.Point, b.Point) < 1e-4f && Vector3.Distance(a.Normal, b.Normal) < 1e-4f
+                && MathF.Abs(a.Distance - b.Distance) < 1e-4f, $"ray {i}: {a} after the change, {b} in a fresh world");
+            if (a.What.StartsWith("car") || a.What == "any") hits++;
+        }
+        Assert.True(hits > 10, $"only {hits} rays hit a car");
+    }
 }

@@ -79,9 +79,11 @@ public class NpcCar : MonoBehaviour
         Reach();
         bool blocked = ray && Blocked(ray!);
         nowSpeed = blocked ? Mathf.MoveTowards(nowSpeed, 0f, 30f * dt) : Mathf.MoveTowards(nowSpeed, speed, 3f * dt);
+        // One turn for all wheels, as each wheel's own Rotate would make it.
+        var spin = Rotation.Euler(new Vector3(nowSpeed * dt * 100f, 0f, 0f));
         foreach (var w in wheels)
         {
-            if (w) w.Rotate(new Vector3(nowSpeed * dt * 100f, 0f, 0f));
+            if (w) w.LocalRotation = w.LocalRotation * spin;
         }
     }
 
@@ -89,10 +91,9 @@ public class NpcCar : MonoBehaviour
     private bool Blocked(Transform from)
     {
         var side = from.Right * 0.9f;
-        var dir = from.Forward;
-        return Physics.Raycast(from.Position, dir, rayDistance, barrierLayer, false)
-            || Physics.Raycast(from.Position + side, dir, rayDistance, barrierLayer, false)
-            || Physics.Raycast(from.Position - side, dir, rayDistance, barrierLayer, false);
+        var at = from.Position;
+        ReadOnlySpan<Vector3> feelers = stackalloc Vector3[] { at, at + side, at - side };
+        return Physics.RaycastAny(feelers, from.Forward, rayDistance, barrierLayer, false);
     }
 
     private void HoldGround(float dt)
@@ -100,13 +101,12 @@ public class NpcCar : MonoBehaviour
         var t = Transform;
         var down = -t.Up;
         if (!Physics.Raycast(t.Position - down * 10f, down, out var hit, 20f, groundLayer, false)) return;
-        float yaw = t.EulerAngles.Y;
+        float yaw = Rotation.Yaw(t.WorldRotation);
         var kept = t.WorldRotation;
         var normal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
         // Yaw first, then tilt the up axis onto the ground's normal.
         var goal = Quaternion.Concatenate(Rotation.AngleAxis(yaw, Vector3.UnitY), Rotation.FromToRotation(Vector3.UnitY, normal));
-        t.Position = hit.Point;
-        t.WorldRotation = Quaternion.Slerp(kept, goal, Math.Clamp(5f * dt, 0f, 1f));
+        t.SetPositionAndRotation(hit.Point, Quaternion.Slerp(kept, goal, Math.Clamp(5f * dt, 0f, 1f)));
     }
 
     private void Reach()
