@@ -424,6 +424,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         {
             if (_wheels.Count > 0) SimulateWheels(dt);
             foreach (var rb in _bodies) rb.BeforeStep(dt);
+            PairSetTrim.Trim(World.DynamicTree);
             World.Step(dt, false);
             foreach (var rb in _bodies) rb.AfterStep();
             SyncMoved();
