@@ -52,6 +52,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         World = new World();
         World.BroadPhaseFilter = this;
         World.DynamicTree.Filter = TreeFilter;
+        // The tree's own re-insertion of one leaf a step (about 2 us) bought nothing measurable here: the town's
+        // still shapes keep their first places, and moving shapes are re-inserted whenever they leave their nodes.
+        World.DynamicTree.EnableAutomaticOptimization = false;
         World.Gravity = new JVector(0, -9.81f, 0);
         Array.Fill(_layerCollides, uint.MaxValue);
         _triggers = new TriggerEvents(this);
