@@ -17,14 +17,26 @@ internal static class PairSetTrim
 
     private const string PairSetType = "Jitter2.Collision.PairHashSet, Jitter2";
 
+    // Set when the library's inner set could not be reached: the set then keeps the library's own sizes.
+    private static bool _unavailable;
+
     /// <summary>Trims the tree's pair set when it holds fewer than an eighth of its slots; returns the slots it now has.</summary>
     public static int Trim(DynamicTree tree)
     {
         var (slots, count) = tree.HashSetInfo;
-        if (slots <= MinimumSlots || count * 8 >= slots) return slots;
+        if (_unavailable || slots <= MinimumSlots || count * 8 >= slots) return slots;
         int size = SizeFor(count);
         if (size >= slots) return slots;
-        Resize(PotentialPairs(tree), size);
+        try
+        {
+            Resize(PairsField?.GetValue(tree) ?? throw new MissingFieldException(nameof(DynamicTree), "potentialPairs"), size);
+        }
+        catch (Exception ex) when (ex is MissingMemberException or NotSupportedException)
+        {
+            _unavailable = true;
+            Log.Warning($"Physics: the broad phase's pair set cannot be trimmed ({ex.Message}); it keeps the library's sizes");
+            return slots;
+        }
         return size;
     }
 
@@ -38,8 +50,6 @@ internal static class PairSetTrim
 
     private static readonly FieldInfo? PairsField =
         typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
-
-    private static object PotentialPairs(DynamicTree tree) => PairsField!.GetValue(tree)!;
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "Resize")]
     private static extern void Resize([UnsafeAccessorType(PairSetType)] object set, int size);
