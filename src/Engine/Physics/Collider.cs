@@ -90,6 +90,8 @@ public abstract class Collider : Component
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
+            // A body in the world counts itself among its transform's physics users: others need no look.
+            if (t._physicsUsers == 0) continue;
             var rb = t.GameObject.GetComponent<Rigidbody>();
             if (rb is not null && rb._body is not null) return rb;
         }

@@ -16,6 +16,10 @@ internal sealed class ContactEvents
     private Dictionary<long, Pair> _current = new();
     private Dictionary<long, Pair> _found = new();
     private readonly List<long> _keys = new();
+    // The keys of the current pairs in order, valid until the set of pairs changes.
+    private readonly List<long> _order = new();
+    private bool _orderValid;
+    private readonly Stack<Pair> _spare = new();
 
     private sealed class Pair
     {
@@ -29,7 +33,15 @@ internal sealed class ContactEvents
     public void Step()
     {
         _found.Clear();
-        if (_current.Count == 0 && !AnyReceiver()) return;
+        if (_current.Count == 0 && !AnyReceiver())
+        {
+            _order.Clear();
+            _orderValid = true;
+            return;
+        }
+        // Pairs touching last step too keep their record (its points read anew); how many tells whether the
+        // set of pairs is the same as last step's.
+        int kept = 0;
         // Sleeping contacts do not change: only awake ones are read, and pairs that went to sleep carry over.
         var contacts = _world.World.RawData.ActiveContacts;
         for (int i = 0; i < contacts.Length; i++)
@@ -43,9 +55,14 @@ internal sealed class ContactEvents
             long key = TriggerEvents.Key(c1, c2);
             if (!_found.TryGetValue(key, out var pair))
             {
-                pair = new Pair();
-                if (c1._id < c2._id) { pair.A = c1; pair.B = c2; }
-                else { pair.A = c2; pair.B = c1; }
+                if (_current.TryGetValue(key, out pair)) kept++;
+                else
+                {
+                    pair = _spare.Count > 0 ? _spare.Pop() : new Pair();
+                    if (c1._id < c2._id) { pair.A = c1; pair.B = c2; }
+                    else { pair.A = c2; pair.B = c1; }
+                }
+                pair.Points.Clear();
                 _found[key] = pair;
             }
             // Contact normals point from the first body to the second; we keep them pointing at A.
@@ -59,26 +76,41 @@ internal sealed class ContactEvents
 
         foreach (var (k, p) in _current)
         {
-            if (!_found.ContainsKey(k) && Asleep(p.A) && Asleep(p.B)) _found[k] = p;
+            if (!_found.ContainsKey(k) && Asleep(p.A) && Asleep(p.B))
+            {
+                _found[k] = p;
+                kept++;
+            }
         }
 
         var old = _current;
         _current = _found;
         _found = old;
+        bool sameSet = kept == _current.Count && old.Count == _current.Count;
 
-        _keys.Clear();
-        foreach (var k in old.Keys)
+        if (!sameSet)
         {
-            if (!_current.ContainsKey(k)) _keys.Add(k);
+            _keys.Clear();
+            foreach (var k in old.Keys)
+            {
+                if (!_current.ContainsKey(k)) _keys.Add(k);
+            }
+            _keys.Sort();
+            foreach (var k in _keys) Send(old[k], 2);
+            foreach (var k in _keys) _spare.Push(old[k]);
         }
-        _keys.Sort();
-        foreach (var k in _keys) Send(old[k], 2);
 
-        _keys.Clear();
-        _keys.AddRange(_current.Keys);
-        _keys.Sort();
-        foreach (var k in _keys)
+        // The sorted order of the pairs is kept while the set stays the same.
+        if (!sameSet || !_orderValid)
         {
+            _order.Clear();
+            _order.AddRange(_current.Keys);
+            _order.Sort();
+        }
+        _orderValid = true;
+        for (int i = 0; i < _order.Count; i++)
+        {
+            long k = _order[i];
             if (_current.TryGetValue(k, out var p)) Send(p, old.ContainsKey(k) ? 1 : 0);
         }
         old.Clear();
@@ -103,6 +135,7 @@ internal sealed class ContactEvents
             if (p.A == c || p.B == c) _keys.Add(k);
         }
         if (_keys.Count == 0) return;
+        _orderValid = false;
         _keys.Sort();
         var gone = _keys.Select(k => _current[k]).ToArray();
         foreach (var k in _keys) _current.Remove(k);

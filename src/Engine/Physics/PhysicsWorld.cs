@@ -52,6 +52,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         World = new World();
         World.BroadPhaseFilter = this;
         World.DynamicTree.Filter = TreeFilter;
+        // The tree's own re-insertion of one leaf a step (about 2 us) bought nothing measurable here: the town's
+        // still shapes keep their first places, and moving shapes are re-inserted whenever they leave their nodes.
+        World.DynamicTree.EnableAutomaticOptimization = false;
         World.Gravity = new JVector(0, -9.81f, 0);
         Array.Fill(_layerCollides, uint.MaxValue);
         _triggers = new TriggerEvents(this);
@@ -424,6 +427,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         {
             if (_wheels.Count > 0) SimulateWheels(dt);
             foreach (var rb in _bodies) rb.BeforeStep(dt);
+            PairSetTrim.Trim(World.DynamicTree);
             World.Step(dt, false);
             foreach (var rb in _bodies) rb.AfterStep();
             SyncMoved();
@@ -464,9 +468,17 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private void SimulateWheels(float dt)
     {
         foreach (var rb in _bodies) rb._wheelCount = 0;
+        // One tree query a body for the box around all of its wheel rays; each wheel casts against what it found.
         foreach (var w in _wheels)
         {
-            if (w._attached is { } wrb) wrb._wheelCount++;
+            if (w._attached is not { } wrb) continue;
+            var ground = wrb._wheelGround ??= new WheelGround();
+            if (wrb._wheelCount++ == 0) ground.Begin();
+            if (w.RaySpan(out var mount, out var down, out float len)) ground.Include(mount, mount + down * len);
+        }
+        foreach (var rb in _bodies)
+        {
+            if (rb._wheelCount > 0 && rb._body is { } body) rb._wheelGround!.Gather(this, body);
         }
         // A wheel may leave the world while the wheels run: go over a copy.
         _wheelPass.Clear();
@@ -476,7 +488,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             foreach (var w in _wheelPass)
             {
                 w._bodyWheelCount = w._attached?._wheelCount ?? 1;
-                w.Simulate(this, dt);
+                w.Simulate(w._attached?._wheelGround, dt);
             }
         }
         finally

@@ -31,6 +31,7 @@ public sealed class Rigidbody : Component
     internal int _id;
     internal int _version = -1;
     internal int _wheelCount;
+    internal WheelGround? _wheelGround;
     internal Vector3 _dv;
     internal Vector3 _dw;
     internal Vector3 _preVelocity;

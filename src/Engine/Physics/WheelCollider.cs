@@ -95,7 +95,22 @@ public sealed class WheelCollider : Collider
 
     internal int _bodyWheelCount;
 
-    internal void Simulate(PhysicsWorld world, float dt)
+    /// <summary>The wheel's ray this step: from its mount along the body's down axis (unit length); false when it casts none.</summary>
+    internal bool RaySpan(out Vector3 mount, out Vector3 down, out float length)
+    {
+        var rb = _attached;
+        mount = down = default;
+        length = SuspensionDistance + Radius;
+        if (rb is null || rb._body is null || rb.IsKinematic) return false;
+        mount = Transform.TransformPoint(Center);
+        down = -rb.Transform.Up;
+        float l = down.Length();
+        if (!float.IsFinite(mount.X + mount.Y + mount.Z) || !float.IsFinite(down.X + down.Y + down.Z) || l < 1e-9f) return false;
+        down /= l;
+        return length > 0f;
+    }
+
+    internal void Simulate(WheelGround? ground, float dt)
     {
         var rb = _attached;
         if (rb is null || rb._body is null || rb.IsKinematic)
@@ -104,9 +119,8 @@ public sealed class WheelCollider : Collider
             return;
         }
         var up = rb.Transform.Up;
-        var mount = Transform.TransformPoint(Center);
-        float len = SuspensionDistance + Radius;
-        if (!world.Raycast(mount, -up, len, Physics.DefaultRaycastLayers, false, rb._body, out var ray))
+        RaycastHit ray = default;
+        if (ground is null || !RaySpan(out var mount, out var down, out float len) || !ground.Cast(mount, down, len, out ray))
         {
             _grounded = false;
             _prevCompression = 0f;

@@ -76,4 +76,34 @@ public class ChildColliderTests : IDisposable
         Assert.Equal(before, world.ColliderChanges);
         Assert.Equal("ladder", HitAt(10f, 0f));
     }
+
+    // A collider belongs to the nearest body in the world up its parent chain; ancestors that hold no body (or a
+    // disabled one) are passed over, and a body that joins or leaves later is seen at the next step.
+    [Theory]
+    [InlineData("nearest of two", "mid")]
+    [InlineData("nearest disabled", "top")]
+    [InlineData("none", null)]
+    [InlineData("added after", "low")]
+    public void A_collider_belongs_to_the_nearest_enabled_body_up_its_chain(string setup, string? owner)
+    {
+        var top = new GameObject("top");
+        var mid = new GameObject("mid");
+        var low = new GameObject("low");
+        mid.Transform.SetParent(top.Transform, false);
+        low.Transform.SetParent(mid.Transform, false);
+        var leaf = new GameObject("leaf");
+        leaf.Transform.SetParent(low.Transform, false);
+        var box = leaf.AddComponent<BoxCollider>();
+        if (setup != "none") top.AddComponent<Rigidbody>().IsKinematic = true;
+        if (setup.StartsWith("nearest", StringComparison.Ordinal)) mid.AddComponent<Rigidbody>().IsKinematic = true;
+        if (setup == "nearest disabled") mid.GetComponent<Rigidbody>()!.Enabled = false;
+        _host.Step(1);
+        if (setup == "added after")
+        {
+            Assert.Same(top.GetComponent<Rigidbody>(), box.AttachedRigidbody);
+            low.AddComponent<Rigidbody>().IsKinematic = true;
+            _host.Step(1);
+        }
+        Assert.Equal(owner, box.AttachedRigidbody?.Name);
+    }
 }
