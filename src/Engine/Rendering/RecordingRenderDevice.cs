@@ -68,7 +68,7 @@ internal sealed class RecordingRenderDevice : IRenderDevice
 
     public void BeginCamera(in CameraPass pass)
     {
-        Journal.Add($"camera {pass.Camera.Name} {pass.Clear}");
+        Journal.Add(CameraLine(pass.Camera.Name ?? "", pass.Clear));
         LastView = pass.View;
         Color? fill = pass.Clear switch
         {
@@ -89,7 +89,23 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         return new Color(Math.Min(1, c.R), Math.Min(1, c.G), Math.Min(1, c.B));
     }
 
-    public void DrawSky(Material sky, in CameraPass pass) => Journal.Add("sky " + sky.Name);
+    public void DrawSky(Material sky, in CameraPass pass) => Journal.Add(Line(_skyLines, "sky ", sky.Name ?? ""));
+
+    // The journal's lines that repeat every frame, made once per name.
+    private readonly Dictionary<(string Name, CameraClearFlags Clear), string> _cameraLines = new();
+    private readonly Dictionary<string, string> _skyLines = new(StringComparer.Ordinal);
+
+    private string CameraLine(string name, CameraClearFlags clear)
+    {
+        if (!_cameraLines.TryGetValue((name, clear), out var line)) _cameraLines[(name, clear)] = line = $"camera {name} {clear}";
+        return line;
+    }
+
+    private static string Line(Dictionary<string, string> made, string head, string name)
+    {
+        if (!made.TryGetValue(name, out var line)) made[name] = line = head + name;
+        return line;
+    }
 
     public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world)
     {

@@ -116,4 +116,31 @@ public class RectTransformTests
         Assert.Equal(768 * scale, c[2].X - c[0].X, 2);
         Assert.Equal(new Vector2(screenW, screenH) / scale, canvas.RectTransform.Rect.Size);
     }
+
+    [Fact]
+    public void Changing_a_rect_every_frame_allocates_nothing_and_keeps_its_children_placed()
+    {
+        using var host = HeadlessHost.Start();
+        var canvas = UiKit.Canvas();
+        var bar = UiKit.Rect("Bar", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(15, 10));
+        var cap = UiKit.Rect("Cap", bar.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(15, 4));
+        long bytes = 0;
+        void Frame(int i)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bar.SizeDelta = new Vector2(15, 10 + i);
+            bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, i % 2 == 0 ? 0.5f : 0.4f);
+            bar.Pivot = new Vector2(0.5f, 0.5f);
+            bar.OffsetMax = bar.OffsetMax;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            host.Step();
+        }
+        for (int i = 0; i < 5; i++) Frame(i);
+        bytes = 0;
+        for (int i = 0; i < 50; i++) Frame(i);
+
+        Assert.Equal(0, bytes);
+        // The cap stays on the bar's top edge, whatever the bar's last height.
+        Assert.Equal(bar.Transform.LocalPosition.Y + bar.Rect.YMax, bar.Transform.LocalPosition.Y + cap.Transform.LocalPosition.Y, 3);
+    }
 }
