@@ -89,21 +89,25 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         return new Color(Math.Min(1, c.R), Math.Min(1, c.G), Math.Min(1, c.B));
     }
 
-    public void DrawSky(Material sky, in CameraPass pass) => Journal.Add(Line(_skyLines, "sky ", sky.Name ?? ""));
+    public void DrawSky(Material sky, in CameraPass pass) => Journal.Add(Line(_skyLines, sky.Name ?? "", CameraClearFlags.Skybox, static (n, _) => "sky " + n));
 
-    // The journal's lines that repeat every frame, made once per name.
-    private readonly Dictionary<(string Name, CameraClearFlags Clear), string> _cameraLines = new();
-    private readonly Dictionary<string, string> _skyLines = new(StringComparer.Ordinal);
+    // The journal's lines that repeat every frame, made once for the last few names seen (compared by reference
+    // first: a camera or material hands out the same name string frame after frame).
+    private readonly List<(string Name, CameraClearFlags Clear, string Line)> _cameraLines = new();
+    private readonly List<(string Name, CameraClearFlags Clear, string Line)> _skyLines = new();
 
-    private string CameraLine(string name, CameraClearFlags clear)
+    private string CameraLine(string name, CameraClearFlags clear) => Line(_cameraLines, name, clear, static (n, c) => $"camera {n} {c}");
+
+    private static string Line(List<(string Name, CameraClearFlags Clear, string Line)> made, string name, CameraClearFlags clear, Func<string, CameraClearFlags, string> make)
     {
-        if (!_cameraLines.TryGetValue((name, clear), out var line)) _cameraLines[(name, clear)] = line = $"camera {name} {clear}";
-        return line;
-    }
-
-    private static string Line(Dictionary<string, string> made, string head, string name)
-    {
-        if (!made.TryGetValue(name, out var line)) made[name] = line = head + name;
+        for (int i = 0; i < made.Count; i++)
+        {
+            var m = made[i];
+            if (m.Clear == clear && (ReferenceEquals(m.Name, name) || m.Name == name)) return m.Line;
+        }
+        if (made.Count >= 8) made.RemoveAt(0);
+        var line = make(name, clear);
+        made.Add((name, clear, line));
         return line;
     }
 

@@ -151,7 +151,25 @@ public sealed class RectTransform : Component, ITweenRectTarget
     public Vector2 Size => ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
 
     /// <summary>The parent's rect transform, if the parent has one.</summary>
-    public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRect
+    {
+        get
+        {
+            // Kept while the parent and the set of attached components stay and the kept rect lives.
+            var parent = Transform.Parent;
+            if (!ReferenceEquals(parent, _parentSeen) || _parentAttach != GameObject.AttachVersion || _parentRect is { _destroyed: true })
+            {
+                _parentSeen = parent;
+                _parentAttach = GameObject.AttachVersion;
+                _parentRect = parent?.GameObject.GetComponent<RectTransform>();
+            }
+            return _parentRect;
+        }
+    }
+
+    private RectTransform? _parentRect;
+    private Transform? _parentSeen;
+    private int _parentAttach = -1;
 
     /// <summary>The parent's rectangle (zero when the parent is no rect transform).</summary>
     public Rect ParentRectValue => ParentRect?.Rect ?? default;
