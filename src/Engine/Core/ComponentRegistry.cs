@@ -13,6 +13,13 @@ internal static class ComponentRegistry
     private static readonly List<Component> _gui = new();
     private static int _deadCount;
 
+    // The GUI pass's order (deepest first), sorted into lists kept between frames.
+    private static readonly List<(int Depth, int Index, Component Component)> _guiKeyed = new();
+    private static readonly List<Component> _guiOrdered = new();
+    private static bool _guiBusy;
+    private static readonly Comparison<(int Depth, int Index, Component Component)> _deepestFirst =
+        static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Index.CompareTo(b.Index);
+
     // Bumped when _all is cleared or compacted, so the per-type indexes rescan from the start.
     private static int _epoch;
 
@@ -105,12 +112,6 @@ internal static class ComponentRegistry
             }
         }
     }
-
-    private static readonly List<(int Depth, int Index, Component Component)> _guiKeyed = new();
-    private static readonly List<Component> _guiOrdered = new();
-    private static bool _guiBusy;
-    private static readonly Comparison<(int Depth, int Index, Component Component)> _deepestFirst =
-        static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Index.CompareTo(b.Index);
 
     private static void Run(List<Component> list, Action<Component> call, string name)
     {

@@ -16,6 +16,10 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     private readonly DeviceReleaseQueue _releases = new();
     private readonly Dictionary<string, Matrix4x4> _worlds = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Mesh, string Material), Color[]> _tints = new();
+    // The journal's lines that repeat every frame, made once for the last few names seen (compared by reference
+    // first: a camera or material hands out the same name string frame after frame).
+    private readonly List<(string Name, CameraClearFlags Clear, string Line)> _cameraLines = new();
+    private readonly List<(string Name, CameraClearFlags Clear, string Line)> _skyLines = new();
 
     /// <summary>The calls of the current frame, as short lines ("camera Main Skybox", "mesh Cube", ...).</summary>
     public List<string> Journal { get; } = new();
@@ -90,11 +94,6 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     }
 
     public void DrawSky(Material sky, in CameraPass pass) => Journal.Add(Line(_skyLines, sky.Name ?? "", CameraClearFlags.Skybox, static (n, _) => "sky " + n));
-
-    // The journal's lines that repeat every frame, made once for the last few names seen (compared by reference
-    // first: a camera or material hands out the same name string frame after frame).
-    private readonly List<(string Name, CameraClearFlags Clear, string Line)> _cameraLines = new();
-    private readonly List<(string Name, CameraClearFlags Clear, string Line)> _skyLines = new();
 
     private string CameraLine(string name, CameraClearFlags clear) => Line(_cameraLines, name, clear, static (n, c) => $"camera {n} {c}");
 
