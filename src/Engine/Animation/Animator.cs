@@ -14,6 +14,7 @@ public sealed class Animator : Component
         public required AnimatorState State;
         public AnimationClip? Clip;
         public float Time;
+        private object? _kept;
 
         public float Length => Clip is { Length: > 0f } c ? c.Length : 1f;
 
@@ -23,7 +24,7 @@ public sealed class Animator : Component
         {
             if (Clip is null) return;
             float t = Clip.Loop ? Mathf.Repeat(Time, Length) : Math.Min(Time, Length);
-            Clip.Sample(root, t, weight);
+            Clip.Sample(root, t, weight, ref _kept);
         }
     }
 
@@ -36,6 +37,8 @@ public sealed class Animator : Component
     }
 
     private static readonly List<Animator> _enabled = new();
+    // The layer index the IK message carries, boxed once.
+    private static readonly object BaseLayer = 0;
     private readonly Dictionary<string, (AnimatorParameterType Kind, float Value)> _params = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimationClip?> _clips = new(StringComparer.Ordinal);
     private readonly Goal[] _goals = new Goal[4];
@@ -215,7 +218,7 @@ public sealed class Animator : Component
             }
         }
         else _current.Sample(GameObject, 1f);
-        if (IkPass) GameObject.SendMessage("OnAnimatorIK", 0);
+        if (IkPass) GameObject.SendMessage("OnAnimatorIK", BaseLayer);
     }
 
     private void TryTransitions()

@@ -9,10 +9,18 @@ public sealed class TransformClip : AnimationClip
     /// <summary>The tracks.</summary>
     public List<TransformTrack> Tracks = new();
 
-    public override void Sample(GameObject root, float time, float weight)
+    public override void Sample(GameObject root, float time, float weight) => Pose(Bind(root, _bindings.GetOrCreateValue(root)), time, weight);
+
+    // The caller's slot holds this root's binding, so a playing state skips the table lookup.
+    internal override void Sample(GameObject root, float time, float weight, ref object? kept)
+    {
+        if (kept is not Binding b || !ReferenceEquals(b.Root, root)) kept = b = new Binding { Root = root };
+        Pose(Bind(root, b), time, weight);
+    }
+
+    private void Pose(Transform?[] targets, float time, float weight)
     {
         weight = Mathf.Clamp01(weight);
-        var targets = Bind(root);
         for (int i = 0; i < Tracks.Count; i++)
         {
             var track = Tracks[i];
@@ -35,9 +43,8 @@ public sealed class TransformClip : AnimationClip
     }
 
     // The transform each track drives under the root, found by path once and again after the tree or a name changes.
-    private Transform?[] Bind(GameObject root)
+    private Transform?[] Bind(GameObject root, Binding b)
     {
-        var b = _bindings.GetOrCreateValue(root);
         if (b.Hierarchy == HierarchyVersion.Value && b.Renames == Renames && b.Paths.Length == Tracks.Count && SamePaths(b.Paths))
         {
             return b.Targets;
@@ -93,6 +100,7 @@ public sealed class TransformClip : AnimationClip
 
     private sealed class Binding
     {
+        public GameObject? Root;
         public int Hierarchy = -1;
         public int Renames = -1;
         public string[] Paths = Array.Empty<string>();

@@ -17,10 +17,14 @@ public abstract class Component : EngineObject
     internal ComponentTypeInfo? _info;
 
     /// <summary>The object this component sits on.</summary>
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not on an object.");
+    public GameObject GameObject => _gameObject ?? NotOnAnObject();
 
     /// <summary>The transform of the object this component sits on.</summary>
     public Transform Transform => GameObject.Transform;
+
+    // The throw lives apart so the two accessors above stay small enough to be inlined at every call.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static GameObject NotOnAnObject() => throw new InvalidOperationException("Component is not on an object.");
 
     /// <summary>The object's name.</summary>
     public override string Name

@@ -13,6 +13,13 @@ internal static class ComponentRegistry
     private static readonly List<Component> _gui = new();
     private static int _deadCount;
 
+    // The GUI pass's order (deepest first), sorted into lists kept between frames.
+    private static readonly List<(int Depth, int Index, Component Component)> _guiKeyed = new();
+    private static readonly List<Component> _guiOrdered = new();
+    private static bool _guiBusy;
+    private static readonly Comparison<(int Depth, int Index, Component Component)> _deepestFirst =
+        static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Index.CompareTo(b.Index);
+
     // Bumped when _all is cleared or compacted, so the per-type indexes rescan from the start.
     private static int _epoch;
 
@@ -77,8 +84,33 @@ internal static class ComponentRegistry
             Run(_gui, static c => c.InvokeOnGUI(), "OnGUI");
             return;
         }
-        var ordered = _gui.OrderByDescending(c => c is IGuiDepth d && !c._destroyed ? d.GuiDepth : 0).ToList();
-        Run(ordered, static c => c.InvokeOnGUI(), "OnGUI");
+        // Deepest first, equal depths in the order they came alive; a pass called from inside one sorts its own copy.
+        var keyed = _guiBusy ? new List<(int Depth, int Index, Component Component)>() : _guiKeyed;
+        var ordered = _guiBusy ? new List<Component>() : _guiOrdered;
+        keyed.Clear();
+        ordered.Clear();
+        for (int i = 0; i < _gui.Count; i++)
+        {
+            var c = _gui[i];
+            keyed.Add((c is IGuiDepth d && !c._destroyed ? d.GuiDepth : 0, i, c));
+        }
+        keyed.Sort(_deepestFirst);
+        for (int i = 0; i < keyed.Count; i++) ordered.Add(keyed[i].Component);
+        bool outer = !_guiBusy;
+        _guiBusy = true;
+        try
+        {
+            Run(ordered, static c => c.InvokeOnGUI(), "OnGUI");
+        }
+        finally
+        {
+            if (outer)
+            {
+                _guiBusy = false;
+                keyed.Clear();
+                ordered.Clear();
+            }
+        }
     }
 
     private static void Run(List<Component> list, Action<Component> call, string name)
@@ -125,14 +157,26 @@ internal static class ComponentRegistry
     public static List<T> FindAll<T>(bool includeInactive) where T : class
     {
         if (includeInactive) return SceneQueries.AllComponents<T>();
-        var items = Matching<T>();
         var list = new List<T>();
+        FindAll(list, false);
+        return list;
+    }
+
+    /// <summary>What <see cref="FindAll{T}(bool)"/> returns, written into the caller's list (cleared first).</summary>
+    public static void FindAll<T>(List<T> into, bool includeInactive) where T : class
+    {
+        into.Clear();
+        if (includeInactive)
+        {
+            into.AddRange(SceneQueries.AllComponents<T>());
+            return;
+        }
+        var items = Matching<T>();
         for (int i = 0; i < items.Count; i++)
         {
             var c = items[i];
-            if (InLoadedScene(c) && c.GameObject.ActiveInHierarchy) list.Add((T)(object)c);
+            if (InLoadedScene(c) && c.GameObject.ActiveInHierarchy) into.Add((T)(object)c);
         }
-        return list;
     }
 
     // The live components that are a T, in the order they came alive: the index of T catches up with the

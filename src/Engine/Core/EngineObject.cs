@@ -98,4 +98,7 @@ public abstract class EngineObject
 
     /// <summary>Every live component of a type in the loaded scenes, in a stable engine order.</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => ComponentRegistry.FindAll<T>(includeInactive);
+
+    /// <summary>The same components as <see cref="FindObjectsOfType{T}(bool)"/>, written into a list the caller keeps (cleared first).</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class => ComponentRegistry.FindAll(results, includeInactive);
 }

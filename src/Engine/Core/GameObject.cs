@@ -146,10 +146,14 @@ public sealed class GameObject : EngineObject
     internal static int AttachVersion { get; private set; }
 
     /// <summary>The first live component of a type (base types and interfaces included).</summary>
+    // Small and without an enumerator, so a call with a known type inlines and tests that type directly.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        var list = _components;
+        for (int i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (c is T t && !c._destroyed) return t;
         }
         return null;

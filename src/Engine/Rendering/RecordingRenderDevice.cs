@@ -16,6 +16,10 @@ internal sealed class RecordingRenderDevice : IRenderDevice
     private readonly DeviceReleaseQueue _releases = new();
     private readonly Dictionary<string, Matrix4x4> _worlds = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Mesh, string Material), Color[]> _tints = new();
+    // The journal's lines that repeat every frame, made once for the last few names seen (compared by reference
+    // first: a camera or material hands out the same name string frame after frame).
+    private readonly List<(string Name, CameraClearFlags Clear, string Line)> _cameraLines = new();
+    private readonly List<(string Name, CameraClearFlags Clear, string Line)> _skyLines = new();
 
     /// <summary>The calls of the current frame, as short lines ("camera Main Skybox", "mesh Cube", ...).</summary>
     public List<string> Journal { get; } = new();
@@ -68,7 +72,7 @@ internal sealed class RecordingRenderDevice : IRenderDevice
 
     public void BeginCamera(in CameraPass pass)
     {
-        Journal.Add($"camera {pass.Camera.Name} {pass.Clear}");
+        Journal.Add(CameraLine(pass.Camera.Name ?? "", pass.Clear));
         LastView = pass.View;
         Color? fill = pass.Clear switch
         {
@@ -89,7 +93,22 @@ internal sealed class RecordingRenderDevice : IRenderDevice
         return new Color(Math.Min(1, c.R), Math.Min(1, c.G), Math.Min(1, c.B));
     }
 
-    public void DrawSky(Material sky, in CameraPass pass) => Journal.Add("sky " + sky.Name);
+    public void DrawSky(Material sky, in CameraPass pass) => Journal.Add(Line(_skyLines, sky.Name ?? "", CameraClearFlags.Skybox, static (n, _) => "sky " + n));
+
+    private string CameraLine(string name, CameraClearFlags clear) => Line(_cameraLines, name, clear, static (n, c) => $"camera {n} {c}");
+
+    private static string Line(List<(string Name, CameraClearFlags Clear, string Line)> made, string name, CameraClearFlags clear, Func<string, CameraClearFlags, string> make)
+    {
+        for (int i = 0; i < made.Count; i++)
+        {
+            var m = made[i];
+            if (m.Clear == clear && (ReferenceEquals(m.Name, name) || m.Name == name)) return m.Line;
+        }
+        if (made.Count >= 8) made.RemoveAt(0);
+        var line = make(name, clear);
+        made.Add((name, clear, line));
+        return line;
+    }
 
     public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 world)
     {

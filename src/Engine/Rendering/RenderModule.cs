@@ -15,6 +15,7 @@ internal sealed class RenderModule : IEngineModule
     private readonly List<WorldQuad> _quads = new();
     private readonly List<(int Pass, float Depth, int Index, Camera Camera)> _order = new();
     private readonly List<Camera> _cameras = new();
+    private readonly List<ParticleSystem> _simulating = new();
     private static readonly Comparison<(int Pass, float Depth, int Index, Camera Camera)> _byDrawOrder = static (a, b) =>
     {
         int d = a.Pass.CompareTo(b.Pass);
@@ -56,7 +57,17 @@ internal sealed class RenderModule : IEngineModule
     public void Animate()
     {
         float dt = Time.DeltaTime;
-        foreach (var ps in ParticleSystem.Active.ToArray()) ps.Simulate(dt);
+        // A copy, kept between frames: a system may switch itself (or another) off while it runs.
+        _simulating.Clear();
+        _simulating.AddRange(ParticleSystem.Active);
+        try
+        {
+            for (int i = 0; i < _simulating.Count; i++) _simulating[i].Simulate(dt);
+        }
+        finally
+        {
+            _simulating.Clear();
+        }
     }
 
     public void Draw()

@@ -76,7 +76,7 @@ internal static class CanvasUpdate
             foreach (var go in own._above.From(element.Transform))
             {
                 if (go.GetComponent<Canvas>() is { } c) root = c;
-                if (go != element._gameObject && go.GetComponent<LayoutGroup>() is { Enabled: true }) placed = true;
+                if (!ReferenceEquals(go, element._gameObject) && go.GetComponent<LayoutGroup>() is { Enabled: true }) placed = true;
             }
         }
         else
@@ -85,12 +85,22 @@ internal static class CanvasUpdate
             {
                 var go = t.GameObject;
                 if (go.GetComponent<Canvas>() is { } c) root = c;
-                if (t != element.Transform && go.GetComponent<LayoutGroup>() is { Enabled: true }) placed = true;
+                if (!ReferenceEquals(t, element.Transform) && go.GetComponent<LayoutGroup>() is { Enabled: true }) placed = true;
             }
         }
         if (root is null) return;
         if (element is not RectTransform rt || placed) root._layoutDirty = true;
-        else if (!moveOnly && !root._changedRects.Contains(rt)) root._changedRects.Add(rt);
+        else if (!moveOnly && !Listed(root._changedRects, rt)) root._changedRects.Add(rt);
+    }
+
+    // By reference: a rect is listed once; a destroyed one is skipped when the list is laid out.
+    private static bool Listed(List<RectTransform> rects, RectTransform rt)
+    {
+        for (int i = 0; i < rects.Count; i++)
+        {
+            if (ReferenceEquals(rects[i], rt)) return true;
+        }
+        return false;
     }
 
     // Lays out only the subtrees of the rects that changed size.

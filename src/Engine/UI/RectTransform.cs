@@ -29,7 +29,10 @@ public sealed class RectTransform : Component, ITweenRectTarget
         get => _anchorMin;
         set
         {
-            if (_anchorMin != value) Change(() => _anchorMin = value);
+            if (_anchorMin == value) return;
+            BeginChange();
+            _anchorMin = value;
+            EndChange();
         }
     }
 
@@ -40,7 +43,10 @@ public sealed class RectTransform : Component, ITweenRectTarget
         get => _anchorMax;
         set
         {
-            if (_anchorMax != value) Change(() => _anchorMax = value);
+            if (_anchorMax == value) return;
+            BeginChange();
+            _anchorMax = value;
+            EndChange();
         }
     }
 
@@ -51,7 +57,10 @@ public sealed class RectTransform : Component, ITweenRectTarget
         get => _pivot;
         set
         {
-            if (_pivot != value) Change(() => _pivot = value);
+            if (_pivot == value) return;
+            BeginChange();
+            _pivot = value;
+            EndChange();
         }
     }
 
@@ -62,7 +71,10 @@ public sealed class RectTransform : Component, ITweenRectTarget
         get => _sizeDelta;
         set
         {
-            if (_sizeDelta != value) Change(() => _sizeDelta = value);
+            if (_sizeDelta == value) return;
+            BeginChange();
+            _sizeDelta = value;
+            EndChange();
         }
     }
 
@@ -104,11 +116,10 @@ public sealed class RectTransform : Component, ITweenRectTarget
         set
         {
             var d = value - OffsetMin;
-            Change(() =>
-            {
-                _sizeDelta -= d;
-                _anchored += d * (Vector2.One - _pivot);
-            });
+            BeginChange();
+            _sizeDelta -= d;
+            _anchored += d * (Vector2.One - _pivot);
+            EndChange();
         }
     }
 
@@ -119,11 +130,10 @@ public sealed class RectTransform : Component, ITweenRectTarget
         set
         {
             var d = value - OffsetMax;
-            Change(() =>
-            {
-                _sizeDelta += d;
-                _anchored += d * _pivot;
-            });
+            BeginChange();
+            _sizeDelta += d;
+            _anchored += d * _pivot;
+            EndChange();
         }
     }
 
@@ -141,7 +151,25 @@ public sealed class RectTransform : Component, ITweenRectTarget
     public Vector2 Size => ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
 
     /// <summary>The parent's rect transform, if the parent has one.</summary>
-    public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRect
+    {
+        get
+        {
+            // Kept while the parent and the set of attached components stay and the kept rect lives.
+            var parent = Transform.Parent;
+            if (!ReferenceEquals(parent, _parentSeen) || _parentAttach != GameObject.AttachVersion || _parentRect is { _destroyed: true })
+            {
+                _parentSeen = parent;
+                _parentAttach = GameObject.AttachVersion;
+                _parentRect = parent?.GameObject.GetComponent<RectTransform>();
+            }
+            return _parentRect;
+        }
+    }
+
+    private RectTransform? _parentRect;
+    private Transform? _parentSeen;
+    private int _parentAttach = -1;
 
     /// <summary>The parent's rectangle (zero when the parent is no rect transform).</summary>
     public Rect ParentRectValue => ParentRect?.Rect ?? default;
@@ -170,21 +198,25 @@ public sealed class RectTransform : Component, ITweenRectTarget
     }
 
     /// <summary>Sets both anchors and the pivot to one point in a single change.</summary>
-    public void SetAnchorsAndPivot(Vector2 anchor, Vector2 pivot) => Change(() =>
+    public void SetAnchorsAndPivot(Vector2 anchor, Vector2 pivot)
     {
+        BeginChange();
         _anchorMin = anchor;
         _anchorMax = anchor;
         _pivot = pivot;
-    });
+        EndChange();
+    }
 
     /// <summary>Places the element's top-left corner at an inset from the parent's top-left, with a size (anchors at the top left).</summary>
-    public void SetTopLeftInset(Vector2 inset, Vector2 size) => Change(() =>
+    public void SetTopLeftInset(Vector2 inset, Vector2 size)
     {
+        BeginChange();
         _anchorMin = new Vector2(0f, 1f);
         _anchorMax = new Vector2(0f, 1f);
         _sizeDelta = size;
         _anchored = new Vector2(inset.X + _pivot.X * size.X, -(inset.Y + (1f - _pivot.Y) * size.Y));
-    });
+        EndChange();
+    }
 
     /// <summary>The four corners in own space: lower-left, upper-left, upper-right, lower-right.</summary>
     public void GetLocalCorners(Vector3[] corners)
@@ -259,14 +291,22 @@ public sealed class RectTransform : Component, ITweenRectTarget
         _hasWritten = true;
     }
 
-    // A move of the pivot changes no rectangle, so the children (placed from this rectangle) stay as they are.
-    private void Change(Action set)
+    // A change of the rectangle's settings goes between these two (no closure, so a setter allocates nothing):
+    // the element and its children first pick up moves made through their transforms, then the element is
+    // written again and its children placed in the new rectangle. A move of the pivot changes no rectangle, so
+    // the children (placed from this rectangle) stay as they are.
+    private void BeginChange()
     {
         Pull();
-        foreach (var c in Transform.Children) c.GameObject.GetComponent<RectTransform>()?.Pull();
-        set();
+        var children = Transform._children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponent<RectTransform>()?.Pull();
+    }
+
+    private void EndChange()
+    {
         Push();
-        foreach (var c in Transform.Children) c.GameObject.GetComponent<RectTransform>()?.SyncDown();
+        var children = Transform._children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponent<RectTransform>()?.SyncDown();
         CanvasUpdate.MarkChanged(this);
     }
 
@@ -275,7 +315,8 @@ public sealed class RectTransform : Component, ITweenRectTarget
     {
         Pull();
         Push();
-        foreach (var c in Transform.Children) c.GameObject.GetComponent<RectTransform>()?.SyncDown();
+        var children = Transform._children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponent<RectTransform>()?.SyncDown();
     }
 
     // Brings the chain from the top down to this element up to date.

@@ -227,6 +227,9 @@ public class CarParkGameRule : MonoBehaviour
 
     private static string Inv(int v) => v.ToString(CultureInfo.InvariantCulture);
 
+    private readonly ShownNumber _shownHeight = new("M");
+    private readonly ShownNumber _shownSpeed = new("KM/H");
+
     private static UserData User => Main.Sington().GetUserData();
 
     private static void Interstitial() => SDKManager.Instance()?.ShowInterstitialAds(SDKManager.InterstitialAdsType.InterstitialAd);
@@ -374,12 +377,12 @@ public class CarParkGameRule : MonoBehaviour
         if (userCar && uiCtrl)
         {
             float height = userCar!.Transform.Position.Y;
-            uiCtrl!.heightText?.Content = Inv((int)height) + "M";
+            uiCtrl!.heightText?.Content = _shownHeight.Text((int)height);
             if (uiCtrl.heightImage) uiCtrl.heightImage!.FillAmount = height / 140f;
             if (userCar.GetComponent<Rigidbody>() is { } rb)
             {
                 float v = rb.Velocity.Length();
-                uiCtrl.speedText?.Content = Inv((int)(v * 10f)) + "KM/H";
+                uiCtrl.speedText?.Content = _shownSpeed.Text((int)(v * 10f));
                 if (uiCtrl.speedImage) uiCtrl.speedImage!.FillAmount = v / 50f;
             }
         }

@@ -108,11 +108,16 @@ public static class KeyAutopilot
 
     private static float _blockedSince = -1f;
 
+    // Kept between frames so the per-frame looks allocate nothing.
+    private static readonly List<NpcCar> _npcs = new();
+    private static readonly List<CarItem> _wrecks = new();
+
     // A traffic car close ahead in the lane: wait behind it, but not for ever (a stopped car is passed after 4 s).
     private static bool TrafficAhead(Vector3 pos, Vector3 fwd)
     {
         bool blocked = false;
-        foreach (var npc in EngineObject.FindObjectsOfType<NpcCar>())
+        EngineObject.FindObjectsOfType(_npcs);
+        foreach (var npc in _npcs)
         {
             var d = npc.Transform.Position - pos;
             float along = fwd.X * d.X + fwd.Z * d.Z;
@@ -141,7 +146,8 @@ public static class KeyAutopilot
     // A wreck close ahead in the lane: roll over it slowly so the wheels stay on it and crush it.
     private static bool WreckAhead(Vector3 pos, Vector3 fwd)
     {
-        foreach (var w in EngineObject.FindObjectsOfType<CarItem>())
+        EngineObject.FindObjectsOfType(_wrecks);
+        foreach (var w in _wrecks)
         {
             if (w.hasbreak) continue;
             var d = w.Transform.Position - pos;
@@ -163,11 +169,15 @@ public static class KeyAutopilot
         bool goalOffRoad = offX > 6f && offZ > 6f;
         if (goalOffRoad && offZ <= offX && onEw && Road(goal.Z) == Road(pos.Z) && MathF.Abs(pos.X - goal.X) > 3f) return new Vector3(goal.X, goal.Y, pos.Z);
         if (goalOffRoad && offX < offZ && onNs && Road(goal.X) == Road(pos.X) && MathF.Abs(pos.Z - goal.Z) > 3f) return new Vector3(pos.X, goal.Y, goal.Z);
-        var corners = new List<Vector3>();
-        if (onNs) corners.Add(new Vector3(Road(pos.X), goal.Y, Road(goal.Z)));
-        if (onEw) corners.Add(new Vector3(Road(goal.X), goal.Y, Road(pos.Z)));
-        foreach (var c in corners.OrderBy(c => (c - goal).Length()))
+        // The corners of the roads being driven, nearest the goal first (on a tie, in this order).
+        Span<Vector3> corners = stackalloc Vector3[2];
+        int n = 0;
+        if (onNs) corners[n++] = new Vector3(Road(pos.X), goal.Y, Road(goal.Z));
+        if (onEw) corners[n++] = new Vector3(Road(goal.X), goal.Y, Road(pos.Z));
+        if (n == 2 && (corners[1] - goal).Length().CompareTo((corners[0] - goal).Length()) < 0) (corners[0], corners[1]) = (corners[1], corners[0]);
+        for (int i = 0; i < n; i++)
         {
+            var c = corners[i];
             if (new Vector2(c.X - pos.X, c.Z - pos.Z).Length() > 4f && (c - goal).Length() > 3f && (c - goal).Length() < (pos - goal).Length()) return c;
         }
         if (onEw && MathF.Abs(goal.Z - Road(goal.Z)) > 6f && MathF.Abs(pos.X - goal.X) > 3f) return new Vector3(goal.X, goal.Y, pos.Z);

@@ -105,6 +105,9 @@ public class CarMachineCtrl : MonoBehaviour
     /// <summary>In-cockpit speed needle factor.</summary>
     public float SpeedRPMs = -1.17857f;
 
+    private readonly ShownNumber _panelSpeed = new("KM/H");
+    private readonly ShownNumber _cabSpeed = new("km/h");
+
     /// <summary>The car controller beside the cockpit.</summary>
     public CarController? VehicleControl => _vehicleControl ??= GetComponent<CarController>();
 
@@ -203,9 +206,9 @@ public class CarMachineCtrl : MonoBehaviour
         SetZ(insideRpmArrow, rpm * EngineRPMs_2);
         SetZ(insideSpeedArrow, speed * SpeedRPMs * speedRate);
 
-        string shown = ((int)(speed * speedRate)).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (ui?.speedText is { } us) us.Content = shown + "KM/H";
-        if (speedText) speedText!.Content = shown + "km/h";
+        int shown = (int)(speed * speedRate);
+        if (ui?.speedText is { } us) us.Content = _panelSpeed.Text(shown);
+        if (speedText) speedText!.Content = _cabSpeed.Text(shown);
 
         nowWheelAngle = Mathf.MoveTowards(nowWheelAngle, VehicleInput.GetAxis("Horizontal") * 540f, 300f * dt);
         if (steeringWheel)

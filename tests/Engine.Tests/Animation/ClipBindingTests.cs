@@ -32,13 +32,26 @@ public class ClipBindingTests : IDisposable
     // A clip drives the transform its path names now, after the tree or names changed since it last sampled.
     [Theory]
     [MemberData(nameof(Edits))]
-    public void A_track_drives_what_its_path_names_after_the_tree_changes(string edit)
+    public void A_track_drives_what_its_path_names_after_the_tree_changes(string edit) =>
+        DrivesWhatThePathNames(edit, (clip, root) => clip.Sample(root, 0f, 1f));
+
+    // The same through the slot a playing animator state keeps its binding in: the kept binding must not outlive the change.
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void A_binding_kept_by_the_caller_drives_what_the_path_names_after_the_tree_changes(string edit)
+    {
+        object? kept = null;
+        DrivesWhatThePathNames(edit, (clip, root) => clip.Sample(root, 0f, 1f, ref kept));
+        Assert.NotNull(kept);
+    }
+
+    private static void DrivesWhatThePathNames(string edit, Action<TransformClip, GameObject> sample)
     {
         var clip = Clip();
         var (root, arm, hand) = Rig();
         var spare = new GameObject("Spare").Transform;
         spare.SetParent(arm, false);
-        clip.Sample(root, 0f, 1f);
+        sample(clip, root);
         Assert.Equal(2f, hand.LocalPosition.Y, 3);
         hand.LocalPosition = Vector3.Zero;
 
@@ -73,7 +86,7 @@ public class ClipBindingTests : IDisposable
                 Assert.Same(spare, driven);
                 break;
         }
-        clip.Sample(root, 0f, 1f);
+        sample(clip, root);
         foreach (var t in new[] { hand, spare, driven })
         {
             if (t is null || t.IsDestroyed) continue;
@@ -93,5 +106,13 @@ public class ClipBindingTests : IDisposable
         clip.Sample(b.Root, 0f, 0.5f);
         Assert.Equal(1f, b.Hand.LocalPosition.Y, 3);
         Assert.Equal(2f, a.Hand.LocalPosition.Y, 3);
+
+        // A slot kept for one root and handed over with another binds that other root.
+        object? kept = null;
+        a.Hand.LocalPosition = b.Hand.LocalPosition = Vector3.Zero;
+        clip.Sample(a.Root, 0f, 1f, ref kept);
+        clip.Sample(b.Root, 0f, 1f, ref kept);
+        Assert.Equal(2f, a.Hand.LocalPosition.Y, 3);
+        Assert.Equal(2f, b.Hand.LocalPosition.Y, 3);
     }
 }

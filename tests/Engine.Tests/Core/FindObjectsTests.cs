@@ -20,6 +20,8 @@ public class FindObjectsTests : IDisposable
     {
         var objects = new Dictionary<string, GameObject>();
         var found = new List<string>();
+        // The caller's kept list, filled by every query of the run, must say what a fresh list says.
+        var kept = new List<Marker>();
         foreach (var step in steps.Split(' '))
         {
             string name = step[1..];
@@ -37,6 +39,8 @@ public class FindObjectsTests : IDisposable
                     break;
                 default:
                     found.Add(string.Join(' ', EngineObject.FindObjectsOfType<Marker>().Select(m => m.GameObject.Name)));
+                    EngineObject.FindObjectsOfType(kept);
+                    Assert.Equal(found[^1], string.Join(' ', kept.Select(m => m.GameObject.Name)));
                     break;
             }
         }
@@ -107,6 +111,9 @@ public class FindObjectsTests : IDisposable
         Assert.Equal("c", EngineObject.FindObjectOfType<Marker>(true)?.GameObject.Name);
         Assert.Same(c.GetComponent<Marker>(), EngineObject.FindObjectOfType<IMarked>(true));
         Assert.Equal("kept d e", Names(EngineObject.FindObjectsOfType<Marker>()));
+        var into = new List<Marker> { c.GetComponent<Marker>()! };
+        EngineObject.FindObjectsOfType(into, true);
+        Assert.Equal("c c d e kept", Names(into));
         Assert.Null(GameObject.Find("c"));
         Assert.Same(d, GameObject.Find("a/d"));
     }

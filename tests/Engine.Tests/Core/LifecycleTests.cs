@@ -302,6 +302,43 @@ public class GuiOrderTests : IDisposable
         protected override void OnGUI() => Drawn.Add("panel");
     }
 
+    private sealed class Layer : MonoBehaviour, IGuiDepth
+    {
+        public int Depth;
+
+        public int GuiDepth => Depth;
+
+        protected override void OnGUI() => Drawn.Add(Name);
+    }
+
+    // Overlays "name:depth" in the order they come alive; after the first frame the named one takes a new depth.
+    [Theory]
+    [InlineData("a:0 b:5 c:0 d:-3", "d:10", "b a c d|d b a c")]
+    [InlineData("a:2 b:2 c:2", "b:3", "a b c|b a c")]
+    [InlineData("a:1 b:0 c:-1", "a:-2", "a b c|b c a")]
+    public void Overlays_draw_deepest_first_ties_in_the_order_they_came_alive_each_frame_anew(string layers, string change, string expected)
+    {
+        var made = new Dictionary<string, Layer>();
+        foreach (var spec in layers.Split(' '))
+        {
+            var parts = spec.Split(':');
+            var layer = new GameObject(parts[0]).AddComponent<Layer>();
+            layer.Depth = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+            made[parts[0]] = layer;
+        }
+        var frames = new List<string>();
+        _host.Step();
+        Drawn.Clear();
+        _host.Step();
+        frames.Add(string.Join(' ', Drawn));
+        var turn = change.Split(':');
+        made[turn[0]].Depth = int.Parse(turn[1], System.Globalization.CultureInfo.InvariantCulture);
+        Drawn.Clear();
+        _host.Step();
+        frames.Add(string.Join(' ', Drawn));
+        Assert.Equal(expected, string.Join('|', frames));
+    }
+
     [Fact]
     public void A_lower_overlay_depth_draws_last_whatever_came_alive_first()
     {

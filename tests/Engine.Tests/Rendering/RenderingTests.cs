@@ -102,6 +102,27 @@ public class RenderingTests
         Assert.Equal(new[] { 0f, 0.25f, 0.75f, 1f }, got.Select(v => MathF.Round(v, 4)));
     }
 
+    [Fact]
+    public void The_journal_names_each_camera_as_it_is_now_after_a_rename_or_a_new_clear()
+    {
+        using var host = HeadlessHost.Start(new EngineOptions { ScreenWidth = 8, ScreenHeight = 4 });
+        var cam = MakeCamera("eye", Vector3.Zero, Vector3.Zero);
+        var seen = new List<string>();
+        void Frame()
+        {
+            host.Step();
+            seen.Add(string.Join(",", Device.Journal.Where(l => l.StartsWith("camera", StringComparison.Ordinal))));
+        }
+        Frame();
+        cam.Name = "other";
+        Frame();
+        cam.ClearFlags = CameraClearFlags.Depth;
+        Frame();
+        cam.Name = "eye";
+        Frame();
+        Assert.Equal(new[] { "camera eye SolidColor", "camera other SolidColor", "camera other Depth", "camera eye Depth" }, seen);
+    }
+
     [Theory]
     [InlineData(CameraClearFlags.Depth, 255, 0, 0)]
     [InlineData(CameraClearFlags.Nothing, 255, 0, 0)]

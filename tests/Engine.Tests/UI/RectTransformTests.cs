@@ -116,4 +116,74 @@ public class RectTransformTests
         Assert.Equal(768 * scale, c[2].X - c[0].X, 2);
         Assert.Equal(new Vector2(screenW, screenH) / scale, canvas.RectTransform.Rect.Size);
     }
+
+    [Fact]
+    public void Changing_a_rect_every_frame_allocates_nothing_and_keeps_its_children_placed()
+    {
+        using var host = HeadlessHost.Start();
+        var canvas = UiKit.Canvas();
+        var bar = UiKit.Rect("Bar", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(15, 10));
+        var cap = UiKit.Rect("Cap", bar.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(15, 4));
+        long bytes = 0;
+        void Frame(int i)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bar.SizeDelta = new Vector2(15, 10 + i);
+            bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, i % 2 == 0 ? 0.5f : 0.4f);
+            bar.Pivot = new Vector2(0.5f, 0.5f);
+            bar.OffsetMax = bar.OffsetMax;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            host.Step();
+        }
+        for (int i = 0; i < 5; i++) Frame(i);
+        bytes = 0;
+        for (int i = 0; i < 50; i++) Frame(i);
+
+        Assert.Equal(0, bytes);
+        // The cap stays on the bar's top edge, whatever the bar's last height.
+        Assert.Equal(bar.Transform.LocalPosition.Y + bar.Rect.YMax, bar.Transform.LocalPosition.Y + cap.Transform.LocalPosition.Y, 3);
+    }
+
+    // The parent's rect is kept between asks: after each change below it must be what a fresh look finds.
+    [Theory]
+    [InlineData("reparent")]
+    [InlineData("rect added to the parent")]
+    [InlineData("parent's rect destroyed")]
+    [InlineData("moved under a plain object")]
+    public void A_rect_is_placed_in_its_current_parent_rect_after_the_tree_changes(string change)
+    {
+        using var host = HeadlessHost.Start();
+        var canvas = UiKit.Canvas();
+        var wide = UiKit.Rect("Wide", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 100));
+        var narrow = UiKit.Rect("Narrow", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
+        var plain = new GameObject("Plain");
+        plain.Transform.SetParent(canvas.Transform, false);
+        var rt = UiKit.Rect("Child", wide.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(10, 10));
+        Assert.Same(wide, rt.ParentRect);
+        Assert.Equal(-200f, rt.Transform.LocalPosition.X, 3);
+
+        switch (change)
+        {
+            case "reparent":
+                rt.Transform.SetParent(narrow.Transform, false);
+                break;
+            case "rect added to the parent":
+                rt.Transform.SetParent(plain.Transform, false);
+                Assert.Null(rt.ParentRect);
+                plain.AddComponent<RectTransform>().SizeDelta = new Vector2(100, 100);
+                break;
+            case "parent's rect destroyed":
+                EngineObject.DestroyImmediate(wide);
+                break;
+            default:
+                rt.Transform.SetParent(plain.Transform, false);
+                break;
+        }
+        var fresh = rt.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        Assert.Same(fresh, rt.ParentRect);
+        rt.SizeDelta = new Vector2(12, 12);
+        rt.AnchoredPosition = Vector2.Zero;
+        float expected = fresh is null ? 0f : fresh.Rect.XMin;
+        Assert.Equal(expected, rt.Transform.LocalPosition.X, 3);
+    }
 }

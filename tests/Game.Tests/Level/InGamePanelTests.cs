@@ -63,6 +63,28 @@ public class InGamePanelTests
         }
     }
 
+    [Fact]
+    public void The_height_and_speed_read_outs_follow_the_car_frame_by_frame_as_its_numbers_change()
+    {
+        var (host, rule, ui) = StartLevel();
+        using var _ = host;
+        var car = rule.userCar!;
+        var body = car.GetComponent<Rigidbody>()!;
+        var seen = new HashSet<string>();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            // A drop from 12 m: the height counts down through many whole metres and the speed up and back to 0.
+            if (frame == 30) car.Transform.Position += new Vector3(0, 12, 0);
+            host.Step(1);
+            string height = ((int)car.Transform.Position.Y).ToString(System.Globalization.CultureInfo.InvariantCulture) + "M";
+            string speed = ((int)(body.Velocity.Length() * 10f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "KM/H";
+            Assert.Equal(height, ui.heightText!.Content);
+            Assert.Equal(speed, ui.speedText!.Content);
+            seen.Add(height);
+        }
+        Assert.True(seen.Count >= 4, string.Join(" ", seen));
+    }
+
     [Theory]
     [InlineData(75.5f, "01:15")]
     [InlineData(59.99f, "00:59")]

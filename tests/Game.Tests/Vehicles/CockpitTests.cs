@@ -28,6 +28,22 @@ public class CockpitTests
         Assert.Equal("D", c.dirText!.Content);
     }
 
+    [Fact]
+    public void The_speed_read_outs_follow_every_change_of_the_shown_number_from_zero_on()
+    {
+        using var host = GameTestHost.Start();
+        Axes();
+        var (c, kit) = Cockpit(host);
+        var shown = new List<string>();
+        foreach (var speed in new[] { 0f, 0.4f, 33.4f, 33.3f, 0f, 6.7f })
+        {
+            kit.Speed = speed;
+            host.Step(1);
+            shown.Add(c.ui!.speedText!.Content + " " + c.speedText!.Content);
+        }
+        Assert.Equal(new[] { "0KM/H 0km/h", "0KM/H 0km/h", "50KM/H 50km/h", "49KM/H 49km/h", "0KM/H 0km/h", "10KM/H 10km/h" }, shown);
+    }
+
     [Theory]
     [InlineData(9.9f, -29f)]
     [InlineData(10f, -31f)]

@@ -89,7 +89,8 @@ public class MiniMap : MonoBehaviour
 
     private bool HasLimits()
     {
-        bool ok = limits.Length >= 4 && limits.Take(4).All(l => l is not null && l);
+        bool ok = limits.Length >= 4;
+        for (int i = 0; ok && i < 4; i++) ok = limits[i] is { } l && l;
         if (!ok && !_warnedLimits) Log.Warning("MiniMap --> " + Name + " needs four live limits (top, bottom, left, right); markers are not kept on the frame");
         _warnedLimits |= !ok;
         return ok;
