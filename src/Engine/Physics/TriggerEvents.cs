@@ -106,38 +106,43 @@ internal sealed class TriggerEvents
         var look = new Look(t, s);
         bool hold = look.OwnBox && s is BoxShape && !t._destroyed && t._attached is not { _destroyed: true }
             && TriggerHold.SlackFor(look.Half) > 0f;
-        _lists.Collect(box, row, withMoving: true, withStill: !hold, triggersOnly: false, _candidates);
+        if (hold) _lists.Collect(box, row, withMoving: true, withStill: false, triggersOnly: false, _candidates);
+        else _lists.CollectAround(s, box, row, withMoving: true, triggersOnly: false, _candidates);
         foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates)) Consider(look, e);
         if (hold) GatherHeld(look, box, row);
     }
 
-    // The still shapes around a large box volume, from its hold: made again when it has gone past its slack.
+    // The still shapes around a large box volume, from its hold: made again when it has gone past its slack. The
+    // shapes tested box by box are never held: they may move without changing the still shapes' stamp.
     private void GatherHeld(in Look look, in JBoundingBox box, uint row)
     {
         var t = look.T;
         if (!_holds.TryGetValue(t, out var hold)) _holds[t] = hold = new TriggerHold();
-        if (!Holds(hold, look, row))
+        if (!Holds(hold, look, row)) Hold(hold, look, box, row);
+        else
         {
-            Hold(hold, look, box, row);
-            return;
+            foreach (var h in hold.Inside) _pairs.Found(h.Pair, h.Key, h.Pair.A, h.Pair.B);
+            foreach (var e in hold.Near)
+            {
+                if (!JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) Consider(look, e);
+            }
         }
-        foreach (var h in hold.Inside) _pairs.Found(h.Pair, h.Key, h.Pair.A, h.Pair.B);
-        foreach (var e in hold.Near)
-        {
-            if (!JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) Consider(look, e);
-        }
+        _candidates.Clear();
+        _lists.CollectLoose(box, row, triggersOnly: false, _candidates);
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates)) Consider(look, e);
     }
 
-    // Whether the hold still stands: the same shape, still shapes and row, every held pair live and met, and the
-    // volume within its slack.
+    // Whether the hold still stands: the same shape, still shapes, row and layers, every held pair live and met, and
+    // the volume within its slack.
     private bool Holds(TriggerHold hold, in Look look, uint row)
     {
-        if (!ReferenceEquals(hold.Shape, look.S) || hold.StillStamp != _lists.StillStamp || hold.Row != row) return false;
+        if (!ReferenceEquals(hold.Shape, look.S) || hold.StillStamp != _lists.StillStamp || hold.Row != row
+            || hold.LayerChanges != GameObject.LayerChanges) return false;
         if (!hold.Covers(look.Centre, look.Turn)) return false;
+        // Layers are unchanged since the hold was made, so every held pair's layers still meet.
         foreach (var h in hold.Inside)
         {
-            int layer = h.Other.Layer;
-            if (!h.Pair.Live || h.Pair.Key != h.Key || (uint)layer >= 32 || (row & (1u << layer)) == 0) return false;
+            if (!h.Pair.Live || h.Pair.Key != h.Key) return false;
         }
         return true;
     }
@@ -153,16 +158,17 @@ internal sealed class TriggerEvents
         hold.Reach = look.Half.Length();
         hold.StillStamp = _lists.StillStamp;
         hold.Row = row;
+        hold.LayerChanges = GameObject.LayerChanges;
         var reach = new JVector(hold.Slack + 0.1f);
         var grown = new JBoundingBox(box.Min - reach, box.Max + reach);
         var shrunk = look.Half - new Vector3(hold.Slack);
         _candidates.Clear();
-        _lists.Collect(grown, row, withMoving: false, withStill: true, triggersOnly: false, _candidates);
+        _lists.CollectFiled(grown, row, triggersOnly: false, _candidates);
         foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates))
         {
             var eBox = e.Shape.WorldBoundingBox;
             var pair = JBoundingBox.Disjoint(eBox, box) ? null : Consider(look, e);
-            if (pair is not null && Inside(eBox, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) hold.Inside.Add(new TriggerHold.Held(pair, pair.Key, e.Object));
+            if (pair is not null && Inside(eBox, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) hold.Inside.Add(new TriggerHold.Held(pair, pair.Key));
             else hold.Near.Add(e);
         }
     }
@@ -243,7 +249,7 @@ internal sealed class TriggerEvents
         if (gm is null) return;
         uint row = _world.LayerRow(gm.Layer);
         if (row == 0) return;
-        _lists.Collect(ms.WorldBoundingBox, row, withMoving: false, withStill: true, triggersOnly: true, _candidates);
+        _lists.CollectAround(ms, ms.WorldBoundingBox, row, withMoving: false, triggersOnly: true, _candidates);
         foreach (var (ts, t, _) in _candidates)
         {
             if (!t.IsTrigger || Moving(t) || !t._registered || t._host is not { } tHost || !t._inTriggerList) continue;
