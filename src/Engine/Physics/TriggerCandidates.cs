@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -36,7 +37,10 @@ internal sealed class TriggerCandidates
     private readonly List<Entry> _moving = new();
     // The moving shapes as this step's searches see them, in the order of _moving.
     private MovingBox[] _movingNow = Array.Empty<MovingBox>();
+    private MovingBox[] _looseNow = Array.Empty<MovingBox>();
     private readonly Dictionary<ulong, TriggerNearby> _nearby = new();
+    private readonly List<ulong> _goneNearby = new();
+    private int _refreshes;
     private readonly List<int> _found = new();
     private Entry[] _still = Array.Empty<Entry>();
     private JBoundingBox[] _filed = Array.Empty<JBoundingBox>();
@@ -54,23 +58,32 @@ internal sealed class TriggerCandidates
     /// <summary>Brings the lists up to date with the world's colliders; called once before a step's searches.</summary>
     public void Refresh(PhysicsWorld world)
     {
+        _refreshes++;
         if (world.ShapeVersion != _shapeVersion)
         {
             _shapeVersion = world.ShapeVersion;
             BuildMoving(world);
         }
-        ReadMoving();
         if (world.StillShapeVersion != _stillVersion)
         {
             _stillVersion = world.StillShapeVersion;
             _stillMovesSeen = world.StillMoves;
             BuildStill(world.Colliders);
-            return;
         }
-        // Still shapes follow their objects when game code moves them: such a shape leaves the grid. Only a still
-        // shape placed since the last look can have moved.
-        if (world.StillMoves == _stillMovesSeen) return;
-        _stillMovesSeen = world.StillMoves;
+        else if (world.StillMoves != _stillMovesSeen)
+        {
+            _stillMovesSeen = world.StillMoves;
+            FindMovedStill();
+        }
+        Read(_moving, _movingNow);
+        if (_looseNow.Length < _looseList.Count) _looseNow = new MovingBox[_looseList.Count * 2];
+        for (int i = 0; i < _looseList.Count; i++) Read(_still[_looseList[i]], ref _looseNow[i]);
+    }
+
+    // Still shapes follow their objects when game code moves them: such a shape leaves the grid. Only a still
+    // shape placed since the last look can have moved.
+    private void FindMovedStill()
+    {
         for (int i = 0; i < _still.Length; i++)
         {
             if (_loose[i]) continue;
@@ -100,7 +113,7 @@ internal sealed class TriggerCandidates
         DropGoneNearby();
     }
 
-    // A moving shape's box, layer bit and kind as this step's searches see them.
+    // A moving (or loose still) shape's box, layer bit and kind as this step's searches see them.
     private struct MovingBox
     {
         public JBoundingBox Box;
@@ -109,33 +122,35 @@ internal sealed class TriggerCandidates
     }
 
     // Nothing runs game code between the step's refresh and the end of its searches: boxes and layers stay put.
-    private void ReadMoving()
+    private static void Read(List<Entry> entries, MovingBox[] into)
     {
-        var moving = CollectionsMarshal.AsSpan(_moving);
-        for (int i = 0; i < moving.Length; i++)
-        {
-            ref readonly var e = ref moving[i];
-            ref var m = ref _movingNow[i];
-            m.Box = e.Shape.WorldBoundingBox;
-            int layer = e.Object.Layer;
-            m.Bit = (uint)layer < 32 ? 1u << layer : 0u;
-            m.Trigger = e.Owner.IsTrigger;
-        }
+        var span = CollectionsMarshal.AsSpan(entries);
+        for (int i = 0; i < span.Length; i++) Read(span[i], ref into[i]);
     }
 
-    // The kept surroundings of shapes that have left.
+    private static void Read(in Entry e, ref MovingBox m)
+    {
+        m.Box = e.Shape.WorldBoundingBox;
+        int layer = e.Object.Layer;
+        m.Bit = (uint)layer < 32 ? 1u << layer : 0u;
+        m.Trigger = e.Owner.IsTrigger;
+    }
+
+    /// <summary>Whether two boxes are apart along some axis (touching counts as meeting), as the solver's box test.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool Disjoint(in JBoundingBox a, in JBoundingBox b) =>
+        a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z;
+
+    // The kept surroundings of shapes no search asked for in the last step: their shapes have left (or stopped moving).
     private void DropGoneNearby()
     {
-        if (_nearby.Count == 0) return;
-        var live = new HashSet<ulong>();
-        foreach (var e in _moving) live.Add(e.Shape.ShapeId);
-        List<ulong>? gone = null;
-        foreach (var id in _nearby.Keys)
+        if (_nearby.Count <= _moving.Count + 16) return;
+        _goneNearby.Clear();
+        foreach (var (id, near) in _nearby)
         {
-            if (!live.Contains(id)) (gone ??= new List<ulong>()).Add(id);
+            if (near.LastAsked < _refreshes - 1) _goneNearby.Add(id);
         }
-        if (gone is null) return;
-        foreach (var id in gone) _nearby.Remove(id);
+        foreach (var id in _goneNearby) _nearby.Remove(id);
     }
 
     private void BuildStill(IReadOnlyList<Collider> colliders)
@@ -265,7 +280,7 @@ internal sealed class TriggerCandidates
         for (int i = 0; i < now.Length; i++)
         {
             ref readonly var m = ref now[i];
-            if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || JBoundingBox.Disjoint(m.Box, box)) continue;
+            if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) continue;
             into.Add(_moving[i]);
         }
     }
@@ -279,6 +294,7 @@ internal sealed class TriggerCandidates
         if (withMoving) CollectMoving(box, row, triggersOnly, into);
         if (_still.Length == 0) return;
         if (!_nearby.TryGetValue(shape.ShapeId, out var near)) _nearby[shape.ShapeId] = near = new TriggerNearby();
+        near.LastAsked = _refreshes;
         if (!near.Holds(box, StillStamp, row, triggersOnly, GameObject.LayerChanges))
         {
             if (!near.Place(box, StillStamp, row, triggersOnly, GameObject.LayerChanges))
@@ -290,7 +306,7 @@ internal sealed class TriggerCandidates
         }
         foreach (int i in CollectionsMarshal.AsSpan(near.Items))
         {
-            if (!JBoundingBox.Disjoint(_still[i].Shape.WorldBoundingBox, box)) into.Add(_still[i]);
+            if (!Disjoint(_still[i].Shape.WorldBoundingBox, box)) into.Add(_still[i]);
         }
         CollectLoose(box, row, triggersOnly, into);
     }
@@ -301,10 +317,12 @@ internal sealed class TriggerCandidates
     /// </summary>
     public void CollectLoose(in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
     {
-        foreach (int i in _looseList)
+        var now = _looseNow.AsSpan(0, _looseList.Count);
+        for (int i = 0; i < now.Length; i++)
         {
-            ref readonly var e = ref _still[i];
-            if (InRow(e, row) && (!triggersOnly || e.Owner.IsTrigger) && !JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) into.Add(e);
+            ref readonly var m = ref now[i];
+            if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) continue;
+            into.Add(_still[_looseList[i]]);
         }
     }
 
@@ -346,6 +364,6 @@ internal sealed class TriggerCandidates
     {
         ref readonly var e = ref _still[i];
         if (!InRow(e, row) || (triggersOnly && !e.Owner.IsTrigger)) return;
-        if (!JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) into.Add(i);
+        if (!Disjoint(e.Shape.WorldBoundingBox, box)) into.Add(i);
     }
 }

@@ -15,6 +15,9 @@ internal sealed class TriggerNearby
     /// <summary>The box the items were found for.</summary>
     public JBoundingBox Grown;
 
+    /// <summary>The step (by the candidate lists' count of refreshes) that last searched around the shape.</summary>
+    public int LastAsked;
+
     /// <summary>The still shapes, by their place in the candidate lists, whose boxes touch the grown box.</summary>
     public readonly List<int> Items = new();
 

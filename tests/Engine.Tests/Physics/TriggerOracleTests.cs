@@ -78,6 +78,11 @@ public class TriggerOracleTests : IDisposable
         big.GetComponent<BoxCollider>()!.Size = new Vector3(60, 8, 40);
         for (int i = 0; i < 6; i++) Mover($"car{i}", false, layers[i % 3], 2f, childVolume: true);
         for (int i = 0; i < 3; i++) Mover($"m{i}", true, layers[i % 3], 3f);
+        if (kind == "long volumes turning in place")
+        {
+            // Bars that sweep their ends across the still boxes around them without their centres moving.
+            foreach (var m in _movers.Skip(1)) m.GetComponent<BoxCollider>()!.Size = new Vector3(14, 1, 0.6f);
+        }
     }
 
     // Every current pair by the plain rules, each tested with the general overlap test.
@@ -131,6 +136,11 @@ public class TriggerOracleTests : IDisposable
     {
         foreach (var m in _movers)
         {
+            if (kind == "long volumes turning in place")
+            {
+                m.Transform.EulerAngles = new Vector3(0, frame * 1.5f + m.Name.Length * 40, 0);
+                continue;
+            }
             var p = m.Transform.Position;
             bool creeping = kind.Contains("creeping", StringComparison.Ordinal);
             float slow = creeping ? 0.06f : 1f;
@@ -171,8 +181,11 @@ public class TriggerOracleTests : IDisposable
         }
         if (kind == "layers and kinds of still objects changed while creeping")
         {
-            var near = NearestStill(_movers[frame % _movers.Count].Transform.Position);
-            if (frame % 3 == 0) near.Layer = new[] { 0, 9, 19 }[frame / 3 % 3];
+            // Cars on layers 0 and 9, which do not meet: the still object nearest any of them takes its car's layer,
+            // or the other one.
+            var (car, near) = new[] { 1, 2, 4, 5 }.Select(i => _movers[i]).Select(m => (m, NearestStill(m.Transform.Position)))
+                .OrderBy(p => Vector3.DistanceSquared(p.Item1.Transform.Position, p.Item2.Transform.Position)).First();
+            if (frame % 3 == 0) near.Layer = frame / 3 % 2 == 0 ? car.Layer : 9 - car.Layer;
             if (frame % 10 == 5) near.GetComponent<BoxCollider>()!.IsTrigger ^= true;
             if (frame % 40 == 20) lines.AddRange(SwitchOff(near.GetComponent<BoxCollider>()!));
         }
@@ -204,6 +217,7 @@ public class TriggerOracleTests : IDisposable
     [InlineData("switched off and on")]
     [InlineData("moved still volumes")]
     [InlineData("creeping with still volumes moved again")]
+    [InlineData("long volumes turning in place")]
     [InlineData("layers and kinds of still objects changed while creeping")]
     public void Every_step_reports_the_oracles_pairs_in_pair_order(string kind)
     {
