@@ -52,9 +52,8 @@ internal sealed class TriggerHold
     /// <summary>Whether no point of the volume has gone further than the slack since the hold was made.</summary>
     public bool Covers(Vector3 centre, Quaternion turn)
     {
-        // A turn by angle a moves a point at distance r by 2 r sin(a / 2); |dot| of the two turns is cos(a / 2).
-        float dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(Turn, turn)));
-        float swing = 2f * MathF.Sqrt(MathF.Max(0f, 1f - dot * dot));
+        // A turn by angle a moves a point at distance r by 2 r sin(a / 2).
+        double swing = TriggerProofs.Swing(Turn, turn);
         return Vector3.Distance(Centre, centre) + swing * Reach <= Slack * 0.9f;
     }
 }

@@ -74,8 +74,24 @@ internal sealed class TriggerProofs
     private static double Motion(in JVector from, in JQuaternion turnFrom, in JVector to, in JQuaternion turnTo, double reach)
     {
         double dx = (double)to.X - from.X, dy = (double)to.Y - from.Y, dz = (double)to.Z - from.Z;
-        double dot = Math.Min(1.0, Math.Abs((double)turnFrom.X * turnTo.X + (double)turnFrom.Y * turnTo.Y
-            + (double)turnFrom.Z * turnTo.Z + (double)turnFrom.W * turnTo.W));
-        return Math.Sqrt(dx * dx + dy * dy + dz * dz) + 2.0 * Math.Sqrt(Math.Max(0.0, 1.0 - dot * dot)) * reach;
+        return Math.Sqrt(dx * dx + dy * dy + dz * dz) + Swing(turnFrom, turnTo) * reach;
+    }
+
+    /// <summary>
+    /// How far a point at unit distance from the centre of a turn moves from one orientation to the other: the chord,
+    /// 2 sin(a / 2) for the angle a between them. It is read from the vector part of the turn between the two, which
+    /// stays exact for small turns (the cosine's 1 - dot² loses them to rounding).
+    /// </summary>
+    internal static double Swing(in JQuaternion from, in JQuaternion to)
+    {
+        double w1 = from.W, x1 = from.X, y1 = from.Y, z1 = from.Z;
+        double w2 = to.W, x2 = to.X, y2 = to.Y, z2 = to.Z;
+        // Vector part of to * conjugate(from): w1 v2 - w2 v1 - v2 x v1.
+        double vx = w1 * x2 - w2 * x1 - (y2 * z1 - z2 * y1);
+        double vy = w1 * y2 - w2 * y1 - (z2 * x1 - x2 * z1);
+        double vz = w1 * z2 - w2 * z1 - (x2 * y1 - y2 * x1);
+        double norms = Math.Sqrt((w1 * w1 + x1 * x1 + y1 * y1 + z1 * z1) * (w2 * w2 + x2 * x2 + y2 * y2 + z2 * z2));
+        if (!(norms > 0.0)) return double.PositiveInfinity;
+        return 2.0 * Math.Min(1.0, Math.Sqrt(vx * vx + vy * vy + vz * vz) / norms);
     }
 }
