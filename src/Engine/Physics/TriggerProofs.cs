@@ -73,6 +73,9 @@ internal sealed class TriggerProofs
     // How far any point within the reach of a body's origin has gone: the shift, plus the turn's swing at the reach.
     private static double Motion(in JVector from, in JQuaternion turnFrom, in JVector to, in JQuaternion turnTo, double reach)
     {
+        // A still side (most pairs have one) has not moved at all.
+        if (from.X == to.X && from.Y == to.Y && from.Z == to.Z && turnFrom.X == turnTo.X && turnFrom.Y == turnTo.Y
+            && turnFrom.Z == turnTo.Z && turnFrom.W == turnTo.W) return 0.0;
         double dx = (double)to.X - from.X, dy = (double)to.Y - from.Y, dz = (double)to.Z - from.Z;
         return Math.Sqrt(dx * dx + dy * dy + dz * dz) + Swing(turnFrom, turnTo) * reach;
     }
