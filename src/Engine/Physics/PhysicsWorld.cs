@@ -84,6 +84,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     /// <summary>Bumped whenever a still collider (no body, not moving its own) gains or loses shapes.</summary>
     public int StillShapeVersion { get; private set; }
 
+    /// <summary>Bumped whenever a still collider's shapes are placed where its object moved.</summary>
+    internal int StillMoves;
+
     public int StepCount { get; private set; }
 
     /// <summary>Bumped whenever a collider is bound anew (its body may have changed).</summary>
@@ -396,6 +399,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         // The orientation goes in first, so that one move updates the shapes for both.
         c._host.Data.Orientation = t.WorldRotation;
         GameMove.Place(c._host, t.Position);
+        if (TriggerCandidates.Still(c)) StillMoves++;
     }
 
     /// <summary>Brings the solver up to date with game moves before a query (of the layers in the mask, triggers or not).</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -11,6 +12,8 @@ namespace RescueDrive.Engine;
 /// box it was filed under is tested box by box from then on, until the next build. Layers are read as the search
 /// goes, so an object changing layer needs no build. A search yields
 /// exactly the shapes whose world box touches the searched box, as the tree's query does, in no set order.
+/// The moving shapes' boxes and layers are read once per step; a moving shape searching the still ones keeps what
+/// lies around it in a <see cref="TriggerNearby"/> and searches only that while it stays within it.
 /// </summary>
 internal sealed class TriggerCandidates
 {
@@ -30,7 +33,15 @@ internal sealed class TriggerCandidates
 
     private int _shapeVersion = -1;
     private int _stillVersion = -1;
+    private int _stillMovesSeen = -1;
     private readonly List<Entry> _moving = new();
+    // The moving shapes as this step's searches see them, in the order of _moving.
+    private MovingBox[] _movingNow = Array.Empty<MovingBox>();
+    private MovingBox[] _looseNow = Array.Empty<MovingBox>();
+    private readonly Dictionary<ulong, TriggerNearby> _nearby = new();
+    private readonly List<ulong> _goneNearby = new();
+    private int _refreshes;
+    private readonly List<int> _found = new();
     private Entry[] _still = Array.Empty<Entry>();
     private JBoundingBox[] _filed = Array.Empty<JBoundingBox>();
     private bool[] _loose = Array.Empty<bool>();
@@ -47,6 +58,7 @@ internal sealed class TriggerCandidates
     /// <summary>Brings the lists up to date with the world's colliders; called once before a step's searches.</summary>
     public void Refresh(PhysicsWorld world)
     {
+        _refreshes++;
         if (world.ShapeVersion != _shapeVersion)
         {
             _shapeVersion = world.ShapeVersion;
@@ -55,10 +67,23 @@ internal sealed class TriggerCandidates
         if (world.StillShapeVersion != _stillVersion)
         {
             _stillVersion = world.StillShapeVersion;
+            _stillMovesSeen = world.StillMoves;
             BuildStill(world.Colliders);
-            return;
         }
-        // Still shapes follow their objects when game code moves them: such a shape leaves the grid.
+        else if (world.StillMoves != _stillMovesSeen)
+        {
+            _stillMovesSeen = world.StillMoves;
+            FindMovedStill();
+        }
+        Read(_moving, _movingNow);
+        if (_looseNow.Length < _looseList.Count) _looseNow = new MovingBox[_looseList.Count * 2];
+        for (int i = 0; i < _looseList.Count; i++) Read(_still[_looseList[i]], ref _looseNow[i]);
+    }
+
+    // Still shapes follow their objects when game code moves them: such a shape leaves the grid. Only a still
+    // shape placed since the last look can have moved.
+    private void FindMovedStill()
+    {
         for (int i = 0; i < _still.Length; i++)
         {
             if (_loose[i]) continue;
@@ -84,6 +109,48 @@ internal sealed class TriggerCandidates
             if (!Still(c)) Add(_moving, c);
         }
         foreach (var c in world.MovingSolids) Add(_moving, c);
+        if (_movingNow.Length < _moving.Count) _movingNow = new MovingBox[_moving.Count];
+        DropGoneNearby();
+    }
+
+    // A moving (or loose still) shape's box, layer bit and kind as this step's searches see them.
+    private struct MovingBox
+    {
+        public JBoundingBox Box;
+        public uint Bit;
+        public bool Trigger;
+    }
+
+    // Nothing runs game code between the step's refresh and the end of its searches: boxes and layers stay put.
+    private static void Read(List<Entry> entries, MovingBox[] into)
+    {
+        var span = CollectionsMarshal.AsSpan(entries);
+        for (int i = 0; i < span.Length; i++) Read(span[i], ref into[i]);
+    }
+
+    private static void Read(in Entry e, ref MovingBox m)
+    {
+        m.Box = e.Shape.WorldBoundingBox;
+        int layer = e.Object.Layer;
+        m.Bit = (uint)layer < 32 ? 1u << layer : 0u;
+        m.Trigger = e.Owner.IsTrigger;
+    }
+
+    /// <summary>Whether two boxes are apart along some axis (touching counts as meeting), as the solver's box test.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool Disjoint(in JBoundingBox a, in JBoundingBox b) =>
+        a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z;
+
+    // The kept surroundings of shapes no search asked for in the last step: their shapes have left (or stopped moving).
+    private void DropGoneNearby()
+    {
+        if (_nearby.Count <= _moving.Count + 16) return;
+        _goneNearby.Clear();
+        foreach (var (id, near) in _nearby)
+        {
+            if (near.LastAsked < _refreshes - 1) _goneNearby.Add(id);
+        }
+        foreach (var id in _goneNearby) _nearby.Remove(id);
     }
 
     private void BuildStill(IReadOnlyList<Collider> colliders)
@@ -192,12 +259,77 @@ internal sealed class TriggerCandidates
     /// </summary>
     public void Collect(in JBoundingBox box, uint row, bool withMoving, bool withStill, bool triggersOnly, List<Entry> into)
     {
-        if (withMoving)
-        {
-            foreach (ref readonly var e in CollectionsMarshal.AsSpan(_moving)) Take(e, box, row, triggersOnly, into);
-        }
+        if (withMoving) CollectMoving(box, row, triggersOnly, into);
         if (!withStill || _still.Length == 0) return;
-        foreach (int i in _looseList) Take(_still[i], box, row, triggersOnly, into);
+        CollectLoose(box, row, triggersOnly, into);
+        CollectFiled(box, row, triggersOnly, into);
+    }
+
+    /// <summary>As <see cref="Collect"/> for the still shapes filed in the grid only (those the stamp answers for).</summary>
+    public void CollectFiled(in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
+    {
+        if (_still.Length == 0) return;
+        _found.Clear();
+        FindFiled(box, row, triggersOnly, _found);
+        foreach (int i in _found) into.Add(_still[i]);
+    }
+
+    private void CollectMoving(in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
+    {
+        var now = _movingNow.AsSpan(0, _moving.Count);
+        for (int i = 0; i < now.Length; i++)
+        {
+            ref readonly var m = ref now[i];
+            if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) continue;
+            into.Add(_moving[i]);
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="Collect"/> for a moving shape searching the still shapes (and the moving ones, when asked) around
+    /// its box: the still shapes come from what the shape keeps around it, found again once it has gone past that.
+    /// </summary>
+    public void CollectAround(RigidBodyShape shape, in JBoundingBox box, uint row, bool withMoving, bool triggersOnly, List<Entry> into)
+    {
+        if (withMoving) CollectMoving(box, row, triggersOnly, into);
+        if (_still.Length == 0) return;
+        if (!_nearby.TryGetValue(shape.ShapeId, out var near)) _nearby[shape.ShapeId] = near = new TriggerNearby();
+        near.LastAsked = _refreshes;
+        if (!near.Holds(box, StillStamp, row, triggersOnly, GameObject.LayerChanges))
+        {
+            if (!near.Place(box, StillStamp, row, triggersOnly, GameObject.LayerChanges))
+            {
+                Collect(box, row, false, true, triggersOnly, into);
+                return;
+            }
+            FindFiled(near.Grown, row, triggersOnly, near.Items);
+        }
+        foreach (int i in CollectionsMarshal.AsSpan(near.Items))
+        {
+            if (!Disjoint(_still[i].Shape.WorldBoundingBox, box)) into.Add(_still[i]);
+        }
+        CollectLoose(box, row, triggersOnly, into);
+    }
+
+    /// <summary>
+    /// Adds the still shapes tested box by box (those that moved since the build, or spread too wide) that touch the
+    /// box: they may move again without changing the stamp, so what is kept around a search never holds them.
+    /// </summary>
+    public void CollectLoose(in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
+    {
+        var now = _looseNow.AsSpan(0, _looseList.Count);
+        for (int i = 0; i < now.Length; i++)
+        {
+            ref readonly var m = ref now[i];
+            if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) continue;
+            into.Add(_still[_looseList[i]]);
+        }
+    }
+
+    // The still shapes filed in the grid, on a layer of the row (triggers, when only those are asked), whose world
+    // box touches the box.
+    private void FindFiled(in JBoundingBox box, uint row, bool triggersOnly, List<int> into)
+    {
         if (_side == 0 || !Cells(box, out int x0, out int z0, out int x1, out int z1)) return;
         // The box may lie off the grid: then the clamped edge cells hold nothing it touches, and the tests say so.
         if (++_visit == int.MaxValue)
@@ -215,7 +347,7 @@ internal sealed class TriggerCandidates
                     int i = _cellItems[k];
                     if (_visited[i] == _visit || _loose[i]) continue;
                     _visited[i] = _visit;
-                    Take(_still[i], box, row, triggersOnly, into);
+                    Take(i, box, row, triggersOnly, into);
                 }
             }
         }
@@ -227,10 +359,11 @@ internal sealed class TriggerCandidates
         return (uint)layer < 32 && (row & (1u << layer)) != 0;
     }
 
-    // Adds the entry when it is on a layer of the row (a trigger, when only those are asked) and its box touches the box.
-    private static void Take(in Entry e, in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
+    // Adds the still shape when it is on a layer of the row (a trigger, when only those are asked) and its box touches the box.
+    private void Take(int i, in JBoundingBox box, uint row, bool triggersOnly, List<int> into)
     {
+        ref readonly var e = ref _still[i];
         if (!InRow(e, row) || (triggersOnly && !e.Owner.IsTrigger)) return;
-        if (!JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) into.Add(e);
+        if (!Disjoint(e.Shape.WorldBoundingBox, box)) into.Add(i);
     }
 }

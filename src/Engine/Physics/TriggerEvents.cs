@@ -15,7 +15,8 @@ namespace RescueDrive.Engine;
 /// A trigger without a body (a static volume) can only meet moving colliders, so it is found from their side:
 /// the many fixed volumes of a level cost nothing while nothing moving is near them. Candidates come from
 /// <see cref="TriggerCandidates"/>, a large moving box volume keeps the still shapes deep inside it in a
-/// <see cref="TriggerHold"/>, and the pairs stay in a <see cref="TriggerPairs"/> table from step to step.
+/// <see cref="TriggerHold"/>, box pairs clearly apart or into each other keep that answer in <see cref="TriggerProofs"/>
+/// while they move too little to change it, and the pairs stay in a <see cref="TriggerPairs"/> table from step to step.
 /// </summary>
 internal sealed class TriggerEvents
 {
@@ -27,6 +28,11 @@ internal sealed class TriggerEvents
     private readonly Dictionary<Collider, TriggerHold> _holds = new();
     private readonly TriggerCandidates _lists = new();
     private readonly List<TriggerCandidates.Entry> _candidates = new();
+    private BoxOverlap.Frame _frame;
+    private RigidBodyShape? _frameShape;
+    private bool _frameIsBox;
+    private int _step, _frameStep = -1;
+    private readonly TriggerProofs _proofs = new();
 
     public TriggerEvents(PhysicsWorld world) => _world = world;
 
@@ -36,6 +42,8 @@ internal sealed class TriggerEvents
     public void Step()
     {
         if (_pairs.Count == 0 && _world.Triggers.Count == 0) return;
+        _step++;
+        _proofs.Prune(_step);
         _pairs.Begin();
         _lists.Refresh(_world);
         foreach (var t in _world.Triggers)
@@ -106,38 +114,43 @@ internal sealed class TriggerEvents
         var look = new Look(t, s);
         bool hold = look.OwnBox && s is BoxShape && !t._destroyed && t._attached is not { _destroyed: true }
             && TriggerHold.SlackFor(look.Half) > 0f;
-        _lists.Collect(box, row, withMoving: true, withStill: !hold, triggersOnly: false, _candidates);
+        if (hold) _lists.Collect(box, row, withMoving: true, withStill: false, triggersOnly: false, _candidates);
+        else _lists.CollectAround(s, box, row, withMoving: true, triggersOnly: false, _candidates);
         foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates)) Consider(look, e);
         if (hold) GatherHeld(look, box, row);
     }
 
-    // The still shapes around a large box volume, from its hold: made again when it has gone past its slack.
+    // The still shapes around a large box volume, from its hold: made again when it has gone past its slack. The
+    // shapes tested box by box are never held: they may move without changing the still shapes' stamp.
     private void GatherHeld(in Look look, in JBoundingBox box, uint row)
     {
         var t = look.T;
         if (!_holds.TryGetValue(t, out var hold)) _holds[t] = hold = new TriggerHold();
-        if (!Holds(hold, look, row))
+        if (!Holds(hold, look, row)) Hold(hold, look, box, row);
+        else
         {
-            Hold(hold, look, box, row);
-            return;
+            foreach (var h in hold.Inside) _pairs.Found(h.Pair, h.Key, h.Pair.A, h.Pair.B);
+            foreach (var e in hold.Near)
+            {
+                if (!TriggerCandidates.Disjoint(e.Shape.WorldBoundingBox, box)) Consider(look, e);
+            }
         }
-        foreach (var h in hold.Inside) _pairs.Found(h.Pair, h.Key, h.Pair.A, h.Pair.B);
-        foreach (var e in hold.Near)
-        {
-            if (!JBoundingBox.Disjoint(e.Shape.WorldBoundingBox, box)) Consider(look, e);
-        }
+        _candidates.Clear();
+        _lists.CollectLoose(box, row, triggersOnly: false, _candidates);
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates)) Consider(look, e);
     }
 
-    // Whether the hold still stands: the same shape, still shapes and row, every held pair live and met, and the
-    // volume within its slack.
+    // Whether the hold still stands: the same shape, still shapes, row and layers, every held pair live and met, and
+    // the volume within its slack.
     private bool Holds(TriggerHold hold, in Look look, uint row)
     {
-        if (!ReferenceEquals(hold.Shape, look.S) || hold.StillStamp != _lists.StillStamp || hold.Row != row) return false;
+        if (!ReferenceEquals(hold.Shape, look.S) || hold.StillStamp != _lists.StillStamp || hold.Row != row
+            || hold.LayerChanges != GameObject.LayerChanges) return false;
         if (!hold.Covers(look.Centre, look.Turn)) return false;
+        // Layers are unchanged since the hold was made, so every held pair's layers still meet.
         foreach (var h in hold.Inside)
         {
-            int layer = h.Other.Layer;
-            if (!h.Pair.Live || h.Pair.Key != h.Key || (uint)layer >= 32 || (row & (1u << layer)) == 0) return false;
+            if (!h.Pair.Live || h.Pair.Key != h.Key) return false;
         }
         return true;
     }
@@ -153,16 +166,17 @@ internal sealed class TriggerEvents
         hold.Reach = look.Half.Length();
         hold.StillStamp = _lists.StillStamp;
         hold.Row = row;
+        hold.LayerChanges = GameObject.LayerChanges;
         var reach = new JVector(hold.Slack + 0.1f);
         var grown = new JBoundingBox(box.Min - reach, box.Max + reach);
         var shrunk = look.Half - new Vector3(hold.Slack);
         _candidates.Clear();
-        _lists.Collect(grown, row, withMoving: false, withStill: true, triggersOnly: false, _candidates);
+        _lists.CollectFiled(grown, row, triggersOnly: false, _candidates);
         foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates))
         {
             var eBox = e.Shape.WorldBoundingBox;
-            var pair = JBoundingBox.Disjoint(eBox, box) ? null : Consider(look, e);
-            if (pair is not null && Inside(eBox, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) hold.Inside.Add(new TriggerHold.Held(pair, pair.Key, e.Object));
+            var pair = TriggerCandidates.Disjoint(eBox, box) ? null : Consider(look, e);
+            if (pair is not null && Inside(eBox, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) hold.Inside.Add(new TriggerHold.Held(pair, pair.Key));
             else hold.Near.Add(e);
         }
     }
@@ -183,22 +197,45 @@ internal sealed class TriggerEvents
         var other = e.Shape;
         var otherBox = other.WorldBoundingBox;
         // Clear of the volume's own box along one of its axes: no overlap, as the narrow test would find.
-        if (look.OwnBox && Apart(otherBox, look.Centre, look.Half, look.Ax, look.Ay, look.Az)) return null;
+        int against = look.OwnBox ? Against(otherBox, look.Centre, look.Half, look.Ax, look.Ay, look.Az) : 0;
+        if (against < 0) return null;
         long key = Key(t, o);
         var pair = _pairs.Find(key);
         if (_pairs.FoundNow(pair)) return pair;
-        if (!look.OwnBox || !Inside(otherBox, look.Centre, look.Half, look.Ax, look.Ay, look.Az))
+        if (against == 0)
         {
             JQuaternion qa = look.Host.Orientation, qb = oHost.Orientation;
             JVector pa = look.Host.Position, pb = oHost.Position;
-            if (!Overlap(look.S, other, qa, qb, pa, pb)) return null;
+            if (!Overlap(look.S, other, qa, qb, pa, pb, searcherFirst: true)) return null;
         }
         return _pairs.Found(pair, key, t, o);
     }
 
-    // Boxes (nearly every trigger and what it meets) are told apart by their axes when the answer is clear.
-    private static bool Overlap(RigidBodyShape a, RigidBodyShape b, in JQuaternion qa, in JQuaternion qb, in JVector pa, in JVector pb) =>
-        BoxOverlap.Test(a, qa, pa, b, qb, pb) ?? NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
+    // Boxes (nearly every trigger and what it meets) are told apart by their axes when the answer is clear. The
+    // searching shape (the first or the second of the two) is placed as a box once per step, and a box pair's clear
+    // answer is kept while the two have moved too little to change it.
+    private bool Overlap(RigidBodyShape a, RigidBodyShape b, in JQuaternion qa, in JQuaternion qb, in JVector pa, in JVector pb, bool searcherFirst)
+    {
+        if (_proofs.TryReuse(a, b, qa, pa, qb, pb, _step, out bool kept)) return kept;
+        var searcher = searcherFirst ? a : b;
+        if (!ReferenceEquals(_frameShape, searcher) || _frameStep != _step)
+        {
+            _frameIsBox = searcherFirst ? BoxOverlap.Place(a, qa, pa, out _frame) : BoxOverlap.Place(b, qb, pb, out _frame);
+            _frameShape = searcher;
+            _frameStep = _step;
+        }
+        if (_frameIsBox && BoxOverlap.Place(searcherFirst ? b : a, searcherFirst ? qb : qa, searcherFirst ? pb : pa, out var other))
+        {
+            ref readonly var fa = ref searcherFirst ? ref _frame : ref other;
+            ref readonly var fb = ref searcherFirst ? ref other : ref _frame;
+            if (BoxOverlap.Test(fa, fb, out double clearance) is { } quick)
+            {
+                _proofs.Note(a, b, qa, pa, qb, pb, quick, clearance, BoxOverlap.Reach(fa, pa), BoxOverlap.Reach(fb, pb), _step);
+                return quick;
+            }
+        }
+        return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
+    }
 
     // The engine's object equality (a destroyed object equals none), without the call.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -208,17 +245,20 @@ internal sealed class TriggerEvents
         return aGone || bGone ? aGone && bGone : ReferenceEquals(a, b);
     }
 
-    // Whether an axis-aligned world box lies clear of an oriented box along one of its axes, by more than the
-    // margin the box test leaves to the narrow test.
-    internal static bool Apart(in JBoundingBox b, Vector3 centre, Vector3 half, Vector3 ax, Vector3 ay, Vector3 az)
+    // Where an axis-aligned world box lies against an oriented box (centre, half sizes, unit axes): clear of it along
+    // one of its axes by more than the margin the box test leaves to the narrow test (-1), wholly inside it (1), or
+    // neither (0).
+    internal static int Against(in JBoundingBox b, Vector3 centre, Vector3 half, Vector3 ax, Vector3 ay, Vector3 az)
     {
         const float margin = (float)BoxOverlap.Margin;
         Vector3 min = b.Min, max = b.Max;
         var c = (min + max) * 0.5f - centre;
         var e = (max - min) * 0.5f;
-        return MathF.Abs(Vector3.Dot(c, ax)) - Vector3.Dot(e, Vector3.Abs(ax)) > half.X + margin
-            || MathF.Abs(Vector3.Dot(c, ay)) - Vector3.Dot(e, Vector3.Abs(ay)) > half.Y + margin
-            || MathF.Abs(Vector3.Dot(c, az)) - Vector3.Dot(e, Vector3.Abs(az)) > half.Z + margin;
+        float cx = MathF.Abs(Vector3.Dot(c, ax)), ex = Vector3.Dot(e, Vector3.Abs(ax));
+        float cy = MathF.Abs(Vector3.Dot(c, ay)), ey = Vector3.Dot(e, Vector3.Abs(ay));
+        float cz = MathF.Abs(Vector3.Dot(c, az)), ez = Vector3.Dot(e, Vector3.Abs(az));
+        if (cx - ex > half.X + margin || cy - ey > half.Y + margin || cz - ez > half.Z + margin) return -1;
+        return cx + ex <= half.X && cy + ey <= half.Y && cz + ez <= half.Z ? 1 : 0;
     }
 
     // Whether an axis-aligned world box lies wholly inside an oriented box (centre, half sizes, unit axes).
@@ -243,7 +283,7 @@ internal sealed class TriggerEvents
         if (gm is null) return;
         uint row = _world.LayerRow(gm.Layer);
         if (row == 0) return;
-        _lists.Collect(ms.WorldBoundingBox, row, withMoving: false, withStill: true, triggersOnly: true, _candidates);
+        _lists.CollectAround(ms, ms.WorldBoundingBox, row, withMoving: false, triggersOnly: true, _candidates);
         foreach (var (ts, t, _) in _candidates)
         {
             if (!t.IsTrigger || Moving(t) || !t._registered || t._host is not { } tHost || !t._inTriggerList) continue;
@@ -254,7 +294,7 @@ internal sealed class TriggerEvents
             if (_pairs.FoundNow(pair)) continue;
             JQuaternion qa = tHost.Orientation, qb = mHost.Orientation;
             JVector pa = tHost.Position, pb = mHost.Position;
-            if (!Overlap(ts, ms, qa, qb, pa, pb)) continue;
+            if (!Overlap(ts, ms, qa, qb, pa, pb, searcherFirst: false)) continue;
             _pairs.Found(pair, key, t, m);
         }
     }

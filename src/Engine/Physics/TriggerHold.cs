@@ -7,12 +7,13 @@ namespace RescueDrive.Engine;
 /// What a large moving box volume keeps from one search to the next: the pairs with still shapes lying deep inside
 /// it (inside it shrunk by its slack), and the other still shapes within its slack of it. While the volume has moved
 /// and turned so little since that no point of it has gone further than the slack, the deep shapes are still inside
-/// and nothing else still can have come near: only the near ones are tested again.
+/// and nothing else still can have come near: only the near ones are tested again. Shapes tested box by box (moved
+/// since the grid was built) are never held, and an object changing layer ends the hold.
 /// </summary>
 internal sealed class TriggerHold
 {
-    /// <summary>A pair held inside, with its key when held (a pair leaving is used again for others) and the other side's object.</summary>
-    internal readonly record struct Held(TriggerPairs.Pair Pair, long Key, GameObject Other);
+    /// <summary>A pair held inside, with its key when held (a pair leaving is used again for others).</summary>
+    internal readonly record struct Held(TriggerPairs.Pair Pair, long Key);
 
     /// <summary>The volume's shape the hold was made for.</summary>
     public RigidBodyShape? Shape;
@@ -28,10 +29,12 @@ internal sealed class TriggerHold
     /// <summary>The distance from the volume's centre to its corners.</summary>
     public float Reach;
 
-    /// <summary>The still shapes' stamp and the volume's layer row when the hold was made.</summary>
+    /// <summary>The still shapes' stamp, the volume's layer row and the objects' layer changes when the hold was made.</summary>
     public int StillStamp;
 
     public uint Row;
+
+    public int LayerChanges;
 
     /// <summary>The pairs with still shapes deep inside.</summary>
     public readonly List<Held> Inside = new();
@@ -49,9 +52,8 @@ internal sealed class TriggerHold
     /// <summary>Whether no point of the volume has gone further than the slack since the hold was made.</summary>
     public bool Covers(Vector3 centre, Quaternion turn)
     {
-        // A turn by angle a moves a point at distance r by 2 r sin(a / 2); |dot| of the two turns is cos(a / 2).
-        float dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(Turn, turn)));
-        float swing = 2f * MathF.Sqrt(MathF.Max(0f, 1f - dot * dot));
+        // A turn by angle a moves a point at distance r by 2 r sin(a / 2).
+        double swing = TriggerProofs.Swing(Turn, turn);
         return Vector3.Distance(Centre, centre) + swing * Reach <= Slack * 0.9f;
     }
 }

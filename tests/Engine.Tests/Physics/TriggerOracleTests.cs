@@ -66,7 +66,7 @@ public class TriggerOracleTests : IDisposable
 
     private void Scene(string kind)
     {
-        if (kind == "layers")
+        if (kind.StartsWith("layers", StringComparison.Ordinal))
         {
             for (int l = 0; l < 32; l++) Engine.Physics.IgnoreLayerCollision(18, l, l is not (9 or 19));
             Engine.Physics.IgnoreLayerCollision(0, 9);
@@ -78,6 +78,11 @@ public class TriggerOracleTests : IDisposable
         big.GetComponent<BoxCollider>()!.Size = new Vector3(60, 8, 40);
         for (int i = 0; i < 6; i++) Mover($"car{i}", false, layers[i % 3], 2f, childVolume: true);
         for (int i = 0; i < 3; i++) Mover($"m{i}", true, layers[i % 3], 3f);
+        if (kind == "long volumes turning in place")
+        {
+            // Bars that sweep their ends across the still boxes around them without their centres moving.
+            foreach (var m in _movers.Skip(1)) m.GetComponent<BoxCollider>()!.Size = new Vector3(14, 1, 0.6f);
+        }
     }
 
     // Every current pair by the plain rules, each tested with the general overlap test.
@@ -131,16 +136,23 @@ public class TriggerOracleTests : IDisposable
     {
         foreach (var m in _movers)
         {
+            if (kind == "long volumes turning in place")
+            {
+                m.Transform.EulerAngles = new Vector3(0, frame * 1.5f + m.Name.Length * 40, 0);
+                continue;
+            }
             var p = m.Transform.Position;
-            float slow = kind == "creeping" ? 0.06f : 1f;
+            bool creeping = kind.Contains("creeping", StringComparison.Ordinal);
+            float slow = creeping ? 0.06f : 1f;
             float speed = (m.Name == "big" ? 2.5f : 1.2f) * slow;
             m.Transform.Position = p + new Vector3(MathF.Cos(frame * 0.05f + m.Name.Length), 0, MathF.Sin(frame * 0.04f)) * speed;
-            m.Transform.EulerAngles = new Vector3(kind == "tilted" ? 3f : 0f, frame * (m.Name == "big" ? 2.5f : 6f) * (kind == "creeping" ? 0.3f : 1f), 0);
+            m.Transform.EulerAngles = new Vector3(kind == "tilted" ? 3f : 0f, frame * (m.Name == "big" ? 2.5f : 6f) * (creeping ? 0.3f : 1f), 0);
         }
     }
 
     // Between steps: a volume switched off and on again, an object changing layer, a still volume moved by its
-    // transform. Exits of a collider that leaves are sent at once, in pair order.
+    // transform (again and again, onto slow movers, whose kept surroundings must see it), still objects re-layered
+    // or turned into volumes, a still collider switched off. Exits of a collider that leaves are sent at once, in pair order.
     private List<string> Change(int frame, string kind)
     {
         var lines = new List<string>();
@@ -161,6 +173,39 @@ public class TriggerOracleTests : IDisposable
             var v = GameObject.Find($"v{frame % 70}")!;
             v.Transform.Position = _movers[0].Transform.Position + new Vector3(R(-20, 20), 0, R(-15, 15));
         }
+        if (kind == "creeping with still volumes moved again" && frame % 2 == 0)
+        {
+            var v = GameObject.Find($"v{frame / 2 % 4}")!;
+            var onto = _movers[frame / 2 % _movers.Count].Transform.Position;
+            v.Transform.Position = onto + new Vector3(R(-3, 3), 0, R(-3, 3));
+        }
+        if (kind == "layers and kinds of still objects changed while creeping")
+        {
+            // Cars on layers 0 and 9, which do not meet: the still object nearest any of them takes its car's layer,
+            // or the other one.
+            var (car, near) = new[] { 1, 2, 4, 5 }.Select(i => _movers[i]).Select(m => (m, NearestStill(m.Transform.Position)))
+                .OrderBy(p => Vector3.DistanceSquared(p.Item1.Transform.Position, p.Item2.Transform.Position)).First();
+            if (frame % 3 == 0) near.Layer = frame / 3 % 2 == 0 ? car.Layer : 9 - car.Layer;
+            if (frame % 10 == 5) near.GetComponent<BoxCollider>()!.IsTrigger ^= true;
+            if (frame % 40 == 20) lines.AddRange(SwitchOff(near.GetComponent<BoxCollider>()!));
+        }
+        return lines;
+    }
+
+    private static GameObject NearestStill(Vector3 at) =>
+        World.Colliders.Where(c => c._attached is null && c.Enabled && c.GameObject.Name[0] is 'v' or 's')
+            .OrderBy(c => Vector3.DistanceSquared(c.Transform.Position, at)).First().GameObject;
+
+    // A collider switched off for good: its pairs end at once, exits in pair order.
+    private List<string> SwitchOff(Collider c)
+    {
+        var lines = new List<string>();
+        foreach (var p in _pairs.Where(p => p.A == c || p.B == c).OrderBy(Key).ToList())
+        {
+            lines.AddRange(Both(p, "Exit"));
+            _pairs.Remove(p);
+        }
+        c.Enabled = false;
         return lines;
     }
 
@@ -171,6 +216,9 @@ public class TriggerOracleTests : IDisposable
     [InlineData("layers")]
     [InlineData("switched off and on")]
     [InlineData("moved still volumes")]
+    [InlineData("creeping with still volumes moved again")]
+    [InlineData("long volumes turning in place")]
+    [InlineData("layers and kinds of still objects changed while creeping")]
     public void Every_step_reports_the_oracles_pairs_in_pair_order(string kind)
     {
         Scene(kind);

@@ -35,6 +35,42 @@ public class TriggerTests : IDisposable
         return car;
     }
 
+    // A creeping mover keeps what lies around it from step to step: a still object beside it taking a layer that
+    // meets the mover's, or leaving it, is met or left on the very next step all the same.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_still_object_changing_layer_beside_a_creeping_mover_is_met_and_left_on_the_next_step(bool moverIsVolume)
+    {
+        Engine.Physics.IgnoreLayerCollision(0, 9);
+        var mover = PhysicsFixture.Box("mover", Vector3.Zero, trigger: moverIsVolume, size: 2f);
+        var rb = mover.GetComponent<Rigidbody>()!;
+        rb.IsKinematic = true;
+        rb.UseGravity = false;
+        mover.AddComponent<PhysicsProbe>();
+        var still = PhysicsFixture.Box("still", new Vector3(1.2f, 0, 0), body: false, trigger: !moverIsVolume);
+        still.Layer = 9;
+        still.AddComponent<PhysicsProbe>();
+        void Creep(int steps)
+        {
+            for (int i = 0; i < steps; i++)
+            {
+                mover.Transform.Position += new Vector3(0.01f, 0, 0);
+                _host.Step(1);
+            }
+        }
+        Creep(5);
+        Assert.Empty(_j.Lines);
+        still.Layer = 0;
+        Creep(1);
+        Assert.Equal(new[] { "mover.Enter(still)", "still.Enter(mover)" }, _j.Lines.Order());
+        _j.Lines.Clear();
+        Creep(3);
+        still.Layer = 9;
+        Creep(1);
+        Assert.Equal(new[] { "mover.Exit(still)", "still.Exit(mover)" }, _j.Lines.Where(l => !l.Contains("Stay")).Order());
+    }
+
     [Fact]
     public void A_body_passing_a_volume_gets_enter_stay_exit_on_both_sides_in_pair_order()
     {
