@@ -81,14 +81,47 @@ internal static class ObjectCloner
     /// <summary>A deep copy outside every scene; no lifecycle calls run.</summary>
     public static GameObject CloneInert(GameObject original, out Dictionary<EngineObject, EngineObject> map)
     {
-        map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(original, null, map);
-        var plain = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        foreach (var (src, dst) in map)
+        var copy = new Copying(null);
+        var root = CopyTree(original, null, copy.Map);
+        copy.CopyComponents();
+        map = copy.Map;
+        return root;
+    }
+
+    /// <summary>
+    /// Deep copies of several trees at once, outside every scene: references between the trees point into the
+    /// copies. References to objects outside all of them go through <paramref name="outside"/> (kept as they are
+    /// when it is none).
+    /// </summary>
+    public static GameObject[] CloneInert(IReadOnlyList<GameObject> originals, Func<EngineObject, EngineObject?>? outside)
+    {
+        var copy = new Copying(outside);
+        var roots = new GameObject[originals.Count];
+        for (int i = 0; i < roots.Length; i++) roots[i] = CopyTree(originals[i], null, copy.Map);
+        copy.CopyComponents();
+        return roots;
+    }
+
+    // One copy in progress: the map of copied objects, the plain values copied so far, and what stands for outside objects.
+    private sealed class Copying
+    {
+        public readonly Dictionary<EngineObject, EngineObject> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly Dictionary<object, object> Plain = new(ReferenceEqualityComparer.Instance);
+        private readonly Func<EngineObject, EngineObject?>? _outside;
+
+        public Copying(Func<EngineObject, EngineObject?>? outside) => _outside = outside;
+
+        public void CopyComponents()
         {
-            if (src is Component sc && dst is Component dc && sc is not Transform) CopyMembers(sc, dc, map, plain);
+            foreach (var (src, dst) in Map)
+            {
+                if (src is Component sc && dst is Component dc && sc is not Transform) CopyMembers(sc, dc, this);
+            }
         }
-        return copy;
+
+        /// <summary>The copy of an object inside the copied trees, else what stands for it outside.</summary>
+        public EngineObject? Remap(EngineObject eo) =>
+            Map.TryGetValue(eo, out var mapped) ? mapped : _outside is null ? eo : _outside(eo);
     }
 
     private static GameObject CopyTree(GameObject src, Transform? parent, Dictionary<EngineObject, EngineObject> map)
@@ -129,13 +162,13 @@ internal static class ObjectCloner
         return go;
     }
 
-    private static void CopyMembers(object src, object dst, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> plain)
+    private static void CopyMembers(object src, object dst, Copying copy)
     {
         foreach (var m in MemberAccess.ListOf(src.GetType()))
         {
             try
             {
-                m.Set(dst, CopyValue(m.Get(src), map, plain, 0));
+                m.Set(dst, CopyValue(m.Get(src), copy, 0));
             }
             catch (Exception ex)
             {
@@ -149,8 +182,9 @@ internal static class ObjectCloner
     /// classes get their own instance, once per original within one copied tree (so cycles and shared
     /// members keep their shape); everything else is kept as it is.
     /// </summary>
-    private static object? CopyValue(object? v, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> plain, int depth)
+    private static object? CopyValue(object? v, Copying copying, int depth)
     {
+        var plain = copying.Plain;
         switch (v)
         {
             case null:
@@ -158,13 +192,13 @@ internal static class ObjectCloner
             case string:
                 return v;
             case EngineObject eo:
-                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+                return copying.Remap(eo);
             case GameEventBase ev:
                 var copy = ev.CloneEmpty();
                 foreach (var b in ev.Bindings)
                 {
-                    var target = b.Target is not null && map.TryGetValue(b.Target, out var t) ? t : b.Target;
-                    var arg = b.Argument is EngineObject ao && map.TryGetValue(ao, out var a) ? a : b.Argument;
+                    var target = b.Target is not null ? copying.Remap(b.Target) : b.Target;
+                    var arg = b.Argument is EngineObject ao ? copying.Remap(ao) : b.Argument;
                     copy.Bindings.Add(b.With(target, arg));
                 }
                 return copy;
@@ -181,14 +215,14 @@ internal static class ObjectCloner
         {
             var na = Array.CreateInstance(type.GetElementType()!, arr.Length);
             plain[v] = na;
-            for (int i = 0; i < arr.Length; i++) na.SetValue(CopyValue(arr.GetValue(i), map, plain, depth + 1), i);
+            for (int i = 0; i < arr.Length; i++) na.SetValue(CopyValue(arr.GetValue(i), copying, depth + 1), i);
             return na;
         }
         if (v is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var nl = (IList)Activator.CreateInstance(type)!;
             plain[v] = nl;
-            foreach (var item in list) nl.Add(CopyValue(item, map, plain, depth + 1));
+            foreach (var item in list) nl.Add(CopyValue(item, copying, depth + 1));
             return nl;
         }
         if (!CopiedByMember(type)) return v;
@@ -196,7 +230,7 @@ internal static class ObjectCloner
         {
             // Boxed copy of a struct: its reference members are copied in place.
             object boxed = v;
-            foreach (var m in MemberAccess.ListOf(type)) m.Set(boxed, CopyValue(m.Get(boxed), map, plain, depth + 1));
+            foreach (var m in MemberAccess.ListOf(type)) m.Set(boxed, CopyValue(m.Get(boxed), copying, depth + 1));
             return boxed;
         }
         object rec;
@@ -212,7 +246,7 @@ internal static class ObjectCloner
         plain[v] = rec;
         foreach (var m in MemberAccess.ListOf(type))
         {
-            m.Set(rec, CopyValue(m.Get(v), map, plain, depth + 1));
+            m.Set(rec, CopyValue(m.Get(v), copying, depth + 1));
         }
         return rec;
     }
