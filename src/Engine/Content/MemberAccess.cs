@@ -10,8 +10,8 @@ namespace RescueDrive.Engine;
 /// </summary>
 public static class MemberAccess
 {
-    /// <summary>One member that content can read and write.</summary>
-    public sealed record Member(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set);
+    /// <summary>One member that content can read and write; <paramref name="Field"/> is set when it is a field.</summary>
+    public sealed record Member(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set, FieldInfo? Field = null);
 
     private static readonly ConcurrentDictionary<Type, Dictionary<string, Member>> _cache = new();
 
@@ -48,7 +48,7 @@ public static class MemberAccess
                 bool marked = f.IsDefined(typeof(SerializeFieldAttribute));
                 if (!f.IsPublic && !marked) continue;
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                map.TryAdd(f.Name, new Member(f.Name, f.FieldType, f.GetValue, f.SetValue));
+                map.TryAdd(f.Name, new Member(f.Name, f.FieldType, f.GetValue, f.SetValue, f));
             }
             foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {

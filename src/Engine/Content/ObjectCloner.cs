@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace RescueDrive.Engine;
 
@@ -162,18 +163,96 @@ internal static class ObjectCloner
         return go;
     }
 
-    private static void CopyMembers(object src, object dst, Copying copy)
+    private static void CopyMembers(object src, object dst, Copying copy) => MemberCopy.For(src.GetType()).Run(src, dst, copy);
+
+    // One member copied as every member is: its value copied, then set; a failure is logged and the rest go on.
+    private static void CopyMember(MemberAccess.Member m, object src, object dst, Copying copy)
     {
-        foreach (var m in MemberAccess.ListOf(src.GetType()))
+        try
         {
-            try
+            m.Set(dst, CopyValue(m.Get(src), copy, 0));
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"copying {src.GetType().Name}.{m.Name}");
+        }
+    }
+
+    private delegate void FastCopy(MemberAccess.Member[] members, object src, object dst, Copying copy);
+
+    /// <summary>
+    /// How one type's members are copied. Each member goes through <see cref="CopyMember"/> until the type has
+    /// been copied often; then one generated method copies them in the same order, fields of plain values
+    /// (numbers, enums, texts, structs of plain values) directly and every other member as before.
+    /// </summary>
+    private sealed class MemberCopy
+    {
+        private const int CopiesBeforeGenerating = 16;
+
+        private static readonly ConcurrentDictionary<Type, MemberCopy> _byType = new();
+        private static readonly MethodInfo CopyMemberMethod =
+            typeof(ObjectCloner).GetMethod(nameof(CopyMember), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+        private readonly Type _type;
+        private readonly MemberAccess.Member[] _members;
+        private int _copies;
+        private FastCopy? _fast;
+
+        private MemberCopy(Type type)
+        {
+            _type = type;
+            _members = MemberAccess.ListOf(type);
+        }
+
+        public static MemberCopy For(Type type) => _byType.GetOrAdd(type, static t => new MemberCopy(t));
+
+        public void Run(object src, object dst, Copying copy)
+        {
+            var fast = _fast;
+            if (fast is null && ++_copies >= CopiesBeforeGenerating) fast = _fast = Generate();
+            if (fast is not null)
             {
-                m.Set(dst, CopyValue(m.Get(src), copy, 0));
+                fast(_members, src, dst, copy);
+                return;
             }
-            catch (Exception ex)
+            foreach (var m in _members) CopyMember(m, src, dst, copy);
+        }
+
+        // Whether a field's value is kept as it is by a copy, so that assigning it is the whole copy.
+        private static bool Plain(MemberAccess.Member m) => m.Field is { } f && (f.FieldType == typeof(string) || f.FieldType.IsPrimitive
+            || f.FieldType.IsEnum || (f.FieldType.IsValueType && Nullable.GetUnderlyingType(f.FieldType) is null && !CopiedByMember(f.FieldType)));
+
+        private FastCopy Generate()
+        {
+            var method = new DynamicMethod("Copy" + _type.Name, typeof(void),
+                new[] { typeof(MemberAccess.Member[]), typeof(object), typeof(object), typeof(Copying) }, typeof(ObjectCloner).Module, true);
+            var il = method.GetILGenerator();
+            for (int i = 0; i < _members.Length; i++)
             {
-                Log.Exception(ex, $"copying {src.GetType().Name}.{m.Name}");
+                var m = _members[i];
+                if (Plain(m))
+                {
+                    var f = m.Field!;
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Ldfld, f);
+                    il.Emit(OpCodes.Stfld, f);
+                }
+                else
+                {
+                    il.Emit(OpCodes.Ldarg_0);
+                    il.Emit(OpCodes.Ldc_I4, i);
+                    il.Emit(OpCodes.Ldelem_Ref);
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Ldarg_3);
+                    il.Emit(OpCodes.Call, CopyMemberMethod);
+                }
             }
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<FastCopy>();
         }
     }
 
