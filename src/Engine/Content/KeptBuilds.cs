@@ -11,7 +11,7 @@ namespace RescueDrive.Engine;
 /// </summary>
 internal static class KeptBuilds
 {
-    private sealed record Kept(JsonDocument Doc, string[] LayerNames, GameObject[] Roots);
+    private sealed record Kept(JsonDocument Doc, string[] LayerNames, GameObject[] Roots, int Objects);
 
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Kept> _byFile = new(StringComparer.Ordinal);
@@ -31,7 +31,7 @@ internal static class KeptBuilds
         {
             if (!loaded.TryGetValue(outside, out var now)) loaded[outside] = now = Resources.LoadAgain(outside);
             return now;
-        });
+        }, kept.Objects, out _);
         Copies++;
         return true;
     }
@@ -46,18 +46,19 @@ internal static class KeptBuilds
         var key = Key(file);
         bool plain = watch.Quiet;
         GameObject[]? copy = null;
+        int objects = 0;
         if (plain)
         {
             copy = ObjectCloner.CloneInert(built, outside =>
             {
                 if (!Resources.IsLoadedAsset(outside)) plain = false;
                 return outside;
-            });
+            }, 0, out objects);
             plain &= watch.Quiet;
         }
         lock (Gate)
         {
-            if (plain && copy is not null) _byFile[key] = new Kept(doc, LayerTable(), copy);
+            if (plain && copy is not null) _byFile[key] = new Kept(doc, LayerTable(), copy, objects);
             else _byFile.Remove(key);
         }
     }

@@ -82,7 +82,7 @@ internal static class ObjectCloner
     /// <summary>A deep copy outside every scene; no lifecycle calls run.</summary>
     public static GameObject CloneInert(GameObject original, out Dictionary<EngineObject, EngineObject> map)
     {
-        var copy = new Copying(null);
+        var copy = new Copying(null, 0);
         var root = CopyTree(original, null, copy.Map);
         copy.CopyComponents();
         map = copy.Map;
@@ -92,25 +92,31 @@ internal static class ObjectCloner
     /// <summary>
     /// Deep copies of several trees at once, outside every scene: references between the trees point into the
     /// copies. References to objects outside all of them go through <paramref name="outside"/> (kept as they are
-    /// when it is none).
+    /// when it is none). <paramref name="objects"/> is how many objects and components they hold, when known;
+    /// <paramref name="copied"/> is how many the copy made.
     /// </summary>
-    public static GameObject[] CloneInert(IReadOnlyList<GameObject> originals, Func<EngineObject, EngineObject?>? outside)
+    public static GameObject[] CloneInert(IReadOnlyList<GameObject> originals, Func<EngineObject, EngineObject?>? outside, int objects, out int copied)
     {
-        var copy = new Copying(outside);
+        var copy = new Copying(outside, objects);
         var roots = new GameObject[originals.Count];
         for (int i = 0; i < roots.Length; i++) roots[i] = CopyTree(originals[i], null, copy.Map);
         copy.CopyComponents();
+        copied = copy.Map.Count;
         return roots;
     }
 
     // One copy in progress: the map of copied objects, the plain values copied so far, and what stands for outside objects.
     private sealed class Copying
     {
-        public readonly Dictionary<EngineObject, EngineObject> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly Dictionary<EngineObject, EngineObject> Map;
         public readonly Dictionary<object, object> Plain = new(ReferenceEqualityComparer.Instance);
         private readonly Func<EngineObject, EngineObject?>? _outside;
 
-        public Copying(Func<EngineObject, EngineObject?>? outside) => _outside = outside;
+        public Copying(Func<EngineObject, EngineObject?>? outside, int objects)
+        {
+            _outside = outside;
+            Map = new Dictionary<EngineObject, EngineObject>(objects, ReferenceEqualityComparer.Instance);
+        }
 
         public void CopyComponents()
         {
