@@ -198,6 +198,12 @@ internal static class ObjectCloner
         private static readonly ConcurrentDictionary<Type, MemberCopy> _byType = new();
         private static readonly MethodInfo CopyMemberMethod =
             typeof(ObjectCloner).GetMethod(nameof(CopyMember), BindingFlags.NonPublic | BindingFlags.Static)!;
+        private static readonly MethodInfo FailedMethod =
+            typeof(MemberCopy).GetMethod(nameof(Failed), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+        // A property that threw while copied, logged as the reflected call logs it.
+        private static void Failed(Exception ex, MemberAccess.Member m, object src) =>
+            Log.Exception(new TargetInvocationException(ex), $"copying {src.GetType().Name}.{m.Name}");
 
         private readonly Type _type;
         private readonly MemberAccess.Member[] _members;
@@ -224,9 +230,9 @@ internal static class ObjectCloner
             foreach (var m in _members) CopyMember(m, src, dst, copy);
         }
 
-        // Whether a field's value is kept as it is by a copy, so that assigning it is the whole copy.
-        private static bool Plain(MemberAccess.Member m) => m.Field is { } f && (f.FieldType == typeof(string) || f.FieldType.IsPrimitive
-            || f.FieldType.IsEnum || (f.FieldType.IsValueType && Nullable.GetUnderlyingType(f.FieldType) is null && !CopiedByMember(f.FieldType)));
+        // Whether a field's or a read-write property's value is kept as it is by a copy, so that assigning it is the whole copy.
+        private static bool Plain(MemberAccess.Member m) =>
+            (m.Field is not null || m.Property is { CanRead: true, CanWrite: true }) && PlainValue(m.Type);
 
         private FastCopy Generate()
         {
@@ -236,15 +242,32 @@ internal static class ObjectCloner
             for (int i = 0; i < _members.Length; i++)
             {
                 var m = _members[i];
-                if (Plain(m))
+                if (Plain(m) && m.Field is { } f)
                 {
-                    var f = m.Field!;
                     il.Emit(OpCodes.Ldarg_2);
                     il.Emit(OpCodes.Castclass, _type);
                     il.Emit(OpCodes.Ldarg_1);
                     il.Emit(OpCodes.Castclass, _type);
                     il.Emit(OpCodes.Ldfld, f);
                     il.Emit(OpCodes.Stfld, f);
+                }
+                else if (Plain(m) && m.Property is { } p)
+                {
+                    // Read and written as a reflected call would, a failure logged as one.
+                    il.BeginExceptionBlock();
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Callvirt, p.GetGetMethod(true)!);
+                    il.Emit(OpCodes.Callvirt, p.GetSetMethod(true)!);
+                    il.BeginCatchBlock(typeof(Exception));
+                    il.Emit(OpCodes.Ldarg_0);
+                    il.Emit(OpCodes.Ldc_I4, i);
+                    il.Emit(OpCodes.Ldelem_Ref);
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Call, FailedMethod);
+                    il.EndExceptionBlock();
                 }
                 else
                 {
@@ -296,6 +319,13 @@ internal static class ObjectCloner
             Log.Warning($"copying a {type.Name}: nested deeper than {MaxDepth} levels, the rest is shared with the original");
             return v;
         }
+        if (v is Array values && type.IsSZArray && PlainValue(type.GetElementType()!))
+        {
+            // Elements a copy keeps as they are: the array's own copy is the whole copy.
+            var same = (Array)values.Clone();
+            plain[v] = same;
+            return same;
+        }
         if (v is Array arr)
         {
             var na = Array.CreateInstance(type.GetElementType()!, arr.Length);
@@ -337,6 +367,10 @@ internal static class ObjectCloner
     }
 
     private const int MaxDepth = 64;
+
+    /// <summary>Whether values of a type are kept as they are by a copy: texts, numbers, enums, structs of plain values.</summary>
+    private static bool PlainValue(Type t) => t == typeof(string) || t.IsPrimitive || t.IsEnum
+        || (t.IsValueType && Nullable.GetUnderlyingType(t) is null && !CopiedByMember(t));
 
     private static readonly ConcurrentDictionary<Type, bool> _byMember = new();
 

@@ -66,6 +66,8 @@ public class DeepCopyTests : IDisposable
         public int? limit;
         public RouteStop stop;
         public List<float> speeds = new();
+        public float[] weights = Array.Empty<float>();
+        public string[] names = Array.Empty<string>();
         public Transform? mark;
         public static int Sets;
 
@@ -93,6 +95,8 @@ public class DeepCopyTests : IDisposable
         s.Steps = 42;
         s.stop = new RouteStop { wait = 4f, back = new Route { name = "back" } };
         s.speeds.Add(3f);
+        s.weights = new[] { 1f, 2f };
+        s.names = new[] { "a", "b" };
         s.mark = mark.Transform;
         s.half = 0.5f;
         Strider.Sets = 0;
@@ -107,11 +111,17 @@ public class DeepCopyTests : IDisposable
             Assert.Equal("back", c.stop.back!.name);
             Assert.NotSame(s.stop.back, c.stop.back);
             Assert.NotSame(s.speeds, c.speeds);
+            Assert.Equal(new[] { 1f, 2f }, c.weights);
+            Assert.NotSame(s.weights, c.weights);
+            Assert.Equal(new[] { "a", "b" }, c.names);
+            Assert.NotSame(s.names, c.names);
             Assert.Same(c.Transform.GetChild(0), c.mark);
         }
         Assert.NotSame(copies[0].stop.back, copies[^1].stop.back);
         // The throwing setter is logged for every copy, and the setters that do not throw ran for every copy.
-        Assert.Equal(40, _host.Logs.Entries.Count(e => e.Level == LogLevel.Exception && e.Message.Contains("copying Strider.Fragile", StringComparison.Ordinal)));
+        var failures = _host.Logs.Entries.Where(e => e.Level == LogLevel.Exception && e.Message.Contains("copying Strider.Fragile", StringComparison.Ordinal)).ToList();
+        Assert.Equal(40, failures.Count);
+        Assert.All(failures, e => Assert.Contains("unlucky", e.Message, StringComparison.Ordinal));
         Assert.Equal(0, Strider.Sets);
         copies[^1].count = 1;
         var more = EngineObject.Instantiate(copies[^1].GameObject).GetComponent<Strider>()!;
