@@ -5,8 +5,7 @@ namespace RescueDrive.Engine.Tests.Core;
 /// <summary>Trees built from a file are kept and copied when the same document is built again.</summary>
 public class KeptBuildsTests : IDisposable
 {
-    private readonly TempContent _content = new();
-    private HeadlessHost _host;
+    private readonly ContentRuns _runs = new();
 
     private const string Car = """
         { "name": "car1", "components": [ { "type": "Seat", "seatName": "front", "anchor": { "ref": "anchor" }, "partner": { "ref": "back" },
@@ -25,37 +24,30 @@ public class KeptBuildsTests : IDisposable
 
     public KeptBuildsTests()
     {
-        _content.Write("People/Driver.json", """{ "name": "Driver", "components": [ { "type": "Seat", "seatName": "driver" } ] }""");
-        _content.Write("Car/car1.json", Car);
-        _content.Write("Scenes/ingame.json", Scene);
-        _host = Start();
+        _runs.Content.Write("People/Driver.json", """{ "name": "Driver", "components": [ { "type": "Seat", "seatName": "driver" } ] }""");
+        _runs.Content.Write("Car/car1.json", Car);
+        _runs.Content.Write("Scenes/ingame.json", Scene);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _content.Dispose();
-    }
+    public void Dispose() => _runs.Dispose();
 
-    private HeadlessHost Start() => HeadlessHost.Start(new EngineOptions { ContentRoot = _content.Root });
+    private HeadlessHost Host => _runs.Host;
 
-    private void NewRun()
-    {
-        _host.Dispose();
-        _host = Start();
-    }
+    private TempContent Content => _runs.Content;
+
+    private void NewRun() => _runs.Next();
 
     private static Seat SeatOf(string path) => GameObject.Find(path)!.GetComponent<Seat>()!;
 
     [Fact]
     public void A_scene_copied_in_a_new_run_points_into_its_own_objects_and_at_this_runs_assets()
     {
-        _host.LoadScene("ingame");
+        Host.LoadScene("ingame");
         var firstSign = SeatOf("Sign");
         int copies = KeptBuilds.Copies;
 
         NewRun();
-        _host.LoadScene("ingame");
+        Host.LoadScene("ingame");
 
         Assert.True(KeptBuilds.Copies > copies);
         var sign = SeatOf("Sign");
@@ -72,13 +64,13 @@ public class KeptBuildsTests : IDisposable
         Assert.Same(driver, sign.driverTemplate);
         Assert.Same(driver, parked.driverTemplate);
         Assert.True(parked.awokeWithAnchor);
-        Assert.False(_host.Logs.Has(LogLevel.Error, ""));
+        Assert.False(Host.Logs.Has(LogLevel.Error, ""));
     }
 
     [Fact]
     public void What_a_run_changes_in_its_objects_and_templates_does_not_reach_the_next_run()
     {
-        _host.LoadScene("ingame");
+        Host.LoadScene("ingame");
         SeatOf("Sign").seatName = "changed";
         SeatOf("Road/Parked").points.Clear();
         var template = Resources.Load<GameObject>("Car/car1")!;
@@ -86,7 +78,7 @@ public class KeptBuildsTests : IDisposable
         template.Transform.Find("AnchorPoint")!.LocalPosition = new System.Numerics.Vector3(9, 9, 9);
 
         NewRun();
-        _host.LoadScene("ingame");
+        Host.LoadScene("ingame");
 
         Assert.Equal("sign", SeatOf("Sign").seatName);
         Assert.Single(SeatOf("Road/Parked").points);
@@ -100,10 +92,10 @@ public class KeptBuildsTests : IDisposable
     [Fact]
     public void A_scene_loaded_twice_in_one_run_gives_independent_objects()
     {
-        _host.LoadScene("ingame");
+        Host.LoadScene("ingame");
         var first = SeatOf("Road/Parked");
         first.seatName = "moved";
-        _host.LoadScene("ingame");
+        Host.LoadScene("ingame");
 
         var second = SeatOf("Road/Parked");
         Assert.NotSame(first, second);
@@ -114,11 +106,11 @@ public class KeptBuildsTests : IDisposable
     [Fact]
     public void A_changed_scene_file_is_built_from_its_new_text()
     {
-        _host.LoadScene("ingame");
-        _content.Write("Scenes/ingame.json", Scene.Replace("\"seatName\": \"sign\"", "\"seatName\": \"new sign\""));
+        Host.LoadScene("ingame");
+        Content.Write("Scenes/ingame.json", Scene.Replace("\"seatName\": \"sign\"", "\"seatName\": \"new sign\""));
 
         NewRun();
-        _host.LoadScene("ingame");
+        Host.LoadScene("ingame");
 
         Assert.Equal("new sign", SeatOf("Sign").seatName);
     }
@@ -129,12 +121,12 @@ public class KeptBuildsTests : IDisposable
     [InlineData("\"partner\": { \"ref\": \"parkedSeat\" }", "\"partner\": { \"ref\": \"nowhere\" }", "no object or component with id 'nowhere'")]
     public void A_build_that_logged_is_read_again_and_logs_again_in_every_run(string from, string to, string line)
     {
-        _content.Write("Scenes/ingame.json", Scene.Replace(from, to));
+        Content.Write("Scenes/ingame.json", Scene.Replace(from, to));
         for (int run = 0; run < 3; run++)
         {
             if (run > 0) NewRun();
-            _host.LoadScene("ingame");
-            Assert.True(_host.Logs.Has(LogLevel.Error, line), $"run {run}");
+            Host.LoadScene("ingame");
+            Assert.True(Host.Logs.Has(LogLevel.Error, line), $"run {run}");
             Assert.Equal("slot", SeatOf("Lot/Slot").seatName);
         }
     }
@@ -142,7 +134,7 @@ public class KeptBuildsTests : IDisposable
     [Fact]
     public void A_template_is_built_again_when_its_layer_names_mean_other_numbers()
     {
-        _content.Write("Car/car1.json", Car.Replace("\"name\": \"car1\",", "\"name\": \"car1\", \"layer\": \"Cranes\","));
+        Content.Write("Car/car1.json", Car.Replace("\"name\": \"car1\",", "\"name\": \"car1\", \"layer\": \"Cranes\","));
         Layers.Define(25, "Cranes");
         Assert.Equal(25, Resources.Load<GameObject>("Car/car1")!.Layer);
 

@@ -5,24 +5,15 @@ namespace RescueDrive.Engine.Tests.Rendering;
 /// <summary>Pictures decoded once are kept while their file's bytes stay the same.</summary>
 public class DecodedPicturesTests : IDisposable
 {
-    private readonly TempContent _content = new();
-    private HeadlessHost _host;
+    private readonly ContentRuns _runs = new();
 
-    public DecodedPicturesTests() => _host = Start();
+    public void Dispose() => _runs.Dispose();
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _content.Dispose();
-    }
+    private HeadlessHost Host => _runs.Host;
 
-    private HeadlessHost Start() => HeadlessHost.Start(new EngineOptions { ContentRoot = _content.Root });
+    private TempContent Content => _runs.Content;
 
-    private void NewRun()
-    {
-        _host.Dispose();
-        _host = Start();
-    }
+    private void NewRun() => _runs.Next();
 
     // A small picture with a pixel of each colour given, bottom row first, as PNG bytes.
     private static byte[] Picture(int width, int height, bool alpha, params Color32[] pixels)
@@ -35,7 +26,7 @@ public class DecodedPicturesTests : IDisposable
 
     private void Write(string path, byte[] bytes)
     {
-        var full = Path.Combine(_content.Root, path);
+        var full = Path.Combine(Content.Root, path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         File.WriteAllBytes(full, bytes);
     }
@@ -51,7 +42,7 @@ public class DecodedPicturesTests : IDisposable
         var first = (Texture2D)Resources.Load<Sprite>("Icon/flag")!.Texture;
         var firstPixels = first.GetPixels32();
         var plain = new Texture2D(2, 2);
-        Assert.True(plain.LoadImage(File.ReadAllBytes(Path.Combine(_content.Root, "Icon/flag.png"))));
+        Assert.True(plain.LoadImage(File.ReadAllBytes(Path.Combine(Content.Root, "Icon/flag.png"))));
         // The first run changes its texture; the next run does not see it.
         first.SetPixel(0, 0, new Color(0, 1, 0));
 
@@ -87,7 +78,7 @@ public class DecodedPicturesTests : IDisposable
             NewRun();
             Write("Icon/flag.png", new byte[] { 1, 2, 3, 4 });
             Assert.Null(Resources.Load<Texture2D>("Icon/flag"));
-            Assert.True(_host.Logs.Has(LogLevel.Error, "not a picture"), $"run {run}");
+            Assert.True(Host.Logs.Has(LogLevel.Error, "not a picture"), $"run {run}");
         }
     }
 }
