@@ -63,12 +63,6 @@ internal static class KeptBuilds
         }
     }
 
-    /// <summary>Forgets every kept tree.</summary>
-    internal static void Clear()
-    {
-        lock (Gate) _byFile.Clear();
-    }
-
     private static string Key(string file) => Path.GetFullPath(file);
 
     private static string[] LayerTable()

@@ -188,8 +188,9 @@ internal static class ObjectCloner
 
     /// <summary>
     /// How one type's members are copied. Each member goes through <see cref="CopyMember"/> until the type has
-    /// been copied often; then one generated method copies them in the same order, fields of plain values
-    /// (numbers, enums, texts, structs of plain values) directly and every other member as before.
+    /// been copied often; then one generated method copies them in the same order: fields and read-write
+    /// properties of plain values (numbers, enums, texts, structs of plain values) by direct reads and writes,
+    /// every other member as before.
     /// </summary>
     private sealed class MemberCopy
     {
