@@ -42,15 +42,18 @@ internal static class ContentReader
     {
         var doc = Parse(file, path);
         if (doc is null) return null;
+        if (KeptBuilds.TryCopy(file, doc, out var kept)) return kept[0];
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
             Log.Error($"{path}: a template must be one object, not {Kind(doc.RootElement)}");
             return null;
         }
+        using var watch = new LogWatch();
         var build = new Build(path);
         var root = build.Node(doc.RootElement, null, null, "");
         build.Finish();
         if (root is not null) root.Name = root.Name.Length == 0 ? Path.GetFileName(path) : root.Name;
+        KeptBuilds.Keep(file, doc, root is null ? Array.Empty<GameObject>() : new[] { root }, watch);
         return root;
     }
 
@@ -65,10 +68,10 @@ internal static class ContentReader
         }
         if (!TryParse(file, path, out var doc, out problem)) return null;
         var rootEl = doc!.RootElement;
-        if (rootEl.ValueKind == JsonValueKind.Array) return new SceneFile(path, rootEl);
+        if (rootEl.ValueKind == JsonValueKind.Array) return new SceneFile(path, rootEl, file, doc);
         if (rootEl.ValueKind == JsonValueKind.Object && rootEl.TryGetProperty("objects", out var o))
         {
-            if (o.ValueKind == JsonValueKind.Array) return new SceneFile(path, o);
+            if (o.ValueKind == JsonValueKind.Array) return new SceneFile(path, o, file, doc);
             problem = $"{path}: objects: expected a list of objects, not {Kind(o)}";
         }
         else
@@ -81,10 +84,18 @@ internal static class ContentReader
     /// <summary>Builds a checked scene file's objects into a scene that is being loaded; a bad entry is logged and skipped.</summary>
     public static void BuildScene(Scene scene, SceneFile file)
     {
+        if (file.File is { } path && file.Document is { } doc && KeptBuilds.TryCopy(path, doc, out var kept))
+        {
+            foreach (var root in kept) scene.AddRoot(root);
+            return;
+        }
+        int before = scene.RootCount;
+        using var watch = new LogWatch();
         var build = new Build(file.Path);
         int i = 0;
         foreach (var node in file.Objects.EnumerateArray()) build.Entry(node, null, scene, $"objects[{i++}]");
         build.Finish();
+        if (file.File is { } f && file.Document is { } d) KeptBuilds.Keep(f, d, scene.Roots.GetRange(before, scene.Roots.Count - before), watch);
     }
 
     /// <summary>Reads a typed data asset: {"type": "Name", fields...}.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace RescueDrive.Engine;
 
@@ -81,14 +82,53 @@ internal static class ObjectCloner
     /// <summary>A deep copy outside every scene; no lifecycle calls run.</summary>
     public static GameObject CloneInert(GameObject original, out Dictionary<EngineObject, EngineObject> map)
     {
-        map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(original, null, map);
-        var plain = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        foreach (var (src, dst) in map)
+        var copy = new Copying(null, 0);
+        var root = CopyTree(original, null, copy.Map);
+        copy.CopyComponents();
+        map = copy.Map;
+        return root;
+    }
+
+    /// <summary>
+    /// Deep copies of several trees at once, outside every scene: references between the trees point into the
+    /// copies. References to objects outside all of them go through <paramref name="outside"/> (kept as they are
+    /// when it is none). <paramref name="objects"/> is how many objects and components they hold, when known;
+    /// <paramref name="copied"/> is how many the copy made.
+    /// </summary>
+    public static GameObject[] CloneInert(IReadOnlyList<GameObject> originals, Func<EngineObject, EngineObject?>? outside, int objects, out int copied)
+    {
+        var copy = new Copying(outside, objects);
+        var roots = new GameObject[originals.Count];
+        for (int i = 0; i < roots.Length; i++) roots[i] = CopyTree(originals[i], null, copy.Map);
+        copy.CopyComponents();
+        copied = copy.Map.Count;
+        return roots;
+    }
+
+    // One copy in progress: the map of copied objects, the plain values copied so far, and what stands for outside objects.
+    private sealed class Copying
+    {
+        public readonly Dictionary<EngineObject, EngineObject> Map;
+        public readonly Dictionary<object, object> Plain = new(ReferenceEqualityComparer.Instance);
+        private readonly Func<EngineObject, EngineObject?>? _outside;
+
+        public Copying(Func<EngineObject, EngineObject?>? outside, int objects)
         {
-            if (src is Component sc && dst is Component dc && sc is not Transform) CopyMembers(sc, dc, map, plain);
+            _outside = outside;
+            Map = new Dictionary<EngineObject, EngineObject>(objects, ReferenceEqualityComparer.Instance);
         }
-        return copy;
+
+        public void CopyComponents()
+        {
+            foreach (var (src, dst) in Map)
+            {
+                if (src is Component sc && dst is Component dc && sc is not Transform) CopyMembers(sc, dc, this);
+            }
+        }
+
+        /// <summary>The copy of an object inside the copied trees, else what stands for it outside.</summary>
+        public EngineObject? Remap(EngineObject eo) =>
+            Map.TryGetValue(eo, out var mapped) ? mapped : _outside is null ? eo : _outside(eo);
     }
 
     private static GameObject CopyTree(GameObject src, Transform? parent, Dictionary<EngineObject, EngineObject> map)
@@ -129,18 +169,120 @@ internal static class ObjectCloner
         return go;
     }
 
-    private static void CopyMembers(object src, object dst, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> plain)
+    private static void CopyMembers(object src, object dst, Copying copy) => MemberCopy.For(src.GetType()).Run(src, dst, copy);
+
+    // One member copied as every member is: its value copied, then set; a failure is logged and the rest go on.
+    private static void CopyMember(MemberAccess.Member m, object src, object dst, Copying copy)
     {
-        foreach (var m in MemberAccess.ListOf(src.GetType()))
+        try
         {
-            try
+            m.Set(dst, CopyValue(m.Get(src), copy, 0));
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"copying {src.GetType().Name}.{m.Name}");
+        }
+    }
+
+    private delegate void FastCopy(MemberAccess.Member[] members, object src, object dst, Copying copy);
+
+    /// <summary>
+    /// How one type's members are copied. Each member goes through <see cref="CopyMember"/> until the type has
+    /// been copied often; then one generated method copies them in the same order: fields and read-write
+    /// properties of plain values (numbers, enums, texts, structs of plain values) by direct reads and writes,
+    /// every other member as before.
+    /// </summary>
+    private sealed class MemberCopy
+    {
+        private const int CopiesBeforeGenerating = 16;
+
+        private static readonly ConcurrentDictionary<Type, MemberCopy> _byType = new();
+        private static readonly MethodInfo CopyMemberMethod =
+            typeof(ObjectCloner).GetMethod(nameof(CopyMember), BindingFlags.NonPublic | BindingFlags.Static)!;
+        private static readonly MethodInfo FailedMethod =
+            typeof(MemberCopy).GetMethod(nameof(Failed), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+        // A property that threw while copied, logged as the reflected call logs it.
+        private static void Failed(Exception ex, MemberAccess.Member m, object src) =>
+            Log.Exception(new TargetInvocationException(ex), $"copying {src.GetType().Name}.{m.Name}");
+
+        private readonly Type _type;
+        private readonly MemberAccess.Member[] _members;
+        private int _copies;
+        private FastCopy? _fast;
+
+        private MemberCopy(Type type)
+        {
+            _type = type;
+            _members = MemberAccess.ListOf(type);
+        }
+
+        public static MemberCopy For(Type type) => _byType.GetOrAdd(type, static t => new MemberCopy(t));
+
+        public void Run(object src, object dst, Copying copy)
+        {
+            var fast = _fast;
+            if (fast is null && ++_copies >= CopiesBeforeGenerating) fast = _fast = Generate();
+            if (fast is not null)
             {
-                m.Set(dst, CopyValue(m.Get(src), map, plain, 0));
+                fast(_members, src, dst, copy);
+                return;
             }
-            catch (Exception ex)
+            foreach (var m in _members) CopyMember(m, src, dst, copy);
+        }
+
+        // Whether a field's or a read-write property's value is kept as it is by a copy, so that assigning it is the whole copy.
+        private static bool Plain(MemberAccess.Member m) =>
+            (m.Field is not null || m.Property is { CanRead: true, CanWrite: true }) && PlainValue(m.Type);
+
+        private FastCopy Generate()
+        {
+            var method = new DynamicMethod("Copy" + _type.Name, typeof(void),
+                new[] { typeof(MemberAccess.Member[]), typeof(object), typeof(object), typeof(Copying) }, typeof(ObjectCloner).Module, true);
+            var il = method.GetILGenerator();
+            for (int i = 0; i < _members.Length; i++)
             {
-                Log.Exception(ex, $"copying {src.GetType().Name}.{m.Name}");
+                var m = _members[i];
+                if (Plain(m) && m.Field is { } f)
+                {
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Ldfld, f);
+                    il.Emit(OpCodes.Stfld, f);
+                }
+                else if (Plain(m) && m.Property is { } p)
+                {
+                    // Read and written as a reflected call would, a failure logged as one.
+                    il.BeginExceptionBlock();
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Callvirt, p.GetGetMethod(true)!);
+                    il.Emit(OpCodes.Callvirt, p.GetSetMethod(true)!);
+                    il.BeginCatchBlock(typeof(Exception));
+                    il.Emit(OpCodes.Ldarg_0);
+                    il.Emit(OpCodes.Ldc_I4, i);
+                    il.Emit(OpCodes.Ldelem_Ref);
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Call, FailedMethod);
+                    il.EndExceptionBlock();
+                }
+                else
+                {
+                    il.Emit(OpCodes.Ldarg_0);
+                    il.Emit(OpCodes.Ldc_I4, i);
+                    il.Emit(OpCodes.Ldelem_Ref);
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Ldarg_3);
+                    il.Emit(OpCodes.Call, CopyMemberMethod);
+                }
             }
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<FastCopy>();
         }
     }
 
@@ -149,8 +291,9 @@ internal static class ObjectCloner
     /// classes get their own instance, once per original within one copied tree (so cycles and shared
     /// members keep their shape); everything else is kept as it is.
     /// </summary>
-    private static object? CopyValue(object? v, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> plain, int depth)
+    private static object? CopyValue(object? v, Copying copying, int depth)
     {
+        var plain = copying.Plain;
         switch (v)
         {
             case null:
@@ -158,13 +301,13 @@ internal static class ObjectCloner
             case string:
                 return v;
             case EngineObject eo:
-                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+                return copying.Remap(eo);
             case GameEventBase ev:
                 var copy = ev.CloneEmpty();
                 foreach (var b in ev.Bindings)
                 {
-                    var target = b.Target is not null && map.TryGetValue(b.Target, out var t) ? t : b.Target;
-                    var arg = b.Argument is EngineObject ao && map.TryGetValue(ao, out var a) ? a : b.Argument;
+                    var target = b.Target is not null ? copying.Remap(b.Target) : b.Target;
+                    var arg = b.Argument is EngineObject ao ? copying.Remap(ao) : b.Argument;
                     copy.Bindings.Add(b.With(target, arg));
                 }
                 return copy;
@@ -177,18 +320,25 @@ internal static class ObjectCloner
             Log.Warning($"copying a {type.Name}: nested deeper than {MaxDepth} levels, the rest is shared with the original");
             return v;
         }
+        if (v is Array values && type.IsSZArray && PlainValue(type.GetElementType()!))
+        {
+            // Elements a copy keeps as they are: the array's own copy is the whole copy.
+            var same = (Array)values.Clone();
+            plain[v] = same;
+            return same;
+        }
         if (v is Array arr)
         {
             var na = Array.CreateInstance(type.GetElementType()!, arr.Length);
             plain[v] = na;
-            for (int i = 0; i < arr.Length; i++) na.SetValue(CopyValue(arr.GetValue(i), map, plain, depth + 1), i);
+            for (int i = 0; i < arr.Length; i++) na.SetValue(CopyValue(arr.GetValue(i), copying, depth + 1), i);
             return na;
         }
         if (v is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var nl = (IList)Activator.CreateInstance(type)!;
             plain[v] = nl;
-            foreach (var item in list) nl.Add(CopyValue(item, map, plain, depth + 1));
+            foreach (var item in list) nl.Add(CopyValue(item, copying, depth + 1));
             return nl;
         }
         if (!CopiedByMember(type)) return v;
@@ -196,7 +346,7 @@ internal static class ObjectCloner
         {
             // Boxed copy of a struct: its reference members are copied in place.
             object boxed = v;
-            foreach (var m in MemberAccess.ListOf(type)) m.Set(boxed, CopyValue(m.Get(boxed), map, plain, depth + 1));
+            foreach (var m in MemberAccess.ListOf(type)) m.Set(boxed, CopyValue(m.Get(boxed), copying, depth + 1));
             return boxed;
         }
         object rec;
@@ -212,12 +362,16 @@ internal static class ObjectCloner
         plain[v] = rec;
         foreach (var m in MemberAccess.ListOf(type))
         {
-            m.Set(rec, CopyValue(m.Get(v), map, plain, depth + 1));
+            m.Set(rec, CopyValue(m.Get(v), copying, depth + 1));
         }
         return rec;
     }
 
     private const int MaxDepth = 64;
+
+    /// <summary>Whether values of a type are kept as they are by a copy: texts, numbers, enums, structs of plain values.</summary>
+    private static bool PlainValue(Type t) => t == typeof(string) || t.IsPrimitive || t.IsEnum
+        || (t.IsValueType && Nullable.GetUnderlyingType(t) is null && !CopiedByMember(t));
 
     private static readonly ConcurrentDictionary<Type, bool> _byMember = new();
 

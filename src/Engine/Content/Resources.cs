@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RescueDrive.Engine;
 
 /// <summary>
@@ -11,6 +13,10 @@ public static class Resources
     private static readonly List<Loader> _loaders = new();
     private static readonly Dictionary<(Type, string), EngineObject?> _cache = new();
     private static readonly HashSet<string> _building = new(StringComparer.Ordinal);
+    // Where each asset handed out came from, in this run or an earlier one, so a kept copy can ask for today's.
+    private static readonly ConditionalWeakTable<EngineObject, Origin> _origins = new();
+
+    private sealed record Origin(string Path, Type Type);
 
     /// <summary>The folder that holds the content files.</summary>
     public static string ContentRoot { get; set; } = FindDefaultRoot();
@@ -76,6 +82,7 @@ public static class Resources
             var template = Load(path, typeof(GameObject)) as GameObject;
             var component = template?.GetComponent(type);
             if (template is not null && component is null) Log.Error($"Resources.Load: \"{path}\" has no {type.Name}");
+            if (component is not null && !_origins.TryGetValue(component, out _)) _origins.TryAdd(component, new Origin(path, type));
             return component;
         }
         if (loader is null)
@@ -111,6 +118,7 @@ public static class Resources
                 _building.Remove(key);
             }
             _cache[(loader.Type, path)] = asset;
+            if (asset is not null) _origins.AddOrUpdate(asset, new Origin(path, type));
             return asset is not null && !type.IsInstanceOfType(asset) ? WrongKind(path, asset, type) : asset;
         }
         Log.Error($"Resources.Load: no {type.Name} at \"{path}\"");
@@ -136,6 +144,13 @@ public static class Resources
         Log.Error($"Resources.Load: \"{path}\" is a {asset.GetType().Name}, not a {type.Name}");
         return null;
     }
+
+    /// <summary>Whether the object is an asset this class handed out (in this run or an earlier one).</summary>
+    internal static bool IsLoadedAsset(EngineObject obj) => _origins.TryGetValue(obj, out _);
+
+    /// <summary>This run's asset loaded from where a handed-out asset came from (the same object while it is kept); none when unknown.</summary>
+    internal static EngineObject? LoadAgain(EngineObject asset) =>
+        _origins.TryGetValue(asset, out var origin) ? Load(origin.Path, origin.Type) : null;
 
     /// <summary>Drops every kept asset, so the next load reads the files again.</summary>
     public static void UnloadUnusedAssets() => _cache.Clear();

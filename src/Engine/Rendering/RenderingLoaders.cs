@@ -18,13 +18,13 @@ internal static class RenderingLoaders
         Resources.RegisterLoader<Texture2D>(new[] { ".png", ".jpg", ".jpeg" }, (file, path) =>
         {
             var t = new Texture2D(2, 2, TextureFormat.RGB24) { Name = Path.GetFileName(path) };
-            return t.LoadImage(File.ReadAllBytes(file)) ? t : null;
+            return DecodedPictures.Load(t, file) ? t : null;
         });
         // A sprite is a whole picture texture with its pivot at the centre.
         Resources.RegisterLoader<Sprite>(new[] { ".png", ".jpg", ".jpeg" }, (file, path) =>
         {
             var t = new Texture2D(2, 2, TextureFormat.RGBA32) { Name = Path.GetFileName(path) };
-            return t.LoadImage(File.ReadAllBytes(file)) ? Sprite.Create(t) : null;
+            return DecodedPictures.Load(t, file) ? Sprite.Create(t) : null;
         });
         Resources.RegisterLoader<Font>(new[] { ".ttf", ".otf" }, (file, path) => ReadFont(file, path));
         Resources.RegisterLoader<Material>(new[] { ".mat" }, (file, path) => ReadMaterial(file, path));

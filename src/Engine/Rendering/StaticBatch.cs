@@ -6,6 +6,7 @@ namespace RescueDrive.Engine;
 /// One combined mesh of static renderers that share a material and a layer in one spatial cell, drawn in a
 /// single call. Each source keeps a triangle range; a source that is disabled, deactivated or destroyed drops
 /// its range from the index list (and gets it back when enabled again). The batch goes away with its last source.
+/// The combined mesh is made when it is first asked for (its first draw), from the sources as they were combined.
 /// </summary>
 internal sealed class StaticBatch
 {
@@ -13,7 +14,10 @@ internal sealed class StaticBatch
     internal static readonly List<StaticBatch> Active = new();
 
     private readonly List<Part> _parts = new();
-    private readonly int[] _allTriangles;
+    private Func<(Mesh Mesh, int[] Triangles)>? _make;
+    private Mesh? _mesh;
+    private int[] _allTriangles = Array.Empty<int>();
+    private Bounds _bounds;
     private bool _dirty;
     private int _shown;
 
@@ -26,17 +30,29 @@ internal sealed class StaticBatch
         public bool Gone;
     }
 
-    internal StaticBatch(Mesh mesh, Material material, int layer, int[] triangles)
+    /// <summary>A batch whose combined mesh (with its full triangle list) <paramref name="make"/> makes when first needed.</summary>
+    internal StaticBatch(Material material, int layer, Func<(Mesh Mesh, int[] Triangles)> make)
     {
-        Mesh = mesh;
         Material = material;
         Layer = layer;
-        _allTriangles = triangles;
-        Bounds = Renderer.TransformBounds(mesh.Bounds, Matrix4x4.Identity);
+        _make = make;
     }
 
     /// <summary>The combined mesh, in world space.</summary>
-    public Mesh Mesh { get; }
+    public Mesh Mesh => _mesh ?? Make();
+
+    /// <summary>True once the combined mesh has been made.</summary>
+    internal bool IsMade => _mesh is not null;
+
+    private Mesh Make()
+    {
+        var (mesh, triangles) = _make!();
+        _make = null;
+        _mesh = mesh;
+        _allTriangles = triangles;
+        _bounds = Renderer.TransformBounds(mesh.Bounds, Matrix4x4.Identity);
+        return mesh;
+    }
 
     /// <summary>The material every source shared.</summary>
     public Material Material { get; }
@@ -45,7 +61,14 @@ internal sealed class StaticBatch
     public int Layer { get; }
 
     /// <summary>The box around every vertex, in world space.</summary>
-    public Bounds Bounds { get; }
+    public Bounds Bounds
+    {
+        get
+        {
+            if (_mesh is null) Make();
+            return _bounds;
+        }
+    }
 
     /// <summary>True when at least one source still shows.</summary>
     public bool HasShown => _shown > 0;
@@ -85,13 +108,16 @@ internal sealed class StaticBatch
         }
         if (any) return;
         Active.Remove(this);
-        Graphics.ReleaseMesh(Mesh);
-        EngineObject.DestroyImmediate(Mesh);
+        _make = null;
+        if (_mesh is null) return;
+        Graphics.ReleaseMesh(_mesh);
+        EngineObject.DestroyImmediate(_mesh);
     }
 
     /// <summary>Brings the index list up to date with the shown sources before a draw.</summary>
     internal void Refresh()
     {
+        var mesh = Mesh;
         if (!_dirty) return;
         _dirty = false;
         var tris = new List<int>(_allTriangles.Length);
@@ -99,6 +125,6 @@ internal sealed class StaticBatch
         {
             if (p.Shown && !p.Gone) tris.AddRange(new ArraySegment<int>(_allTriangles, p.Start, p.Count));
         }
-        Mesh.SetTriangles(tris.ToArray(), 0, false);
+        mesh.SetTriangles(tris.ToArray(), 0, false);
     }
 }

@@ -129,33 +129,53 @@ public static class StaticBatching
         }
     }
 
+    // One source's part as it was at the combine: its mesh's arrays (a mesh never changes an array it handed out
+    // in place, it takes new ones), its place and its colour.
+    private readonly record struct Piece(Renderer Renderer, Vector3[] V, Vector3[] N, Vector2[] T, Color32[] C, int[] Sub, Matrix4x4 World, Color Tint);
+
+    // Registers the batch and its sources' triangle ranges now; the combined mesh is made at its first draw.
     private static void Emit(string rootName, Key key, List<Source> sources, int vertexCount)
+    {
+        var pieces = new Piece[sources.Count];
+        int indexCount = 0;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var s = sources[i];
+            var m = s.Mesh;
+            pieces[i] = new Piece(s.Renderer, m.RawVertices, m.RawNormals, m.RawUv, m.RawColors, m.RawTriangles(s.SubMesh), s.World, s.Tint);
+            indexCount += pieces[i].Sub.Length;
+        }
+        var name = $"Combined {rootName} {key.Material.Name} ({key.CellX},{key.CellZ})";
+        var batch = new StaticBatch(key.Material, key.Layer, () => MakeMesh(name, pieces, vertexCount, indexCount));
+        int start = 0;
+        foreach (var p in pieces)
+        {
+            batch.AddPart(p.Renderer, start, p.Sub.Length);
+            start += p.Sub.Length;
+        }
+        StaticBatch.Active.Add(batch);
+    }
+
+    private static (Mesh Mesh, int[] Triangles) MakeMesh(string name, Piece[] pieces, int vertexCount, int indexCount)
     {
         var pos = new Vector3[vertexCount];
         var nrm = new Vector3[vertexCount];
         var uv = new Vector2[vertexCount];
         bool anyColours = false;
-        int indexCount = 0;
-        foreach (var s in sources)
-        {
-            anyColours |= s.Mesh.RawColors.Length > 0 || s.Tint != Color.White;
-            indexCount += s.Mesh.RawTriangles(s.SubMesh).Length;
-        }
+        foreach (var s in pieces) anyColours |= s.C.Length > 0 || s.Tint != Color.White;
         var col = anyColours ? new Color32[vertexCount] : Array.Empty<Color32>();
         var all = new int[indexCount];
         int filled = 0;
-        var ranges = new List<(Renderer R, int Start, int Count)>(sources.Count);
         int baseVertex = 0;
-        foreach (var s in sources)
+        foreach (var s in pieces)
         {
-            var m = s.Mesh;
             var world = s.World;
             Matrix4x4.Invert(world, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
-            var v = m.RawVertices;
-            var n = m.RawNormals;
-            var t = m.RawUv;
-            var c = m.RawColors;
+            var v = s.V;
+            var n = s.N;
+            var t = s.T;
+            var c = s.C;
             for (int i = 0; i < v.Length; i++)
             {
                 pos[baseVertex + i] = Vector3.Transform(v[i], world);
@@ -164,13 +184,12 @@ public static class StaticBatching
                 uv[baseVertex + i] = t[i];
                 if (anyColours) col[baseVertex + i] = c.Length > 0 ? (Color)c[i] * s.Tint : s.Tint;
             }
-            var sub = m.RawTriangles(s.SubMesh);
+            var sub = s.Sub;
             for (int i = 0; i < sub.Length; i++) all[filled + i] = sub[i] + baseVertex;
-            ranges.Add((s.Renderer, filled, sub.Length));
             filled += sub.Length;
             baseVertex += v.Length;
         }
-        var mesh = new Mesh($"Combined {rootName} {key.Material.Name} ({key.CellX},{key.CellZ})")
+        var mesh = new Mesh(name)
         {
             Vertices = pos,
             Normals = nrm,
@@ -178,8 +197,6 @@ public static class StaticBatching
         };
         if (anyColours) mesh.Colors32 = col;
         mesh.SetTriangles(all, 0);
-        var batch = new StaticBatch(mesh, key.Material, key.Layer, all);
-        foreach (var (r, start, count) in ranges) batch.AddPart(r, start, count);
-        StaticBatch.Active.Add(batch);
+        return (mesh, all);
     }
 }

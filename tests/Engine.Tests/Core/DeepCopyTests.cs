@@ -45,6 +45,90 @@ public class DeepCopyTests : IDisposable
         return (go, w);
     }
 
+    public enum Gait { Walk, Run }
+
+    public class Stepper : MonoBehaviour
+    {
+        [SerializeField] private int _steps;
+
+        public int Steps { get => _steps; set => _steps = value; }
+    }
+
+    /// <summary>Fields of every kind, with properties between them that throw or count.</summary>
+    public sealed class Strider : Stepper
+    {
+        public int count;
+        public float speed;
+        public Gait gait;
+        public System.Numerics.Vector3 offset;
+        public Color tint;
+        public string label = "";
+        public int? limit;
+        public RouteStop stop;
+        public List<float> speeds = new();
+        public float[] weights = Array.Empty<float>();
+        public string[] names = Array.Empty<string>();
+        public Transform? mark;
+        public static int Sets;
+
+        public int Fragile
+        {
+            get => count;
+            set
+            {
+                if (value == 13) throw new InvalidOperationException("unlucky");
+                Sets++;
+            }
+        }
+
+        public float half;
+    }
+
+    [Fact]
+    public void Many_copies_of_one_kind_copy_every_member_as_the_first_copies_did()
+    {
+        var go = new GameObject("strider");
+        var mark = new GameObject("mark");
+        mark.Transform.SetParent(go.Transform);
+        var s = go.AddComponent<Strider>();
+        (s.count, s.speed, s.gait, s.offset, s.tint, s.label, s.limit) = (13, 2.5f, Gait.Run, new(1, 2, 3), new Color(0.1f, 0.2f, 0.3f), "long", 7);
+        s.Steps = 42;
+        s.stop = new RouteStop { wait = 4f, back = new Route { name = "back" } };
+        s.speeds.Add(3f);
+        s.weights = new[] { 1f, 2f };
+        s.names = new[] { "a", "b" };
+        s.mark = mark.Transform;
+        s.half = 0.5f;
+        Strider.Sets = 0;
+
+        var copies = Enumerable.Range(0, 40).Select(_ => EngineObject.Instantiate(go).GetComponent<Strider>()!).ToList();
+
+        foreach (var c in copies)
+        {
+            Assert.Equal((13, 2.5f, Gait.Run, new System.Numerics.Vector3(1, 2, 3), new Color(0.1f, 0.2f, 0.3f), "long", (int?)7, 42, 0.5f),
+                (c.count, c.speed, c.gait, c.offset, c.tint, c.label, c.limit, c.Steps, c.half));
+            Assert.Equal(4f, c.stop.wait);
+            Assert.Equal("back", c.stop.back!.name);
+            Assert.NotSame(s.stop.back, c.stop.back);
+            Assert.NotSame(s.speeds, c.speeds);
+            Assert.Equal(new[] { 1f, 2f }, c.weights);
+            Assert.NotSame(s.weights, c.weights);
+            Assert.Equal(new[] { "a", "b" }, c.names);
+            Assert.NotSame(s.names, c.names);
+            Assert.Same(c.Transform.GetChild(0), c.mark);
+        }
+        Assert.NotSame(copies[0].stop.back, copies[^1].stop.back);
+        // The throwing setter is logged for every copy, and the setters that do not throw ran for every copy.
+        var failures = _host.Logs.Entries.Where(e => e.Level == LogLevel.Exception && e.Message.Contains("copying Strider.Fragile", StringComparison.Ordinal)).ToList();
+        Assert.Equal(40, failures.Count);
+        Assert.All(failures, e => Assert.Contains("unlucky", e.Message, StringComparison.Ordinal));
+        Assert.Equal(0, Strider.Sets);
+        copies[^1].count = 1;
+        var more = EngineObject.Instantiate(copies[^1].GameObject).GetComponent<Strider>()!;
+        Assert.Equal(1, more.count);
+        Assert.Equal(1, Strider.Sets);
+    }
+
     [Fact]
     public void Each_copy_gets_its_own_plain_members_copied_member_by_member()
     {

@@ -98,6 +98,70 @@ public class StaticBatchingTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_is_made_at_its_first_draw_from_the_sources_as_they_were_combined()
+    {
+        Eye(Mid + new Vector3(0, 10, -40), Mid);
+        var cube = PrimitiveMesh.SharedMesh(PrimitiveType.Cube);
+
+        // The same street made twice: drawn at once after the combine, and changed between the combine and the first draw.
+        (Vector3[] Vertices, Vector3[] Normals, Color32[] Colours, int[] Triangles, int Drawn) Run(bool changeFirst)
+        {
+            var folded = new Material(Shader.Standard) { Color = new Color(0.3f, 0.6f, 0.9f), MergesByColour = true, Name = "folded" };
+            var root = Street("Street", Mid, new[] { folded }, 6);
+            var own = new Mesh("own") { Vertices = cube.Vertices, Normals = cube.Normals, Uv = cube.Uv };
+            own.SetTriangles(cube.GetTriangles(0), 0);
+            root.Transform.GetChild(2).GetComponent<MeshFilter>()!.SharedMesh = own;
+            StaticBatching.Combine(root);
+            var batch = Assert.Single(StaticBatch.Active);
+            Assert.False(batch.IsMade);
+            if (changeFirst)
+            {
+                own.Vertices = cube.Vertices.Select(v => v * 3f).ToArray();
+                own.SetTriangles(cube.GetTriangles(0).Take(6).ToArray(), 0);
+                folded.Color = new Color(1, 0, 0);
+            }
+            int drawn = Frame().Triangles;
+            Assert.True(batch.IsMade);
+            var made = (batch.Mesh.Vertices, batch.Mesh.Normals, batch.Mesh.RawColors, batch.Mesh.GetTriangles(0), drawn);
+            EngineObject.DestroyImmediate(root);
+            Assert.Empty(StaticBatch.Active);
+            return made;
+        }
+
+        var atOnce = Run(false);
+        var later = Run(true);
+        Assert.Equal(6 * cube.GetIndexCount(0) / 3, atOnce.Drawn);
+        Assert.Equal(atOnce.Drawn, later.Drawn);
+        Assert.Equal(atOnce.Vertices, later.Vertices);
+        Assert.Equal(atOnce.Normals, later.Normals);
+        Assert.Equal(atOnce.Colours, later.Colours);
+        Assert.Equal(atOnce.Triangles, later.Triangles);
+    }
+
+    [Fact]
+    public void A_batch_never_drawn_is_never_made_and_its_sources_still_hide_and_show()
+    {
+        var root = Street("Street", Mid, Colours(1), count: 4);
+        StaticBatching.Combine(root);
+        var batch = Assert.Single(StaticBatch.Active);
+        var second = root.Transform.GetChild(1).GameObject;
+        second.SetActive(false);
+        var gone = Street("Gone", Mid, Colours(1), count: 2);
+        StaticBatching.Combine(gone);
+        EngineObject.DestroyImmediate(gone);
+        Assert.Same(batch, Assert.Single(StaticBatch.Active));
+        Assert.False(batch.IsMade);
+
+        Eye(Mid + new Vector3(0, 10, -40), Mid);
+        int cubeTriangles = PrimitiveMesh.SharedMesh(PrimitiveType.Cube).GetIndexCount(0) / 3;
+        Assert.Equal(3 * cubeTriangles, Frame().Triangles);
+        second.SetActive(true);
+        Assert.Equal(4 * cubeTriangles, Frame().Triangles);
+        foreach (Transform child in root.Transform.Children.ToArray()) EngineObject.DestroyImmediate(child.GameObject);
+        Assert.Empty(StaticBatch.Active);
+    }
+
+    [Fact]
     public void The_batch_is_drawn_where_the_sources_were()
     {
         var root = Street("Street", new Vector3(5, 0, 3), Colours(1), count: 4);
