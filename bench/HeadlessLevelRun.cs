@@ -15,21 +15,24 @@ public static class HeadlessLevelRun
     private const float Dt = 1f / 60f;
     private const int MaxFrames = 60 * 300;
 
+    // The scene load and the frames that start the level (car, dashboard, mission nodes) are shown apart.
+    private const int StartFrames = 3;
+
     public static void Run(string[] args)
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) ? r : 3;
-        var results = new List<(int Frames, double Wall, double Cpu, long Bytes, bool Won)>();
+        var results = new List<(int Frames, double Wall, double Cpu, long Bytes, bool Won, double Start, double Pause, int Gcs)>();
         for (int i = 0; i < rounds + 1; i++)
         {
             var one = Once();
             if (i > 0) results.Add(one);
             else Console.WriteLine(FormattableString.Invariant($"headless-level: warm-up round {(one.Won ? "won" : "not won")} after {one.Frames * Dt:0.0} s"));
         }
-        foreach (var (frames, wall, cpu, bytes, won) in results)
+        foreach (var (frames, wall, cpu, bytes, won, start, pause, gcs) in results)
         {
             double simulated = frames * Dt;
             Console.WriteLine(FormattableString.Invariant(
-                $"  level 1 {(won ? "won" : "NOT WON")}: {simulated:0.0} simulated s in {wall:0.000} wall s ({cpu:0.000} CPU s), {simulated / wall:0}x real time, {bytes / 1024.0 / frames:0.0} KB allocated per frame"));
+                $"  level 1 {(won ? "won" : "NOT WON")}: {simulated:0.0} simulated s in {wall:0.000} wall s ({cpu:0.000} CPU s), {simulated / wall:0}x real time, {bytes / 1024.0 / frames:0.0} KB allocated per frame; start {start:0.0} ms, {gcs} collections pausing {pause:0.0} ms"));
         }
         var best = results.OrderBy(x => x.Wall / x.Frames).ElementAt(results.Count / 2);
         var bestCpu = results.OrderBy(x => x.Cpu / x.Frames).ElementAt(results.Count / 2);
@@ -37,7 +40,7 @@ public static class HeadlessLevelRun
             $"  median: {best.Frames * Dt / best.Wall:0}x real time; per game-thread CPU second: {bestCpu.Frames * Dt / bestCpu.Cpu:0}x"));
     }
 
-    private static (int Frames, double Wall, double Cpu, long Bytes, bool Won) Once()
+    private static (int Frames, double Wall, double Cpu, long Bytes, bool Won, double Start, double Pause, int Gcs) Once()
     {
         var data = Path.Combine(Path.GetTempPath(), "rescuedrive-bench-" + Guid.NewGuid().ToString("N"));
         var host = HeadlessHost.Start(new EngineOptions
@@ -50,11 +53,18 @@ public static class HeadlessLevelRun
             GameStartup.Register();
             // The same traffic every run, so builds compare on the same work.
             GameRandom.Seed(17);
+            // Each round starts from a collected heap, so the last round's garbage is not paid for in this one.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var pause0 = GC.GetTotalPauseDuration();
+            int gcs0 = GC.CollectionCount(0);
             var sw = Stopwatch.StartNew();
             double cpu0 = ThreadClock.Seconds();
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             SceneManager.LoadScene("ingame");
             int frames = 0;
+            double start = 0;
             CarParkGameRule? rule = null;
             while (frames < MaxFrames)
             {
@@ -63,12 +73,14 @@ public static class HeadlessLevelRun
                 if (DriveCarChange.single?.userCar is { CanControl: true }) KeyAutopilot.PressKeys(frames);
                 host.Step(1, Dt);
                 frames++;
+                if (frames == StartFrames) start = sw.Elapsed.TotalMilliseconds;
             }
             sw.Stop();
             double cpu = ThreadClock.Seconds() - cpu0;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
             KeyAutopilot.ReleaseAll();
-            return (frames, sw.Elapsed.TotalSeconds, cpu, bytes, rule is { win: true });
+            var pause = (GC.GetTotalPauseDuration() - pause0).TotalMilliseconds;
+            return (frames, sw.Elapsed.TotalSeconds, cpu, bytes, rule is { win: true }, start, pause, GC.CollectionCount(0) - gcs0);
         }
         finally
         {

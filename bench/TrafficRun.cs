@@ -7,7 +7,7 @@ namespace RescueDrive.Bench;
 
 /// <summary>
 /// "ingame" level 1 with the traffic system at 20 cars while the key autopilot drives: first headless (game
-/// seconds per wall second over 60 s of 1/60-s frames once the cars are up), then in an uncapped 1280x720 window
+/// seconds per wall second over 60 s of 1/60-s frames once the cars are up, after one such run as a warm-up), then in an uncapped 1280x720 window
 /// (median and 95th-percentile frame time over 600 frames after warm-up). The last two lines are
 /// "headless-ratio: N" and "window-fps: N".
 /// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- traffic
@@ -23,7 +23,9 @@ public static class TrafficRun
     {
         bool windowOnly = args.Length > 0 && args[0] == "window";
         bool headlessOnly = args.Length > 0 && args[0] == "headless";
-        var headless = windowOnly ? (Seconds: 0.0, Wall: 1.0, Cpu: 1.0, Bytes: 0L, MinCars: 0, MaxCars: 0, UpAfter: 0f) : Headless();
+        // The headless half runs twice and reports the second: code that first runs late in the drive (the
+        // level's win, its rewards) is compiled in the first, as it would be once in a long game.
+        var headless = windowOnly ? (Seconds: 0.0, Wall: 1.0, Cpu: 1.0, Bytes: 0L, MinCars: 0, MaxCars: 0, UpAfter: 0f) : WarmHeadless();
         var window = headlessOnly ? null : Window();
         Console.WriteLine(FormattableString.Invariant(
             $"traffic: headless {headless.Seconds:0} game s in {headless.Wall:0.00} wall s ({headless.Cpu:0.00} CPU s of the game thread, {headless.Seconds / headless.Cpu:0}x per CPU second, {headless.Bytes / 1024.0 / (headless.Seconds * 60):0.0} KB allocated per frame) with {headless.MinCars}..{headless.MaxCars} cars (up after {headless.UpAfter:0.0} s)"));
@@ -34,6 +36,15 @@ public static class TrafficRun
         }
         Console.WriteLine(FormattableString.Invariant($"headless-ratio: {headless.Seconds / headless.Wall:0}"));
         Console.WriteLine(window is { } v ? FormattableString.Invariant($"window-fps: {1000.0 / v.Median:0}") : "window-fps: 0");
+    }
+
+    private static (double Seconds, double Wall, double Cpu, long Bytes, int MinCars, int MaxCars, float UpAfter) WarmHeadless()
+    {
+        Headless();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return Headless();
     }
 
     private static int LiveCars() => EngineObject.FindObjectsOfType<NpcCar>().Count;
