@@ -40,7 +40,9 @@ public static class TrafficRun
 
     private static (double Seconds, double Wall, double Cpu, long Bytes, int MinCars, int MaxCars, float UpAfter) WarmHeadless()
     {
-        Headless();
+        var cold = Headless();
+        Console.WriteLine(FormattableString.Invariant(
+            $"traffic: first (cold) headless run {cold.Seconds:0} game s in {cold.Wall:0.00} wall s, {cold.Seconds / cold.Wall:0}x real time"));
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
