@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -49,7 +50,19 @@ internal static class GameMove
         body.ClearContactCache();
         var tree = world.DynamicTree;
         foreach (var s in body.Shapes) Follow(tree, s, step);
-        ActivateBodyNextStep(world, body, true);
+        // A volume's own host has no contacts to wake; awake, its proxies would be refreshed by every step.
+        if (!VolumesOnly(body)) ActivateBodyNextStep(world, body, true);
+    }
+
+    /// <summary>Whether the body is a static host of trigger volumes only: the solver has nothing of it to wake.</summary>
+    internal static bool VolumesOnly(JBody body)
+    {
+        if (body.MotionType != MotionType.Static || body.Shapes.Count == 0) return false;
+        foreach (var s in body.Shapes)
+        {
+            if (s is not IColliderShape { Owner.IsTrigger: true }) return false;
+        }
+        return true;
     }
 
     /// <summary>Grows a box along a lead (forward side only) and by the room for turns on every side.</summary>
