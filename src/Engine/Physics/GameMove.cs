@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -39,7 +40,7 @@ internal static class GameMove
         ref var data = ref body.Data;
         JVector step = (JVector)position - data.Position;
         if (step.LengthSquared() > MaxLeadStep * MaxLeadStep || body.World is not { } world || body.EnableCcd
-            || !PairsKept(world.DynamicTree, body))
+            || !PairsKept(world.DynamicTree, body, out bool volumesOnly))
         {
             FullMove(body, position, refreshAsleep);
             return;
@@ -49,7 +50,8 @@ internal static class GameMove
         body.ClearContactCache();
         var tree = world.DynamicTree;
         foreach (var s in body.Shapes) Follow(tree, s, step);
-        ActivateBodyNextStep(world, body, true);
+        // A volume's own host has no contacts to wake; awake, its proxies would be refreshed by every step.
+        if (!volumesOnly) ActivateBodyNextStep(world, body, true);
     }
 
     /// <summary>Grows a box along a lead (forward side only) and by the room for turns on every side.</summary>
@@ -66,12 +68,15 @@ internal static class GameMove
 
     // The tree drops the pairs of two resting proxies; a shape that sits still in its node would not find them
     // again before the step that wakes it. A resting solid shape takes the full path, which finds them at once;
-    // a volume has no solver pairs (its overlaps come from tree queries) and never needs it.
-    private static bool PairsKept(DynamicTree tree, JBody body)
+    // a volume has no solver pairs (its overlaps come from tree queries) and never needs it. Also tells whether the
+    // body is a static host of volumes only, which the solver has nothing of to wake.
+    private static bool PairsKept(DynamicTree tree, JBody body, out bool volumesOnly)
     {
+        volumesOnly = body.MotionType == MotionType.Static && body.Shapes.Count > 0;
         foreach (var s in body.Shapes)
         {
             if (s is IColliderShape { Owner.IsTrigger: true }) continue;
+            volumesOnly = false;
             if (!tree.IsActive(s)) return false;
         }
         return true;

@@ -133,6 +133,39 @@ public class GameMoveTests : IDisposable
         Assert.Equal(by, box.Transform.Position.X, 2);
     }
 
+    // A volume walked by code through a resting body in small steps and in jumps: its host has no contacts, so the
+    // moves wake neither the body nor (in small steps) the host, and the volume still hears the body enter and leave.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(3f)]
+    public void A_walked_volume_meets_a_resting_body_and_wakes_nothing(float step)
+    {
+        PhysicsFixture.Ground();
+        var box = PhysicsFixture.Box("box", new Vector3(0, 0.5f, 0));
+        var rb = box.GetComponent<Rigidbody>()!;
+        _host.RunSeconds(4f);
+        Assert.True(rb.IsSleeping());
+        var zone = PhysicsFixture.Box("zone", new Vector3(-6f, 0.5f, 0), body: false, trigger: true);
+        zone.AddComponent<PhysicsProbe>();
+        _host.Step(1);
+        var shape = zone.GetComponent<BoxCollider>()!._shapes[0];
+        var tree = PhysicsWorld.Current!.World.DynamicTree;
+        bool entered = false, left = false;
+        for (int i = 0; i * step < 12f; i++)
+        {
+            zone.Transform.Position += new Vector3(step, 0, 0);
+            _host.Step(1);
+            entered |= _j.Lines.Contains("zone.Enter(box)");
+            left |= entered && _j.Lines.Contains("zone.Exit(box)");
+            _j.Lines.Clear();
+            Assert.True(rb.IsSleeping(), $"step {i}");
+        }
+        Assert.True(entered && left);
+        Assert.Equal(0f, box.Transform.Position.X, 3);
+        // Small moves never woke the host, so it has gone to rest: the solver's steps no longer refresh its box.
+        if (step < GameMove.MaxLeadStep) Assert.False(tree.IsActive(shape) || shape.RigidBody!.IsActive);
+    }
+
     // A body or a volume under a parent that code moves follows every move, whether a step wrote the body's pose
     // in between or nothing read it.
     [Theory]

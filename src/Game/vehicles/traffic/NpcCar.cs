@@ -74,8 +74,7 @@ public class NpcCar : MonoBehaviour
                 if (fwd.LengthSquared() > 1e-6f) t.Forward = Vector3.Normalize(fwd);
             }
         }
-        HoldGround(dt);
-        t.Position += t.Forward * (nowSpeed * dt);
+        if (!HoldGround(dt)) t.Position += t.Forward * (nowSpeed * dt);
         Reach();
         bool blocked = ray && Blocked(ray!);
         nowSpeed = blocked ? Mathf.MoveTowards(nowSpeed, 0f, 30f * dt) : Mathf.MoveTowards(nowSpeed, speed, 3f * dt);
@@ -96,17 +95,29 @@ public class NpcCar : MonoBehaviour
         return Physics.RaycastAny(feelers, from.Forward, rayDistance, barrierLayer, false);
     }
 
-    private void HoldGround(float dt)
+    // Sets the car on the ground under it and drives it on by this frame's way; false (nothing moved) without ground.
+    private bool HoldGround(float dt)
     {
         var t = Transform;
         var down = -t.Up;
-        if (!Physics.Raycast(t.Position - down * 10f, down, out var hit, 20f, groundLayer, false)) return;
+        if (!Physics.Raycast(t.Position - down * 10f, down, out var hit, 20f, groundLayer, false)) return false;
         float yaw = Rotation.Yaw(t.WorldRotation);
         var kept = t.WorldRotation;
         var normal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
         // Yaw first, then tilt the up axis onto the ground's normal.
         var goal = Quaternion.Concatenate(Rotation.AngleAxis(yaw, Vector3.UnitY), Rotation.FromToRotation(Vector3.UnitY, normal));
-        t.SetPositionAndRotation(hit.Point, Quaternion.Slerp(kept, goal, Math.Clamp(5f * dt, 0f, 1f)));
+        var turned = Quaternion.Slerp(kept, goal, Math.Clamp(5f * dt, 0f, 1f));
+        if (t.Parent is not null)
+        {
+            t.SetPositionAndRotation(hit.Point, turned);
+            t.Position += t.Forward * (nowSpeed * dt);
+            return true;
+        }
+        // At the top of the scene the pose goes in once: the rotation as the transform keeps it, and the way on
+        // along its forward axis, as placing and then driving would give.
+        var forward = Vector3.Transform(Vector3.UnitZ, Quaternion.Normalize(turned));
+        t.SetPositionAndRotation(hit.Point + forward * (nowSpeed * dt), turned);
+        return true;
     }
 
     private void Reach()
