@@ -171,13 +171,32 @@ internal sealed class TriggerEvents
         var grown = new JBoundingBox(box.Min - reach, box.Max + reach);
         var shrunk = look.Half - new Vector3(hold.Slack);
         _candidates.Clear();
-        _lists.CollectFiled(grown, row, triggersOnly: false, _candidates);
+        FiledAround(hold, grown, row);
         foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates))
         {
             var eBox = e.Shape.WorldBoundingBox;
             var pair = TriggerCandidates.Disjoint(eBox, box) ? null : Consider(look, e);
             if (pair is not null && Inside(eBox, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) hold.Inside.Add(new TriggerHold.Held(pair, pair.Key));
             else hold.Near.Add(e);
+        }
+    }
+
+    // The filed still shapes touching a new hold's grown box, picked from those kept around a wider box while it
+    // lies within that: the grid is walked again only once the volume has gone a few slacks.
+    private void FiledAround(TriggerHold hold, in JBoundingBox grown, uint row)
+    {
+        if (!hold.AroundHolds(grown, _lists.StillStamp, row, GameObject.LayerChanges))
+        {
+            if (!hold.PlaceAround(grown, _lists.StillStamp, row, GameObject.LayerChanges))
+            {
+                _lists.CollectFiled(grown, row, triggersOnly: false, _candidates);
+                return;
+            }
+            _lists.CollectFiled(hold.AroundBox, row, triggersOnly: false, hold.Around);
+        }
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(hold.Around))
+        {
+            if (!TriggerCandidates.Disjoint(e.Shape.WorldBoundingBox, grown)) _candidates.Add(e);
         }
     }
 
