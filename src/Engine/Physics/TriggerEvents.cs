@@ -61,13 +61,22 @@ internal sealed class TriggerEvents
 
         // A handler may take pairs out (a collider leaving sends its exits at once): those are passed over.
         var ordered = _pairs.Ordered;
+        // A pair whose sides had no Stay handler is passed over while no object anywhere has changed components and
+        // no collider has changed body since (a handler may change either as the walk goes).
         for (int i = 0; i < ordered.Count; i++)
         {
             var p = ordered[i];
             if (!p.Live) continue;
-            int kind = p.Fresh ? Enter : Stay;
-            p.Fresh = false;
-            Send(p.A, p.B, kind);
+            if (p.Fresh)
+            {
+                p.Fresh = false;
+                Send(p.A, p.B, Enter);
+                continue;
+            }
+            int receivers = ReceiverChanges;
+            if (p.Quiet && p.QuietAt == receivers) continue;
+            p.Quiet = !Send(p.A, p.B, Stay);
+            p.QuietAt = receivers;
         }
     }
 
@@ -326,11 +335,25 @@ internal sealed class TriggerEvents
         foreach (var p in gone) Send(p.A, p.B, Exit);
     }
 
-    private static void Send(Collider a, Collider b, int kind)
+    // Counts every change that may change what a collider's receivers are: components on any object, any collider's body.
+    private int ReceiverChanges => GameObject.ComponentChanges + _world.ColliderChanges;
+
+    // Whether either side has a handler for the message (when neither has, no game code ran).
+    private static bool Send(Collider a, Collider b, int kind)
     {
         var message = Messages[kind];
-        if (Receives(a, kind)) Deliver(a, b, message);
-        if (Receives(b, kind)) Deliver(b, a, message);
+        bool heard = false;
+        if (Receives(a, kind))
+        {
+            heard = true;
+            Deliver(a, b, message);
+        }
+        if (Receives(b, kind))
+        {
+            heard = true;
+            Deliver(b, a, message);
+        }
+        return heard;
     }
 
     // Whether the collider's object or its body's object has a handler for the message, rechecked whenever
