@@ -57,17 +57,13 @@ internal sealed class TriggerHold
     /// <summary>Whether <see cref="Around"/> still holds every filed shape touching the box, for these still shapes, row and layers.</summary>
     public bool AroundHolds(in JBoundingBox box, int stillStamp, uint row, int layerChanges) =>
         _aroundPlaced && ReferenceEquals(_aroundShape, Shape) && _aroundStamp == stillStamp && _aroundRow == row
-        && _aroundLayerChanges == layerChanges
-        && box.Min.X >= AroundBox.Min.X && box.Min.Y >= AroundBox.Min.Y && box.Min.Z >= AroundBox.Min.Z
-        && box.Max.X <= AroundBox.Max.X && box.Max.Y <= AroundBox.Max.Y && box.Max.Z <= AroundBox.Max.Z;
+        && _aroundLayerChanges == layerChanges && TriggerBoxes.Within(box, AroundBox);
 
     /// <summary>Starts <see cref="Around"/> for the box grown by a few slacks, cleared for the caller to fill; false when that box is not finite.</summary>
     public bool PlaceAround(in JBoundingBox box, int stillStamp, uint row, int layerChanges)
     {
         Around.Clear();
-        var reach = new JVector(Slack * 4f);
-        AroundBox = new JBoundingBox(box.Min - reach, box.Max + reach);
-        _aroundPlaced = float.IsFinite(AroundBox.Min.X + AroundBox.Min.Y + AroundBox.Min.Z + AroundBox.Max.X + AroundBox.Max.Y + AroundBox.Max.Z);
+        _aroundPlaced = TriggerBoxes.Grow(box, Slack * 4f, out AroundBox);
         _aroundShape = Shape;
         _aroundStamp = stillStamp;
         _aroundRow = row;
