@@ -138,7 +138,7 @@ public sealed class GameObject : EngineObject
     {
         c._gameObject = this;
         _components.Add(c);
-        _componentsVersion++;
+        ComponentsChanged();
         AttachVersion++;
     }
 
@@ -277,6 +277,16 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Bumped whenever a component joins or leaves this object; caches over its components compare it.</summary>
     internal int _componentsVersion;
+
+    /// <summary>Bumped whenever any object's component list changes; lets caches over every object's receivers see it.</summary>
+    internal static int ComponentChanges { get; private set; }
+
+    /// <summary>Marks this object's component list changed.</summary>
+    internal void ComponentsChanged()
+    {
+        _componentsVersion++;
+        ComponentChanges++;
+    }
 
     // The last few message names asked about (by reference: callers pass literals), with the components that
     // handle each, while the components stay.

@@ -313,6 +313,6 @@ internal static class Lifecycle
         if (c._awoken) Run(c, Call.OnDestroy);
         c._destroyed = true;
         ComponentRegistry.Unregister(c);
-        if (detach && c._gameObject is { } go && go._components.Remove(c)) go._componentsVersion++;
+        if (detach && c._gameObject is { } go && go._components.Remove(c)) go.ComponentsChanged();
     }
 }

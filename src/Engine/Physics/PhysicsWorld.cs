@@ -167,6 +167,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             c._attached = null;
             MarkDirty(c);
         }
+        ColliderChanges++;
         rb._colliders.Clear();
         foreach (var c in _colliders)
         {

@@ -61,13 +61,22 @@ internal sealed class TriggerEvents
 
         // A handler may take pairs out (a collider leaving sends its exits at once): those are passed over.
         var ordered = _pairs.Ordered;
+        // A pair whose sides had no Stay handler is passed over while no object anywhere has changed components and
+        // no collider has changed body since (a handler may change either as the walk goes).
         for (int i = 0; i < ordered.Count; i++)
         {
             var p = ordered[i];
             if (!p.Live) continue;
-            int kind = p.Fresh ? Enter : Stay;
-            p.Fresh = false;
-            Send(p.A, p.B, kind);
+            if (p.Fresh)
+            {
+                p.Fresh = false;
+                Send(p.A, p.B, Enter);
+                continue;
+            }
+            int receivers = ReceiverChanges;
+            if (p.Quiet && p.QuietAt == receivers) continue;
+            p.Quiet = !Send(p.A, p.B, Stay);
+            p.QuietAt = receivers;
         }
     }
 
@@ -171,13 +180,32 @@ internal sealed class TriggerEvents
         var grown = new JBoundingBox(box.Min - reach, box.Max + reach);
         var shrunk = look.Half - new Vector3(hold.Slack);
         _candidates.Clear();
-        _lists.CollectFiled(grown, row, triggersOnly: false, _candidates);
+        FiledAround(hold, grown, row);
         foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates))
         {
             var eBox = e.Shape.WorldBoundingBox;
             var pair = TriggerCandidates.Disjoint(eBox, box) ? null : Consider(look, e);
             if (pair is not null && Inside(eBox, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) hold.Inside.Add(new TriggerHold.Held(pair, pair.Key));
             else hold.Near.Add(e);
+        }
+    }
+
+    // The filed still shapes touching a new hold's grown box, picked from those kept around a wider box while it
+    // lies within that: the grid is walked again only once the volume has gone a few slacks.
+    private void FiledAround(TriggerHold hold, in JBoundingBox grown, uint row)
+    {
+        if (!hold.AroundHolds(grown, _lists.StillStamp, row, GameObject.LayerChanges))
+        {
+            if (!hold.PlaceAround(grown, _lists.StillStamp, row, GameObject.LayerChanges))
+            {
+                _lists.CollectFiled(grown, row, triggersOnly: false, _candidates);
+                return;
+            }
+            _lists.CollectFiled(hold.AroundBox, row, triggersOnly: false, hold.Around);
+        }
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(hold.Around))
+        {
+            if (!TriggerCandidates.Disjoint(e.Shape.WorldBoundingBox, grown)) _candidates.Add(e);
         }
     }
 
@@ -307,11 +335,25 @@ internal sealed class TriggerEvents
         foreach (var p in gone) Send(p.A, p.B, Exit);
     }
 
-    private static void Send(Collider a, Collider b, int kind)
+    // Counts every change that may change what a collider's receivers are: components on any object, any collider's body.
+    private int ReceiverChanges => GameObject.ComponentChanges + _world.ColliderChanges;
+
+    // Whether either side has a handler for the message (when neither has, no game code ran).
+    private static bool Send(Collider a, Collider b, int kind)
     {
         var message = Messages[kind];
-        if (Receives(a, kind)) Deliver(a, b, message);
-        if (Receives(b, kind)) Deliver(b, a, message);
+        bool heard = false;
+        if (Receives(a, kind))
+        {
+            heard = true;
+            Deliver(a, b, message);
+        }
+        if (Receives(b, kind))
+        {
+            heard = true;
+            Deliver(b, a, message);
+        }
+        return heard;
     }
 
     // Whether the collider's object or its body's object has a handler for the message, rechecked whenever

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace RescueDrive.Engine;
 
@@ -41,6 +42,34 @@ internal sealed class TriggerHold
 
     /// <summary>The other still shapes within the slack of the volume.</summary>
     public readonly List<TriggerCandidates.Entry> Near = new();
+
+    /// <summary>The still filed shapes around a wider box, from which a new hold is picked while its box lies within.</summary>
+    public readonly List<TriggerCandidates.Entry> Around = new();
+
+    /// <summary>The wider box <see cref="Around"/> was found for.</summary>
+    public JBoundingBox AroundBox;
+
+    private RigidBodyShape? _aroundShape;
+    private int _aroundStamp, _aroundLayerChanges;
+    private uint _aroundRow;
+    private bool _aroundPlaced;
+
+    /// <summary>Whether <see cref="Around"/> still holds every filed shape touching the box, for these still shapes, row and layers.</summary>
+    public bool AroundHolds(in JBoundingBox box, int stillStamp, uint row, int layerChanges) =>
+        _aroundPlaced && ReferenceEquals(_aroundShape, Shape) && _aroundStamp == stillStamp && _aroundRow == row
+        && _aroundLayerChanges == layerChanges && TriggerBoxes.Within(box, AroundBox);
+
+    /// <summary>Starts <see cref="Around"/> for the box grown by a few slacks, cleared for the caller to fill; false when that box is not finite.</summary>
+    public bool PlaceAround(in JBoundingBox box, int stillStamp, uint row, int layerChanges)
+    {
+        Around.Clear();
+        _aroundPlaced = TriggerBoxes.Grow(box, Slack * 4f, out AroundBox);
+        _aroundShape = Shape;
+        _aroundStamp = stillStamp;
+        _aroundRow = row;
+        _aroundLayerChanges = layerChanges;
+        return _aroundPlaced;
+    }
 
     /// <summary>The slack for a box of these half sizes, or none when the box is too small to gain from a hold.</summary>
     public static float SlackFor(Vector3 half)

@@ -30,16 +30,13 @@ internal sealed class TriggerNearby
     /// <summary>Whether the items still serve a search of this box, with these still shapes, row and kind.</summary>
     public bool Holds(in JBoundingBox box, int stillStamp, uint row, bool triggersOnly, int layerChanges) =>
         _placed && _stillStamp == stillStamp && _row == row && _triggersOnly == triggersOnly && _layerChanges == layerChanges
-        && box.Min.X >= Grown.Min.X && box.Min.Y >= Grown.Min.Y && box.Min.Z >= Grown.Min.Z
-        && box.Max.X <= Grown.Max.X && box.Max.Y <= Grown.Max.Y && box.Max.Z <= Grown.Max.Z;
+        && TriggerBoxes.Within(box, Grown);
 
     /// <summary>Starts a new hold around the box, its items cleared for the caller to find; false for a box that is not finite.</summary>
     public bool Place(in JBoundingBox box, int stillStamp, uint row, bool triggersOnly, int layerChanges)
     {
         Items.Clear();
-        var reach = new JVector(Slack);
-        Grown = new JBoundingBox(box.Min - reach, box.Max + reach);
-        _placed = float.IsFinite(Grown.Min.X + Grown.Min.Y + Grown.Min.Z + Grown.Max.X + Grown.Max.Y + Grown.Max.Z);
+        _placed = TriggerBoxes.Grow(box, Slack, out Grown);
         _stillStamp = stillStamp;
         _row = row;
         _triggersOnly = triggersOnly;

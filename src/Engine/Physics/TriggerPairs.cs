@@ -16,6 +16,9 @@ internal sealed class TriggerPairs
         public int Seen;
         public bool Live;
         public bool Fresh;
+        // No side had a Stay handler when the receiver change count was QuietAt.
+        public bool Quiet;
+        public int QuietAt;
     }
 
     private static readonly Comparison<Pair> ByKey = (x, y) => x.Key.CompareTo(y.Key);
@@ -69,6 +72,7 @@ internal sealed class TriggerPairs
         p.Seen = _stamp;
         p.Live = true;
         p.Fresh = true;
+        p.Quiet = false;
         if (a._id < b._id) { p.A = a; p.B = b; }
         else { p.A = b; p.B = a; }
         _byKey.Add(key, p);

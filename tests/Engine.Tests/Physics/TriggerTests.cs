@@ -245,6 +245,39 @@ public class TriggerTests : IDisposable
         Assert.Empty(_j.Lines);
     }
 
+    // A pair with no Stay handler on either side is passed over until one could have joined: on the volume, on the
+    // body's object of a child collider, or added in the same step by an earlier pair's handler.
+    [Theory]
+    [InlineData("volume", "zone.Stay(bumper)")]
+    [InlineData("body object", "car.Stay(zone)")]
+    [InlineData("earlier pair's stay", "zone.Stay(bumper)")]
+    public void A_pair_without_stay_handlers_hears_stay_as_soon_as_a_side_gains_one(string where, string heard)
+    {
+        var giverZone = PhysicsFixture.Box("giverZone", new Vector3(50, 0, 0), body: false, size: 2f, trigger: true);
+        var giverCar = PhysicsFixture.Box("giverCar", new Vector3(50, 0, 0));
+        giverCar.GetComponent<Rigidbody>()!.UseGravity = false;
+        giverCar.AddComponent<PhysicsProbe>();
+        var giver = giverCar.AddComponent<StayHandlerGiver>();
+        var zone = PhysicsFixture.Box("zone", Vector3.Zero, body: false, size: 2f, trigger: true);
+        var car = new GameObject("car");
+        car.AddComponent<Rigidbody>().UseGravity = false;
+        var bumper = PhysicsFixture.Box("bumper", Vector3.Zero, body: false);
+        bumper.Transform.SetParent(car.Transform, false);
+        _host.Step(3);
+        Assert.DoesNotContain(_j.Lines, l => !l.Contains("giverZone", StringComparison.Ordinal));
+        Assert.Contains("giverCar.Stay(giverZone)", _j.Lines);
+        Assert.True(giverZone.GetComponent<BoxCollider>()!._id < zone.GetComponent<BoxCollider>()!._id);
+        _j.Lines.Clear();
+        switch (where)
+        {
+            case "volume": zone.AddComponent<PhysicsProbe>(); break;
+            case "body object": car.AddComponent<PhysicsProbe>(); break;
+            default: giver.Target = zone; break;
+        }
+        _host.Step(1);
+        Assert.Equal(new[] { heard }, _j.Lines.Where(l => !l.Contains("giverZone", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Oriented_boxes_overlap_only_where_they_really_touch_and_ignored_layers_never_do()
     {
@@ -333,4 +366,17 @@ internal sealed class SwitchOffOnEnter : MonoBehaviour
     public GameObject? Other { get; set; }
 
     private void OnTriggerEnter(Collider other) => Other?.SetActive(false);
+}
+
+/// <summary>Gives its target a trigger handler from its own Stay handler, once.</summary>
+internal sealed class StayHandlerGiver : MonoBehaviour
+{
+    /// <summary>The object to give a handler next.</summary>
+    public GameObject? Target { get; set; }
+
+    private void OnTriggerStay(Collider other)
+    {
+        Target?.AddComponent<PhysicsProbe>();
+        Target = null;
+    }
 }
