@@ -620,13 +620,16 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         return true;
     }
 
-    private RaycastHit MakeHit(Collider c, float lambda, JVector normal)
+    private RaycastHit MakeHit(Collider c, float lambda, JVector normal) => HitAlong((Vector3)_rayOrigin, (Vector3)_rayDir, lambda, normal, c);
+
+    /// <summary>The hit at <paramref name="lambda"/> times the direction from the origin, with the shape's normal made unit.</summary>
+    internal static RaycastHit HitAlong(Vector3 origin, Vector3 direction, float lambda, JVector normal, Collider c)
     {
         Vector3 n = normal;
         if (n.LengthSquared() > 0) n = Vector3.Normalize(n);
         return new RaycastHit
         {
-            Point = (Vector3)_rayOrigin + (Vector3)_rayDir * lambda,
+            Point = origin + direction * lambda,
             Normal = n,
             Distance = lambda,
             Collider = c,

@@ -290,15 +290,8 @@ internal sealed class TriggerEvents
     }
 
     // Whether an axis-aligned world box lies wholly inside an oriented box (centre, half sizes, unit axes).
-    internal static bool Inside(in JBoundingBox b, Vector3 centre, Vector3 half, Vector3 ax, Vector3 ay, Vector3 az)
-    {
-        Vector3 min = b.Min, max = b.Max;
-        var c = (min + max) * 0.5f - centre;
-        var e = (max - min) * 0.5f;
-        return MathF.Abs(Vector3.Dot(c, ax)) + Vector3.Dot(e, Vector3.Abs(ax)) <= half.X
-            && MathF.Abs(Vector3.Dot(c, ay)) + Vector3.Dot(e, Vector3.Abs(ay)) <= half.Y
-            && MathF.Abs(Vector3.Dot(c, az)) + Vector3.Dot(e, Vector3.Abs(az)) <= half.Z;
-    }
+    internal static bool Inside(in JBoundingBox b, Vector3 centre, Vector3 half, Vector3 ax, Vector3 ay, Vector3 az) =>
+        Against(b, centre, half, ax, ay, az) == 1;
 
     private static bool Moving(Collider c) => c._attached is not null || c.AlwaysOwnBody;
 

@@ -68,15 +68,7 @@ internal sealed class WheelGround
     {
         hit = default;
         if (!RayCandidates.Cast(_shapes, _pass, origin, direction, length, out var shape, out var normal, out float lambda)) return false;
-        Vector3 n = normal;
-        if (n.LengthSquared() > 0) n = Vector3.Normalize(n);
-        hit = new RaycastHit
-        {
-            Point = origin + direction * lambda,
-            Normal = n,
-            Distance = lambda,
-            Collider = ((IColliderShape)shape!).Owner,
-        };
+        hit = PhysicsWorld.HitAlong(origin, direction, lambda, normal, ((IColliderShape)shape!).Owner);
         return true;
     }
 
