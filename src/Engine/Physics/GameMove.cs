@@ -99,7 +99,8 @@ internal static class GameMove
         lead.Lead = step * LeadSteps;
         try
         {
-            tree.Update(shape);
+            if (VolumeReinsert.Applies(tree, shape)) VolumeReinsert.Reinsert(tree, shape);
+            else tree.Update(shape);
         }
         finally
         {

@@ -119,7 +119,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     // The tree keeps no solver pairs for trigger shapes (a collider's shapes are made anew when its trigger flag
     // changes): a large trigger over many fixed shapes would otherwise fill the pair set the solver walks each step.
-    private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    internal static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
         if (a is IColliderShape ca && ca.Owner.IsTrigger) return false;
         if (b is IColliderShape cb && cb.Owner.IsTrigger) return false;
