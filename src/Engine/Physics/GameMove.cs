@@ -75,7 +75,7 @@ internal static class GameMove
         volumesOnly = body.MotionType == MotionType.Static && body.Shapes.Count > 0;
         foreach (var s in body.Shapes)
         {
-            if (s is IColliderShape { Owner.IsTrigger: true }) continue;
+            if (ShapeOwner.Of(s) is { IsTrigger: true }) continue;
             volumesOnly = false;
             if (!tree.IsActive(s)) return false;
         }

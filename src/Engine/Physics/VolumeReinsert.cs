@@ -21,7 +21,7 @@ internal static class VolumeReinsert
 
     /// <summary>Whether the shape can be re-inserted here: a volume's shape in a tree that keeps the world's pair filter.</summary>
     public static bool Applies(DynamicTree tree, RigidBodyShape shape) =>
-        RemoveBalance.HasValue && AddBalance.HasValue && shape is IColliderShape { Owner.IsTrigger: true }
+        RemoveBalance.HasValue && AddBalance.HasValue && ShapeOwner.Of(shape) is { IsTrigger: true }
         && ((IDynamicTreeProxy)shape).NodePtr != DynamicTree.NullNode && WorldFilter.Equals(tree.Filter);
 
     /// <summary>Re-inserts the shape at its current box, as the tree's own update would leave the tree.</summary>
