@@ -47,7 +47,8 @@ internal static class GameMove
         }
         data.Position = position;
         UpdateWorldInertia(body);
-        body.ClearContactCache();
+        // The cache clear walks the body's contacts; a body touching nothing has none to clear.
+        if (body.Contacts.Count > 0) body.ClearContactCache();
         var tree = world.DynamicTree;
         foreach (var s in body.Shapes) Follow(tree, s, step);
         // A volume's own host has no contacts to wake; awake, its proxies would be refreshed by every step.
