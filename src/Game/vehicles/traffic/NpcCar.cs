@@ -78,7 +78,7 @@ public class NpcCar : MonoBehaviour
         bool blocked = ray && Blocked(ray!);
         nowSpeed = blocked ? Mathf.MoveTowards(nowSpeed, 0f, 30f * dt) : Mathf.MoveTowards(nowSpeed, speed, 3f * dt);
         // One turn for all wheels, as each wheel's own Rotate would make it.
-        var spin = Rotation.Euler(new Vector3(nowSpeed * dt * 100f, 0f, 0f));
+        var spin = Rotation.EulerX(nowSpeed * dt * 100f);
         foreach (var w in wheels)
         {
             if (w) w.LocalRotation = w.LocalRotation * spin;
