@@ -91,9 +91,9 @@ public class NpcCar : MonoBehaviour
         forward = default;
         if (!target) return false;
         var to = target!.Position - t.Position;
-        if (to.LengthSquared() <= 1e-6f) return false;
+        if (!(to.LengthSquared() > 1e-6f)) return false;
         var fwd = Vector3.Lerp(t.Forward, Vector3.Normalize(to), Math.Clamp(2f * dt, 0f, 1f));
-        if (fwd.LengthSquared() <= 1e-6f) return false;
+        if (!(fwd.LengthSquared() > 1e-6f)) return false;
         forward = Vector3.Normalize(fwd);
         return true;
     }
