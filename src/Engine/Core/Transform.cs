@@ -388,9 +388,12 @@ public sealed class Transform : Component
         }
         else
         {
-            _worldPosition = _parent.TransformPoint(_localPosition);
-            _worldRotation = Quaternion.Normalize(_parent.WorldRotation * _localRotation);
-            _worldScale = _parent.LossyScale * _localScale;
+            // The parent brought up to date once; its world fields then read directly, in the same operations.
+            var p = _parent;
+            p.UpdateWorld();
+            _worldPosition = p._worldPosition + Vector3.Transform(_localPosition * p._worldScale, p._worldRotation);
+            _worldRotation = Quaternion.Normalize(p._worldRotation * _localRotation);
+            _worldScale = p._worldScale * _localScale;
         }
         _worldDirty = false;
     }

@@ -29,6 +29,12 @@ public static class Rotation
     /// <summary>The rotation for Euler angles in degrees: z first, then x, then y.</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
+    /// <summary>
+    /// The rotation of Euler(x, 0, 0), bit for bit (a wheel's spin): a turn of zero degrees is exactly the identity,
+    /// so only the products with it are kept, which decide the signs of zeros.
+    /// </summary>
+    public static Quaternion EulerX(float x) => Quaternion.Identity * AngleAxis(x, Vector3.UnitX) * Quaternion.Identity;
+
     /// <summary>Euler angles in degrees of a rotation, each in 0..360.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {

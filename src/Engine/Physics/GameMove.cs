@@ -47,7 +47,8 @@ internal static class GameMove
         }
         data.Position = position;
         UpdateWorldInertia(body);
-        body.ClearContactCache();
+        // The cache clear walks the body's contacts; a body touching nothing has none to clear.
+        if (body.Contacts.Count > 0) body.ClearContactCache();
         var tree = world.DynamicTree;
         foreach (var s in body.Shapes) Follow(tree, s, step);
         // A volume's own host has no contacts to wake; awake, its proxies would be refreshed by every step.
@@ -75,7 +76,7 @@ internal static class GameMove
         volumesOnly = body.MotionType == MotionType.Static && body.Shapes.Count > 0;
         foreach (var s in body.Shapes)
         {
-            if (s is IColliderShape { Owner.IsTrigger: true }) continue;
+            if (ShapeOwner.Of(s) is { IsTrigger: true }) continue;
             volumesOnly = false;
             if (!tree.IsActive(s)) return false;
         }
@@ -99,7 +100,8 @@ internal static class GameMove
         lead.Lead = step * LeadSteps;
         try
         {
-            tree.Update(shape);
+            if (VolumeReinsert.Applies(tree, shape)) VolumeReinsert.Reinsert(tree, shape);
+            else tree.Update(shape);
         }
         finally
         {

@@ -119,10 +119,10 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     // The tree keeps no solver pairs for trigger shapes (a collider's shapes are made anew when its trigger flag
     // changes): a large trigger over many fixed shapes would otherwise fill the pair set the solver walks each step.
-    private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    internal static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
-        if (a is IColliderShape ca && ca.Owner.IsTrigger) return false;
-        if (b is IColliderShape cb && cb.Owner.IsTrigger) return false;
+        if (ShapeOwner.Of(a) is { IsTrigger: true }) return false;
+        if (ShapeOwner.Of(b) is { IsTrigger: true }) return false;
         return World.DefaultDynamicTreeFilter(a, b);
     }
 
@@ -131,9 +131,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     {
         // Triggers in the world always have shapes in the trigger list (bound before the solver steps).
         if (_allLayersCollide && _triggerList.Count == 0) return true;
-        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
-        var ca = a.Owner;
-        var cb = b.Owner;
+        if (ShapeOwner.Of(proxyA) is not { } ca || ShapeOwner.Of(proxyB) is not { } cb) return true;
         if (ca.IsTrigger || cb.IsTrigger) return false;
         if (_allLayersCollide) return true;
         var ga = ca._gameObject;
@@ -357,16 +355,30 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             }
             t._movedIn = null;
             t.Observe();
-            foreach (var comp in t.GameObject._components)
+            var comps = t.GameObject._components;
+            // Every body and every collider's own host on the object counts as one of the transform's physics users:
+            // once the bodies are counted off, the walk for hosts stops when none are left to find.
+            int hosts = t._physicsUsers;
+            foreach (var comp in comps)
             {
-                if (comp is Rigidbody rb && rb._body is { } b && b.World == World && rb._transform == t && t.Version != rb._version) rb.PushPose();
+                if (comp is not Rigidbody rb || rb._body is not { } b) continue;
+                hosts--;
+                if (b.World == World && rb._transform == t && t.Version != rb._version) rb.PushPose();
             }
-            foreach (var comp in t.GameObject._components)
-            {
-                if (comp is Collider c && c._ownsHost && c._registered) SyncProxy(c, t);
-            }
+            if (hosts > 0) SyncProxies(comps, t, hosts);
         }
         _moved.RemoveRange(kept, _moved.Count - kept);
+    }
+
+    // The own hosts of the object's colliders, in component order, up to the given number of them.
+    private void SyncProxies(List<Component> comps, Transform t, int hosts)
+    {
+        foreach (var comp in comps)
+        {
+            if (comp is Transform or Rigidbody || comp is not Collider c || !c._ownsHost) continue;
+            if (c._registered) SyncProxy(c, t);
+            if (--hosts == 0) return;
+        }
     }
 
     // Whether a query with this layer mask (and trigger choice) could hit anything that follows the transform.
@@ -375,14 +387,17 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         var go = t.GameObject;
         foreach (var comp in go._components)
         {
-            if (comp is Collider c && c._ownsHost && (triggers || !c.IsTrigger) && Layers.InMask(go.Layer, mask)) return true;
+            // The sealed kinds first: their checks are cheap, and neither is a collider.
+            if (comp is Transform) continue;
             if (comp is Rigidbody rb)
             {
                 foreach (var part in rb._colliders)
                 {
                     if (part._gameObject is { } pg && Layers.InMask(pg.Layer, mask)) return true;
                 }
+                continue;
             }
+            if (comp is Collider c && c._ownsHost && (triggers || !c.IsTrigger) && Layers.InMask(go.Layer, mask)) return true;
         }
         return false;
     }
@@ -431,10 +446,10 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         try
         {
             if (_wheels.Count > 0) SimulateWheels(dt);
-            foreach (var rb in _bodies) rb.BeforeStep(dt);
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt);
             PairSetTrim.Trim(World.DynamicTree);
             World.Step(dt, false);
-            foreach (var rb in _bodies) rb.AfterStep();
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
             SyncMoved();
         }
         finally
@@ -452,11 +467,14 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     /// </summary>
     private void ReplaceMovedParts()
     {
-        foreach (var rb in _bodies)
+        for (int i = 0; i < _bodies.Count; i++)
         {
+            var rb = _bodies[i];
             var body = rb.Transform;
-            foreach (var c in rb._colliders)
+            var parts = rb._colliders;
+            for (int k = 0; k < parts.Count; k++)
             {
+                var c = parts[k];
                 if (!c._bindingDirty && PoseStamp(c.Transform, body) != c._poseStamp) MarkDirty(c);
             }
         }
@@ -506,8 +524,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     private bool RayPre(IDynamicTreeProxy proxy)
     {
-        if (proxy is not IColliderShape s) return false;
-        var c = s.Owner;
+        if (ShapeOwner.Of(proxy) is not { } c) return false;
         if (!c._registered || c._gameObject is null) return false;
         if (!_rayTriggers && c.IsTrigger) return false;
         if (_rayIgnore is not null && c._host == _rayIgnore) return false;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -98,7 +99,7 @@ internal sealed class RayCandidates
             var s = shapes[i];
             if (s.RigidBody is null) continue;
             var box = s.WorldBoundingBox;
-            if (bounded && JBoundingBox.Disjoint(box, reach)) continue;
+            if (bounded && Apart(box, reach)) continue;
             if (!filter(s)) continue;
             if (!box.RayIntersect(origin, direction, out float enter) || enter > lambda) continue;
             if (s.RayCast(origin, direction, out var n, out float l) && l < lambda)
@@ -131,12 +132,12 @@ internal sealed class RayCandidates
                 for (int i = 1; i < origins.Length; i++)
                 {
                     var r = Reach(origins[i], direction, limit);
-                    all = new JBoundingBox(JVector.Min(all.Min, r.Min), JVector.Max(all.Max, r.Max));
+                    Merge(ref all, r);
                 }
                 for (int i = 0; i < shapes.Length; i++)
                 {
                     var s = shapes[i];
-                    if (s.RigidBody is null || JBoundingBox.Disjoint(s.WorldBoundingBox, all) || !filter(s)) continue;
+                    if (s.RigidBody is null || Apart(s.WorldBoundingBox, all) || !filter(s)) continue;
                     near.Add(s);
                 }
             }
@@ -167,7 +168,7 @@ internal sealed class RayCandidates
         {
             var s = near[i];
             var box = s.WorldBoundingBox;
-            if (bounded && JBoundingBox.Disjoint(box, reach)) continue;
+            if (bounded && Apart(box, reach)) continue;
             if (!box.RayIntersect(origin, direction, out float enter) || enter > limit) continue;
             var verdict = RayBoxTest.Classify(s, origin, direction, limit);
             if (verdict == RayBoxTest.Verdict.Hit) return true;
@@ -177,10 +178,36 @@ internal sealed class RayCandidates
         return false;
     }
 
-    // The box around a ray's two ends, with slack for rounding of its far end.
+    // The box around a ray's two ends, with slack for rounding of its far end. Plain comparisons instead of the
+    // library's min and max: ends are finite here, and a zero's sign does not survive the slack.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static JBoundingBox Reach(in JVector origin, in JVector direction, float length)
     {
         JVector end = origin + direction * length;
-        return new JBoundingBox(JVector.Min(origin, end) - new JVector(SegmentSlack), JVector.Max(origin, end) + new JVector(SegmentSlack));
+        JBoundingBox box;
+        box.Min.X = (origin.X < end.X ? origin.X : end.X) - SegmentSlack;
+        box.Min.Y = (origin.Y < end.Y ? origin.Y : end.Y) - SegmentSlack;
+        box.Min.Z = (origin.Z < end.Z ? origin.Z : end.Z) - SegmentSlack;
+        box.Max.X = (origin.X > end.X ? origin.X : end.X) + SegmentSlack;
+        box.Max.Y = (origin.Y > end.Y ? origin.Y : end.Y) + SegmentSlack;
+        box.Max.Z = (origin.Z > end.Z ? origin.Z : end.Z) + SegmentSlack;
+        return box;
     }
+
+    // Grows a box to hold another (finite) one.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Merge(ref JBoundingBox box, in JBoundingBox other)
+    {
+        if (other.Min.X < box.Min.X) box.Min.X = other.Min.X;
+        if (other.Min.Y < box.Min.Y) box.Min.Y = other.Min.Y;
+        if (other.Min.Z < box.Min.Z) box.Min.Z = other.Min.Z;
+        if (other.Max.X > box.Max.X) box.Max.X = other.Max.X;
+        if (other.Max.Y > box.Max.Y) box.Max.Y = other.Max.Y;
+        if (other.Max.Z > box.Max.Z) box.Max.Z = other.Max.Z;
+    }
+
+    // Whether two boxes share no point (touching counts as sharing), as the library's disjoint test answers.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool Apart(in JBoundingBox a, in JBoundingBox b) =>
+        a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z;
 }

@@ -75,6 +75,27 @@ public class RotationTests
         MathAssert.SameRotation(q, Rotation.Euler(e));
     }
 
+    // A spin about X alone is Euler(x, 0, 0) to the bit, signs of zeros included, for small, large, negative and zero angles;
+    // a wheel spun by it a thousand times ends where the full Euler spin leaves it.
+    [Fact]
+    public void EulerXIsBitForBitTheEulerOfASpinAboutX()
+    {
+        var rng = new Random(3);
+        var angles = new List<float> { 0f, -0f, 1e-30f, -1e-30f, 90f, -90f, 180f, -180f, 360f, 720.5f, float.Epsilon };
+        for (int i = 0; i < 3000; i++) angles.Add((rng.NextSingle() - 0.5f) * (i % 2 == 0 ? 20f : 2000f));
+        static (int, int, int, int) Bits(Quaternion q) => (BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y),
+            BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W));
+        foreach (var a in angles) Assert.Equal(Bits(Rotation.Euler(new Vector3(a, 0f, 0f))), Bits(Rotation.EulerX(a)));
+        Quaternion full = Rotation.Euler(0f, 90f, 0f), quick = full;
+        for (int i = 0; i < 1000; i++)
+        {
+            float a = (rng.NextSingle() - 0.3f) * 12f;
+            full = Quaternion.Normalize(full * Rotation.Euler(new Vector3(a, 0f, 0f)));
+            quick = Quaternion.Normalize(quick * Rotation.EulerX(a));
+        }
+        Assert.Equal(Bits(full), Bits(quick));
+    }
+
     // The yaw alone is the very float the full read-back gives, for turned, tilted, unnormalised and straight-up rotations.
     [Fact]
     public void YawIsBitForBitTheYOfTheFullEulerReadBack()

@@ -207,4 +207,47 @@ public class GameMoveTests : IDisposable
             Assert.True(tree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(box), $"{at}: shape outside its tree node");
         }
     }
+    // An object carrying a body and its own volumes among other colliders, in any order: after each move (with a
+    // query between, or a step) every volume's host and the body are where the object is.
+    [Theory]
+    [InlineData("body first", false)]
+    [InlineData("volumes first", false)]
+    [InlineData("body between volumes", true)]
+    public void Every_own_host_of_a_moved_object_follows_it(string order, bool stepBetween)
+    {
+        var go = new GameObject("carrier");
+        void Volume(Vector3 centre)
+        {
+            var v = go.AddComponent<SphereCollider>();
+            v.IsTrigger = true;
+            v.Center = centre;
+        }
+        void Body()
+        {
+            var rb = go.AddComponent<Rigidbody>();
+            rb.UseGravity = false;
+            rb.IsKinematic = true;
+            go.AddComponent<BoxCollider>().Center = new Vector3(0, 0.5f, 0);
+        }
+        if (order == "body first") { Body(); Volume(Vector3.Zero); Volume(Vector3.UnitZ); }
+        else if (order == "volumes first") { Volume(Vector3.Zero); Volume(Vector3.UnitZ); Body(); }
+        else { Volume(Vector3.Zero); Body(); Volume(Vector3.UnitZ); }
+        go.AddComponent<PhysicsProbe>();
+        _host.Step(1);
+        for (int i = 1; i <= 40; i++)
+        {
+            go.Transform.Position = new Vector3(i * 0.3f, 1f, 0f);
+            go.Transform.WorldRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.05f);
+            if (stepBetween) _host.Step(1);
+            else P.Raycast(new Vector3(0, 50, 0), -Vector3.UnitY, out _, 100f, ~0, true);
+            foreach (var c in go.GetComponents<Collider>())
+            {
+                // The body's centre of mass is its origin: every host sits at the object's position.
+                var host = c._host!;
+                Assert.True(Vector3.Distance((Vector3)host.Position, go.Transform.Position) < 1e-4f, $"{order}, move {i}: {c.GetType().Name} host at {(Vector3)host.Position}");
+                Assert.True(MathF.Abs(Quaternion.Dot(host.Orientation, go.Transform.WorldRotation)) > 1f - 1e-6f, $"{order}, move {i}: {c.GetType().Name} turn");
+            }
+        }
+        Assert.Equal(2, go.GetComponents<Collider>().Count(c => c._ownsHost));
+    }
 }

@@ -41,6 +41,45 @@ public class TrafficDrivingTests
         Assert.Equal(5f, car.nowSpeed);
     }
 
+    // The way a car drives, on flat and sloped ground through turns, at the top of the scene (one pose write a
+    // frame) and under an unmoved holder (the turn, the ground hold and the way on written in turn).
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(8f)]
+    public void A_car_at_the_top_of_the_scene_drives_the_way_a_held_car_does(float slopeDegrees)
+    {
+        var top = DriveWay(slopeDegrees, held: false);
+        var held = DriveWay(slopeDegrees, held: true);
+        Assert.Equal(top.Count, held.Count);
+        for (int i = 0; i < top.Count; i++)
+        {
+            Assert.True(Vector3.Distance(top[i].Position, held[i].Position) < 1e-3f, $"frame {i * 10}: {top[i].Position} vs {held[i].Position}");
+            Assert.True(MathF.Abs(Quaternion.Dot(top[i].Rotation, held[i].Rotation)) > 1f - 1e-6f, $"frame {i * 10}: {top[i].Rotation} vs {held[i].Rotation}");
+        }
+        Assert.True(top[^1].Position.X > 5f, $"the car took the turn: {top[^1].Position}");
+    }
+
+    private static List<(Vector3 Position, Quaternion Rotation)> DriveWay(float slopeDegrees, bool held)
+    {
+        using var host = GameTestHost.Start();
+        var ground = CarKit.Ground();
+        ground.Transform.WorldRotation = Rotation.Euler(slopeDegrees, 0f, 0f);
+        var road = Road("road", new Vector3(0, 0, 0), new Vector3(0, 0, 25), new Vector3(30, 0, 40), new Vector3(60, 0, 40));
+        var go = CarTemplate();
+        if (held) go.Transform.SetParent(new GameObject("holder").Transform, false);
+        go.Transform.Position = new Vector3(0, 0, 0);
+        go.SetActive(true);
+        var car = go.GetComponent<NpcCar>()!;
+        car.target = road.ControlPoints[1];
+        var poses = new List<(Vector3, Quaternion)>();
+        for (int i = 0; i < 36; i++)
+        {
+            host.Step(10);
+            poses.Add((car.Transform.Position, car.Transform.WorldRotation));
+        }
+        return poses;
+    }
+
     [Fact]
     public void Within_six_metres_the_car_takes_the_next_point_or_a_continuation_at_a_last_point()
     {

@@ -65,25 +65,53 @@ public class NpcCar : MonoBehaviour
             _body.AngularVelocity = Vector3.Zero;
         }
         var t = Transform;
-        if (target)
+        if (t.Parent is null)
         {
-            var to = target!.Position - t.Position;
-            if (to.LengthSquared() > 1e-6f)
-            {
-                var fwd = Vector3.Lerp(t.Forward, Vector3.Normalize(to), Math.Clamp(2f * dt, 0f, 1f));
-                if (fwd.LengthSquared() > 1e-6f) t.Forward = Vector3.Normalize(fwd);
-            }
+            DriveAtTop(t, dt);
         }
-        if (!HoldGround(dt)) t.Position += t.Forward * (nowSpeed * dt);
+        else
+        {
+            Turn(t, dt);
+            if (!HoldGround(dt)) t.Position += t.Forward * (nowSpeed * dt);
+        }
         Reach();
         bool blocked = ray && Blocked(ray!);
         nowSpeed = blocked ? Mathf.MoveTowards(nowSpeed, 0f, 30f * dt) : Mathf.MoveTowards(nowSpeed, speed, 3f * dt);
         // One turn for all wheels, as each wheel's own Rotate would make it.
-        var spin = Rotation.Euler(new Vector3(nowSpeed * dt * 100f, 0f, 0f));
+        var spin = Rotation.EulerX(nowSpeed * dt * 100f);
         foreach (var w in wheels)
         {
             if (w) w.LocalRotation = w.LocalRotation * spin;
         }
+    }
+
+    // The forward axis this frame's turn toward the target gives, if it turns at all.
+    private bool Aim(Transform t, float dt, out Vector3 forward)
+    {
+        forward = default;
+        if (!target) return false;
+        var to = target!.Position - t.Position;
+        if (!(to.LengthSquared() > 1e-6f)) return false;
+        var fwd = Vector3.Lerp(t.Forward, Vector3.Normalize(to), Math.Clamp(2f * dt, 0f, 1f));
+        if (!(fwd.LengthSquared() > 1e-6f)) return false;
+        forward = Vector3.Normalize(fwd);
+        return true;
+    }
+
+    private void Turn(Transform t, float dt)
+    {
+        if (Aim(t, dt, out var forward)) t.Forward = forward;
+    }
+
+    // At the top of the scene the turn is not written on its own: the ground hold reads it as the transform would
+    // give it back (the look rotation, normalised) and writes the whole pose once.
+    private void DriveAtTop(Transform t, float dt)
+    {
+        bool turns = Aim(t, dt, out var forward);
+        var rotation = turns ? Quaternion.Normalize(Rotation.LookRotation(forward, Vector3.UnitY)) : t.WorldRotation;
+        if (HoldGroundAtTop(t, rotation, dt)) return;
+        if (turns) t.Forward = forward;
+        t.Position += t.Forward * (nowSpeed * dt);
     }
 
     // Three feelers across the nose: a car cutting in at an angle is seen, not only one dead ahead.
@@ -99,24 +127,38 @@ public class NpcCar : MonoBehaviour
     private bool HoldGround(float dt)
     {
         var t = Transform;
-        var down = -t.Up;
-        if (!Physics.Raycast(t.Position - down * 10f, down, out var hit, 20f, groundLayer, false)) return false;
-        float yaw = Rotation.Yaw(t.WorldRotation);
-        var kept = t.WorldRotation;
+        if (!Ground(t.Position, t.WorldRotation, dt, out var point, out var turned)) return false;
+        t.SetPositionAndRotation(point, turned);
+        t.Position += t.Forward * (nowSpeed * dt);
+        return true;
+    }
+
+    // At the top of the scene the pose goes in once: the rotation as the transform keeps it, and the way on
+    // along its forward axis, as placing and then driving would give.
+    private bool HoldGroundAtTop(Transform t, Quaternion rotation, float dt)
+    {
+        if (!Ground(t.Position, rotation, dt, out var point, out var turned)) return false;
+        var forward = Vector3.Transform(Vector3.UnitZ, Quaternion.Normalize(turned));
+        t.SetPositionAndRotation(point + forward * (nowSpeed * dt), turned);
+        return true;
+    }
+
+    // The ground point under a pose and the rotation turned toward the ground's slope; false without ground.
+    private bool Ground(Vector3 position, Quaternion rotation, float dt, out Vector3 point, out Quaternion turned)
+    {
+        var down = -Vector3.Transform(Vector3.UnitY, rotation);
+        if (!Physics.Raycast(position - down * 10f, down, out var hit, 20f, groundLayer, false))
+        {
+            point = default;
+            turned = default;
+            return false;
+        }
+        float yaw = Rotation.Yaw(rotation);
         var normal = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
         // Yaw first, then tilt the up axis onto the ground's normal.
         var goal = Quaternion.Concatenate(Rotation.AngleAxis(yaw, Vector3.UnitY), Rotation.FromToRotation(Vector3.UnitY, normal));
-        var turned = Quaternion.Slerp(kept, goal, Math.Clamp(5f * dt, 0f, 1f));
-        if (t.Parent is not null)
-        {
-            t.SetPositionAndRotation(hit.Point, turned);
-            t.Position += t.Forward * (nowSpeed * dt);
-            return true;
-        }
-        // At the top of the scene the pose goes in once: the rotation as the transform keeps it, and the way on
-        // along its forward axis, as placing and then driving would give.
-        var forward = Vector3.Transform(Vector3.UnitZ, Quaternion.Normalize(turned));
-        t.SetPositionAndRotation(hit.Point + forward * (nowSpeed * dt), turned);
+        turned = Quaternion.Slerp(rotation, goal, Math.Clamp(5f * dt, 0f, 1f));
+        point = hit.Point;
         return true;
     }
 
