@@ -12,6 +12,9 @@ internal static class ComponentRegistry
     private static readonly List<Component> _fixed = new();
     private static readonly List<Component> _gui = new();
     private static int _deadCount;
+    private static readonly LiveReceivers _liveUpdate = new(_update);
+    private static readonly LiveReceivers _liveLate = new(_late);
+    private static readonly LiveReceivers _liveFixed = new(_fixed);
 
     // The GUI pass's order (deepest first), sorted into lists kept between frames.
     private static readonly List<(int Depth, int Index, Component Component)> _guiKeyed = new();
@@ -26,6 +29,7 @@ internal static class ComponentRegistry
     public static void Reset()
     {
         _epoch++;
+        Wakes++;
         _all.Clear();
         _update.Clear();
         _late.Clear();
@@ -39,6 +43,15 @@ internal static class ComponentRegistry
     /// <summary>Bumped whenever a component comes alive; lets caches over components see new ones.</summary>
     public static int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped whenever a component may have turned live without the tree changing: it came alive, was enabled, or
+    /// the frame-call lists were compacted. With <see cref="HierarchyVersion"/> it tells the kept live lists they are stale.
+    /// </summary>
+    public static int Wakes { get; private set; }
+
+    /// <summary>Notes that a component was enabled.</summary>
+    public static void NoteEnabled() => Wakes++;
+
     /// <summary>Bumped whenever a component comes alive on an object that is part of a screen layout.</summary>
     public static int UiVersion { get; private set; }
 
@@ -46,6 +59,7 @@ internal static class ComponentRegistry
     {
         _all.Add(c);
         Version++;
+        Wakes++;
         if (c._gameObject is { } go && (c is RectTransform or Canvas || HierarchyVersion.TouchesUi(go))) UiVersion++;
         var info = c.Info;
         if (info.HasUpdate) _update.Add(c);
@@ -63,6 +77,7 @@ internal static class ComponentRegistry
     private static void Compact()
     {
         _epoch++;
+        Wakes++;
         _all.RemoveAll(c => c._destroyed);
         _update.RemoveAll(c => c._destroyed);
         _late.RemoveAll(c => c._destroyed);
@@ -71,11 +86,11 @@ internal static class ComponentRegistry
         _deadCount = 0;
     }
 
-    public static void RunUpdate() => Run(_update, static c => c.InvokeUpdate(), "Update");
+    public static void RunUpdate() => _liveUpdate.Run(static c => c.InvokeUpdate(), "Update");
 
-    public static void RunLateUpdate() => Run(_late, static c => c.InvokeLateUpdate(), "LateUpdate");
+    public static void RunLateUpdate() => _liveLate.Run(static c => c.InvokeLateUpdate(), "LateUpdate");
 
-    public static void RunFixedUpdate() => Run(_fixed, static c => c.InvokeFixedUpdate(), "FixedUpdate");
+    public static void RunFixedUpdate() => _liveFixed.Run(static c => c.InvokeFixedUpdate(), "FixedUpdate");
 
     public static void RunOnGUI()
     {
@@ -113,21 +128,25 @@ internal static class ComponentRegistry
         }
     }
 
-    private static void Run(List<Component> list, Action<Component> call, string name)
+    private static void Run(List<Component> list, Action<Component> call, string name) => RunFrom(list, 0, list.Count, call, name);
+
+    /// <summary>Walks a list from a place up to a count (or its end when shorter), calling each live, started entry.</summary>
+    internal static void RunFrom(List<Component> list, int from, int count, Action<Component> call, string name)
     {
-        int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
+        for (int i = from; i < count && i < list.Count; i++) Invoke(list[i], call, name);
+    }
+
+    /// <summary>Calls one entry if it is live and started; a fault is logged and the pass goes on.</summary>
+    internal static void Invoke(Component c, Action<Component> call, string name)
+    {
+        if (c._destroyed || !c._started || !c.IsActiveAndEnabled) return;
+        try
         {
-            var c = list[i];
-            if (c._destroyed || !c._started || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                call(c);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"{c.GetType().Name}.{name} on '{c._gameObject?.Name}'", c);
-            }
+            call(c);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"{c.GetType().Name}.{name} on '{c._gameObject?.Name}'", c);
         }
     }
 
