@@ -86,17 +86,17 @@ internal static class ComponentRegistry
         _deadCount = 0;
     }
 
-    public static void RunUpdate() => _liveUpdate.Run(static c => c.InvokeUpdate(), "Update");
+    public static void RunUpdate() => _liveUpdate.Run(FrameCall.Update);
 
-    public static void RunLateUpdate() => _liveLate.Run(static c => c.InvokeLateUpdate(), "LateUpdate");
+    public static void RunLateUpdate() => _liveLate.Run(FrameCall.LateUpdate);
 
-    public static void RunFixedUpdate() => _liveFixed.Run(static c => c.InvokeFixedUpdate(), "FixedUpdate");
+    public static void RunFixedUpdate() => _liveFixed.Run(FrameCall.FixedUpdate);
 
     public static void RunOnGUI()
     {
         if (!_gui.Any(c => c is IGuiDepth))
         {
-            Run(_gui, static c => c.InvokeOnGUI(), "OnGUI");
+            Run(_gui, FrameCall.OnGUI);
             return;
         }
         // Deepest first, equal depths in the order they came alive; a pass called from inside one sorts its own copy.
@@ -115,7 +115,7 @@ internal static class ComponentRegistry
         _guiBusy = true;
         try
         {
-            Run(ordered, static c => c.InvokeOnGUI(), "OnGUI");
+            Run(ordered, FrameCall.OnGUI);
         }
         finally
         {
@@ -128,25 +128,31 @@ internal static class ComponentRegistry
         }
     }
 
-    private static void Run(List<Component> list, Action<Component> call, string name) => RunFrom(list, 0, list.Count, call, name);
+    private static void Run(List<Component> list, FrameCall call) => RunFrom(list, 0, list.Count, call);
 
     /// <summary>Walks a list from a place up to a count (or its end when shorter), calling each live, started entry.</summary>
-    internal static void RunFrom(List<Component> list, int from, int count, Action<Component> call, string name)
+    internal static void RunFrom(List<Component> list, int from, int count, FrameCall call)
     {
-        for (int i = from; i < count && i < list.Count; i++) Invoke(list[i], call, name);
+        for (int i = from; i < count && i < list.Count; i++) Invoke(list[i], call);
     }
 
     /// <summary>Calls one entry if it is live and started; a fault is logged and the pass goes on.</summary>
-    internal static void Invoke(Component c, Action<Component> call, string name)
+    internal static void Invoke(Component c, FrameCall call)
     {
         if (c._destroyed || !c._started || !c.IsActiveAndEnabled) return;
         try
         {
-            call(c);
+            switch (call)
+            {
+                case FrameCall.Update: c.InvokeUpdate(); break;
+                case FrameCall.LateUpdate: c.InvokeLateUpdate(); break;
+                case FrameCall.FixedUpdate: c.InvokeFixedUpdate(); break;
+                default: c.InvokeOnGUI(); break;
+            }
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, $"{c.GetType().Name}.{name} on '{c._gameObject?.Name}'", c);
+            Log.Exception(ex, $"{c.GetType().Name}.{call} on '{c._gameObject?.Name}'", c);
         }
     }
 

@@ -25,7 +25,7 @@ internal sealed class LiveReceivers
     /// Calls every live entry in list order, as a plain walk of the list would: each is checked again when its
     /// turn comes, and after a wake the rest of the list is walked plainly from the next place.
     /// </summary>
-    public void Run(Action<Component> call, string name)
+    public void Run(FrameCall call)
     {
         if (_listCount != _list.Count || !Fresh(_wakes, _tree)) Take();
         int wakes = _wakes;
@@ -37,10 +37,10 @@ internal sealed class LiveReceivers
         for (int k = 0; k < count; k++)
         {
             int place = places[k];
-            ComponentRegistry.Invoke(items[k], call, name);
+            ComponentRegistry.Invoke(items[k], call);
             if (!Fresh(wakes, tree))
             {
-                ComponentRegistry.RunFrom(_list, place + 1, listCount, call, name);
+                ComponentRegistry.RunFrom(_list, place + 1, listCount, call);
                 return;
             }
         }
