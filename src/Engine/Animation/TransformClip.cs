@@ -9,16 +9,20 @@ public sealed class TransformClip : AnimationClip
     /// <summary>The tracks.</summary>
     public List<TransformTrack> Tracks = new();
 
-    public override void Sample(GameObject root, float time, float weight) => Pose(Bind(root, _bindings.GetOrCreateValue(root)), time, weight);
+    public override void Sample(GameObject root, float time, float weight)
+    {
+        var b = _bindings.GetOrCreateValue(root);
+        Pose(Bind(root, b), b, time, weight);
+    }
 
     // The caller's slot holds this root's binding, so a playing state skips the table lookup.
     internal override void Sample(GameObject root, float time, float weight, ref object? kept)
     {
         if (kept is not Binding b || !ReferenceEquals(b.Root, root)) kept = b = new Binding { Root = root };
-        Pose(Bind(root, b), time, weight);
+        Pose(Bind(root, b), b, time, weight);
     }
 
-    private void Pose(Transform?[] targets, float time, float weight)
+    private void Pose(Transform?[] targets, Binding b, float time, float weight)
     {
         weight = Mathf.Clamp01(weight);
         for (int i = 0; i < Tracks.Count; i++)
@@ -33,7 +37,7 @@ public sealed class TransformClip : AnimationClip
                     t.LocalPosition = Vector3.Lerp(t.LocalPosition, v, weight);
                     break;
                 case TransformProperty.Rotation:
-                    t.LocalRotation = Rotation.Slerp(t.LocalRotation, Rotation.Euler(v), weight);
+                    t.LocalRotation = b.Turns[i].Blend(t.LocalRotation, v, weight);
                     break;
                 case TransformProperty.Scale:
                     t.LocalScale = Vector3.Lerp(t.LocalScale, v, weight);
@@ -56,6 +60,7 @@ public sealed class TransformClip : AnimationClip
             b.Paths = new string[Tracks.Count];
             b.Parts = new string[Tracks.Count][];
             b.Targets = new Transform?[Tracks.Count];
+            b.Turns = new KeptTurn[Tracks.Count];
             for (int i = 0; i < Tracks.Count; i++)
             {
                 b.Paths[i] = Tracks[i].Path;
@@ -106,5 +111,6 @@ public sealed class TransformClip : AnimationClip
         public string[] Paths = Array.Empty<string>();
         public string[][] Parts = Array.Empty<string[]>();
         public Transform?[] Targets = Array.Empty<Transform?>();
+        public KeptTurn[] Turns = Array.Empty<KeptTurn>();
     }
 }
