@@ -215,10 +215,14 @@ internal static class ComponentRegistry
             TypeIndex<T>.Scanned = 0;
             TypeIndex<T>.Epoch = _epoch;
         }
+        // Entries move down only past a dead one: a live list is read, never written (each write costs a barrier).
         int kept = 0;
         for (int i = 0; i < items.Count; i++)
         {
-            if (!items[i]._destroyed) items[kept++] = items[i];
+            var c = items[i];
+            if (c._destroyed) continue;
+            if (kept != i) items[kept] = c;
+            kept++;
         }
         if (kept < items.Count) items.RemoveRange(kept, items.Count - kept);
         for (int i = TypeIndex<T>.Scanned; i < _all.Count; i++)
