@@ -60,7 +60,11 @@ internal static class ComponentRegistry
         _all.Add(c);
         Version++;
         Wakes++;
-        if (c._gameObject is { } go && (c is RectTransform or Canvas || HierarchyVersion.TouchesUi(go))) UiVersion++;
+        if (c._gameObject is { } go && (c is RectTransform or Canvas || HierarchyVersion.TouchesUi(go)))
+        {
+            UiVersion++;
+            HierarchyVersion.NoteUiTouch(go);
+        }
         var info = c.Info;
         if (info.HasUpdate) _update.Add(c);
         if (info.HasLateUpdate) _late.Add(c);
