@@ -84,10 +84,11 @@ internal static class CanvasUpdate
         if (element is RectTransform own)
         {
             // Only the objects above that hold a canvas or a layout group can answer.
-            foreach (var go in own._above.From(element.Transform))
+            var holders = own._above.From(element.Transform);
+            for (int i = 0; i < holders.Count; i++)
             {
-                if (go.GetComponent<Canvas>() is { } c) root = c;
-                if (!ReferenceEquals(go, element._gameObject) && go.GetComponent<LayoutGroup>() is { Enabled: true }) placed = true;
+                if (own._above.CanvasAt(i) is { } c) root = c;
+                if (!ReferenceEquals(holders[i], element._gameObject) && own._above.GroupAt(i) is { Enabled: true }) placed = true;
             }
         }
         else
