@@ -3,7 +3,7 @@ using System.Numerics;
 namespace RescueDrive.Engine;
 
 /// <summary>Equality by the exact bits of floats (0 and -0 differ, a NaN equals itself): a kept result may stand in for a computed one only then.</summary>
-internal static class ExactBits
+public static class ExactBits
 {
     /// <summary>True when both floats have the same bits.</summary>
     public static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);

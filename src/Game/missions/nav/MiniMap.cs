@@ -50,6 +50,11 @@ public class MiniMap : MonoBehaviour
     private static Vector3 vec3Save;
     private static float angleSave;
     private bool _warnedLimits;
+
+    // The markers' turns by place in the list, and the centre's: kept by exact bits, so a place taken by another
+    // marker only misses once.
+    private KeptAngles[] _turns = Array.Empty<KeptAngles>();
+    private KeptAngles _centerTurn;
     private readonly HashSet<string> _warnedSprites = new();
 
     /// <summary>The map of the scene, or none.</summary>
@@ -158,6 +163,7 @@ public class MiniMap : MonoBehaviour
     protected override void Update()
     {
         if (mapImageRoot) mapImageRoot!.Transform.LocalScale = new Vector3(scale);
+        if (_turns.Length < points.Count) Array.Resize(ref _turns, points.Count * 2);
         for (int i = 0; i < points.Count; i++)
         {
             var p = points[i];
@@ -167,14 +173,14 @@ public class MiniMap : MonoBehaviour
             var world = p.Transform.Position;
             positionSave = (centeroffset + new Vector2(world.X, world.Z)) * scale;
             rt.AnchoredPosition = positionSave;
-            angleSave = -p.Transform.EulerAngles.Y;
-            image.Transform.LocalEulerAngles = new Vector3(0f, 0f, angleSave);
+            angleSave = -_turns[i].Of(p.Transform.WorldRotation).Y;
+            _turns[i].Set(image.Transform, new Vector3(0f, 0f, angleSave));
             if (p.alwaysShow) image.Transform.Position = Clamp(rt.WorldPosition);
             if (followPlayer && p.type == MiniMapPoint.MiniPointType.Player && map) map!.AnchoredPosition = -rt.AnchoredPosition;
             if (isAngleFollowPlayer && p.type == MiniMapPoint.MiniPointType.Player && center)
             {
-                var e = image.Transform.LocalEulerAngles;
-                center!.Transform.LocalEulerAngles = -e;
+                var e = _centerTurn.Get(image.Transform);
+                _centerTurn.Set(center!.Transform, -e);
             }
         }
     }
