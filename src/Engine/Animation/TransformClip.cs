@@ -31,16 +31,21 @@ public sealed class TransformClip : AnimationClip
             var t = targets[i];
             if (t is null) continue;
             var v = track.Evaluate(time);
+            // A track that would leave its transform where it already is (a held pose at rest) leaves it alone,
+            // so nothing watching it sees a move.
             switch (track.Property)
             {
                 case TransformProperty.Position:
-                    t.LocalPosition = Vector3.Lerp(t.LocalPosition, v, weight);
+                    var p = Vector3.Lerp(t.LocalPosition, v, weight);
+                    if (!ExactBits.Same(p, t.LocalPosition)) t.LocalPosition = p;
                     break;
                 case TransformProperty.Rotation:
-                    t.LocalRotation = b.Turns[i].Blend(t.LocalRotation, v, weight);
+                    var r = b.Turns[i].Blend(t.LocalRotation, v, weight);
+                    if (!ExactBits.Same(Quaternion.Normalize(r), t.LocalRotation)) t.LocalRotation = r;
                     break;
                 case TransformProperty.Scale:
-                    t.LocalScale = Vector3.Lerp(t.LocalScale, v, weight);
+                    var s = Vector3.Lerp(t.LocalScale, v, weight);
+                    if (!ExactBits.Same(s, t.LocalScale)) t.LocalScale = s;
                     break;
             }
         }

@@ -79,4 +79,31 @@ public class KeptTurnTests : IDisposable
             Assert.True(ExactBits.Same(twinArm.LocalRotation, arm.LocalRotation), $"frame {frame}: {arm.LocalRotation} instead of {twinArm.LocalRotation}");
         }
     }
+
+    // Once a held pose has come to rest, sampling it again leaves the bones alone: nothing watching them sees a move.
+    [Fact]
+    public void A_held_pose_at_rest_leaves_its_bones_unmoved()
+    {
+        var clip = new TransformClip
+        {
+            Tracks =
+            {
+                new TransformTrack { Path = "Arm", Property = TransformProperty.Rotation, Keys = { new VectorKey(0f, new Vector3(0, 40, 10)) } },
+                new TransformTrack { Path = "Arm", Property = TransformProperty.Position, Keys = { new VectorKey(0f, new Vector3(0, 1, 0)) } },
+            },
+        };
+        var root = new GameObject("Man");
+        var arm = new GameObject("Arm").Transform;
+        arm.SetParent(root.Transform, false);
+        object? kept = null;
+        for (int frame = 0; frame < 4; frame++) clip.Sample(root, frame * 0.1f, 1f, ref kept);
+        int version = arm.Version;
+        var pose = arm.LocalRotation;
+        clip.Sample(root, 0.5f, 1f, ref kept);
+        Assert.Equal(version, arm.Version);
+        Assert.True(ExactBits.Same(pose, arm.LocalRotation));
+        arm.LocalPosition = Vector3.Zero;
+        clip.Sample(root, 0.6f, 1f, ref kept);
+        Assert.Equal(new Vector3(0, 1, 0), arm.LocalPosition);
+    }
 }
