@@ -117,6 +117,32 @@ public class MiniMapTests
         Assert.True(Vector2.Distance(turned, new Vector2(onMap.X, onMap.Y)) < 0.1f, onMap + " " + turned);
     }
 
+    // A map whose player stands still is not moved or turned frame after frame (a move marks everything on it
+    // moved); the first move of the player moves it again.
+    [Fact]
+    public void A_still_player_leaves_the_map_unmoved_until_it_moves()
+    {
+        using var host = GameTestHost.Start();
+        var map = Map();
+        map.followPlayer = true;
+        map.isAngleFollowPlayer = true;
+        var player = Marker("Player", new Vector3(30f, 0f, 40f), MiniMapPoint.MiniPointType.Player);
+        player.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
+        var goal = Marker("Goal", new Vector3(30f, 0f, 70f));
+        host.Step(3);
+        var watched = new[] { map.map!.Transform, map.center!.Transform };
+        var versions = watched.Select(t => t.Version).ToArray();
+        var drawn = Drawn(goal);
+        host.Step(3);
+        Assert.Equal(versions, watched.Select(t => t.Version).ToArray());
+        Assert.Equal(drawn, Drawn(goal));
+        player.Transform.Position += new Vector3(5f, 0f, 0f);
+        host.Step();
+        Assert.NotEqual(versions[0], map.map.Transform.Version);
+        Assert.True(Vector3.Distance(Drawn(player), Vector3.Zero) < 0.01f, Drawn(player).ToString());
+        Assert.NotEqual(drawn, Drawn(goal));
+    }
+
     [Fact]
     public void A_player_marker_goes_just_above_the_blocks_and_a_second_add_changes_nothing()
     {

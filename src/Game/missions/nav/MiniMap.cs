@@ -162,7 +162,8 @@ public class MiniMap : MonoBehaviour
 
     protected override void Update()
     {
-        if (mapImageRoot) mapImageRoot!.Transform.LocalScale = new Vector3(scale);
+        // The scale and the markers' places are written only when they change: a write marks the whole map moved.
+        if (mapImageRoot && !ExactBits.Same(mapImageRoot!.Transform.LocalScale, new Vector3(scale))) mapImageRoot.Transform.LocalScale = new Vector3(scale);
         if (_turns.Length < points.Count) Array.Resize(ref _turns, points.Count * 2);
         for (int i = 0; i < points.Count; i++)
         {
@@ -175,7 +176,7 @@ public class MiniMap : MonoBehaviour
             rt.AnchoredPosition = positionSave;
             angleSave = -_turns[i].Of(p.Transform.WorldRotation).Y;
             _turns[i].Set(image.Transform, new Vector3(0f, 0f, angleSave));
-            if (p.alwaysShow) image.Transform.Position = Clamp(rt.WorldPosition);
+            if (p.alwaysShow) PlaceAt(image.Transform, Clamp(rt.WorldPosition));
             if (followPlayer && p.type == MiniMapPoint.MiniPointType.Player && map) map!.AnchoredPosition = -rt.AnchoredPosition;
             if (isAngleFollowPlayer && p.type == MiniMapPoint.MiniPointType.Player && center)
             {
@@ -185,7 +186,14 @@ public class MiniMap : MonoBehaviour
         }
     }
 
-    /// <summary>A world point of the map brought onto the frame: inside the circle of <see cref="range"/>, or the limits' rectangle.</summary>
+    // As setting the world position, without touching the transform when it is already there.
+    private static void PlaceAt(Transform t, Vector3 world)
+    {
+        var local = t.Parent is { } parent ? parent.InverseTransformPoint(world) : world;
+        if (!ExactBits.Same(local, t.LocalPosition)) t.LocalPosition = local;
+    }
+
+        /// <summary>A world point of the map brought onto the frame: inside the circle of <see cref="range"/>, or the limits' rectangle.</summary>
     public Vector3 Clamp(Vector3 q)
     {
         vec3Save = q;
