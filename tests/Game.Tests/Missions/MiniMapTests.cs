@@ -56,6 +56,18 @@ public class MiniMapTests
 
     private static Vector3 Drawn(MiniMapPoint p) => p.inMiniMapUI!.Transform.Position;
 
+    // A map that follows and turns with a player heading 30 degrees, with a goal 30 units ahead of it on the ground.
+    private static (MiniMap Map, MiniMapPoint Player, MiniMapPoint Goal) FollowingMap()
+    {
+        var map = Map();
+        map.followPlayer = true;
+        map.isAngleFollowPlayer = true;
+        var player = Marker("Player", new Vector3(30f, 0f, 40f), MiniMapPoint.MiniPointType.Player);
+        player.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
+        var goal = Marker("Goal", new Vector3(30f, 0f, 70f));
+        return (map, player, goal);
+    }
+
     [Theory]
     [InlineData(150f, 0f, 100f, 0f)]
     [InlineData(-150f, 40f, -100f, 40f)]
@@ -91,12 +103,7 @@ public class MiniMapTests
     public void Following_the_player_keeps_its_marker_at_the_anchor_and_turns_the_map_with_its_heading()
     {
         using var host = GameTestHost.Start();
-        var map = Map();
-        map.followPlayer = true;
-        map.isAngleFollowPlayer = true;
-        var player = Marker("Player", new Vector3(30f, 0f, 40f), MiniMapPoint.MiniPointType.Player);
-        player.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
-        var goal = Marker("Goal", new Vector3(30f, 0f, 70f));
+        var (map, player, goal) = FollowingMap();
         for (int i = 0; i < 3; i++)
         {
             host.Step();
@@ -123,12 +130,7 @@ public class MiniMapTests
     public void A_still_player_leaves_the_map_unmoved_until_it_moves()
     {
         using var host = GameTestHost.Start();
-        var map = Map();
-        map.followPlayer = true;
-        map.isAngleFollowPlayer = true;
-        var player = Marker("Player", new Vector3(30f, 0f, 40f), MiniMapPoint.MiniPointType.Player);
-        player.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
-        var goal = Marker("Goal", new Vector3(30f, 0f, 70f));
+        var (map, player, goal) = FollowingMap();
         host.Step(3);
         var watched = new[] { map.map!.Transform, map.center!.Transform };
         var versions = watched.Select(t => t.Version).ToArray();
