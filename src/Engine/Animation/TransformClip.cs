@@ -9,16 +9,20 @@ public sealed class TransformClip : AnimationClip
     /// <summary>The tracks.</summary>
     public List<TransformTrack> Tracks = new();
 
-    public override void Sample(GameObject root, float time, float weight) => Pose(Bind(root, _bindings.GetOrCreateValue(root)), time, weight);
+    public override void Sample(GameObject root, float time, float weight)
+    {
+        var b = _bindings.GetOrCreateValue(root);
+        Pose(Bind(root, b), b, time, weight);
+    }
 
     // The caller's slot holds this root's binding, so a playing state skips the table lookup.
     internal override void Sample(GameObject root, float time, float weight, ref object? kept)
     {
         if (kept is not Binding b || !ReferenceEquals(b.Root, root)) kept = b = new Binding { Root = root };
-        Pose(Bind(root, b), time, weight);
+        Pose(Bind(root, b), b, time, weight);
     }
 
-    private void Pose(Transform?[] targets, float time, float weight)
+    private void Pose(Transform?[] targets, Binding b, float time, float weight)
     {
         weight = Mathf.Clamp01(weight);
         for (int i = 0; i < Tracks.Count; i++)
@@ -27,16 +31,21 @@ public sealed class TransformClip : AnimationClip
             var t = targets[i];
             if (t is null) continue;
             var v = track.Evaluate(time);
+            // A track that would leave its transform where it already is (a held pose at rest) leaves it alone,
+            // so nothing watching it sees a move.
             switch (track.Property)
             {
                 case TransformProperty.Position:
-                    t.LocalPosition = Vector3.Lerp(t.LocalPosition, v, weight);
+                    var p = Vector3.Lerp(t.LocalPosition, v, weight);
+                    if (!ExactBits.Same(p, t.LocalPosition)) t.LocalPosition = p;
                     break;
                 case TransformProperty.Rotation:
-                    t.LocalRotation = Rotation.Slerp(t.LocalRotation, Rotation.Euler(v), weight);
+                    var r = b.Turns[i].Blend(t.LocalRotation, v, weight);
+                    if (!ExactBits.Same(Quaternion.Normalize(r), t.LocalRotation)) t.LocalRotation = r;
                     break;
                 case TransformProperty.Scale:
-                    t.LocalScale = Vector3.Lerp(t.LocalScale, v, weight);
+                    var s = Vector3.Lerp(t.LocalScale, v, weight);
+                    if (!ExactBits.Same(s, t.LocalScale)) t.LocalScale = s;
                     break;
             }
         }
@@ -56,6 +65,7 @@ public sealed class TransformClip : AnimationClip
             b.Paths = new string[Tracks.Count];
             b.Parts = new string[Tracks.Count][];
             b.Targets = new Transform?[Tracks.Count];
+            b.Turns = new KeptTurn[Tracks.Count];
             for (int i = 0; i < Tracks.Count; i++)
             {
                 b.Paths[i] = Tracks[i].Path;
@@ -106,5 +116,6 @@ public sealed class TransformClip : AnimationClip
         public string[] Paths = Array.Empty<string>();
         public string[][] Parts = Array.Empty<string[]>();
         public Transform?[] Targets = Array.Empty<Transform?>();
+        public KeptTurn[] Turns = Array.Empty<KeptTurn>();
     }
 }

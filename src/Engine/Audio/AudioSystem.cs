@@ -4,6 +4,8 @@ namespace RescueDrive.Engine;
 public static class AudioSystem
 {
     private static readonly List<AudioSource> _playing = new();
+    private static readonly List<AudioSource> _pass = new();
+    private static bool _refreshing;
 
     /// <summary>The backend: Raylib in a window, a recording one headless or without a device.</summary>
     public static IAudioBackend Backend { get; internal set; } = new RecordingAudioBackend();
@@ -21,6 +23,8 @@ public static class AudioSystem
     internal static void Reset(IAudioBackend backend)
     {
         _playing.Clear();
+        _pass.Clear();
+        _refreshing = false;
         AudioListener.Reset();
         Backend = backend;
     }
@@ -30,9 +34,23 @@ public static class AudioSystem
     {
         Backend.Update(realDelta);
         var listener = AudioListener.Current;
-        foreach (var s in _playing.ToArray())
+        // Over a copy kept between frames (a fresh one if a refresh comes back in here).
+        var pass = _refreshing ? new List<AudioSource>() : _pass;
+        pass.AddRange(_playing);
+        bool outer = !_refreshing;
+        _refreshing = true;
+        try
         {
-            if (!EngineObject.Exists(s) || !s.Refresh(listener)) _playing.Remove(s);
+            for (int i = 0; i < pass.Count; i++)
+            {
+                var s = pass[i];
+                if (!EngineObject.Exists(s) || !s.Refresh(listener)) _playing.Remove(s);
+            }
+        }
+        finally
+        {
+            if (outer) _refreshing = false;
+            pass.Clear();
         }
     }
 }

@@ -48,6 +48,7 @@ public abstract class Component : EngineObject
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (value) ComponentRegistry.NoteEnabled();
             Lifecycle.OnComponentEnabledChanged(this);
         }
     }

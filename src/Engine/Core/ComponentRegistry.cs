@@ -12,6 +12,9 @@ internal static class ComponentRegistry
     private static readonly List<Component> _fixed = new();
     private static readonly List<Component> _gui = new();
     private static int _deadCount;
+    private static readonly LiveReceivers _liveUpdate = new(_update);
+    private static readonly LiveReceivers _liveLate = new(_late);
+    private static readonly LiveReceivers _liveFixed = new(_fixed);
 
     // The GUI pass's order (deepest first), sorted into lists kept between frames.
     private static readonly List<(int Depth, int Index, Component Component)> _guiKeyed = new();
@@ -26,6 +29,7 @@ internal static class ComponentRegistry
     public static void Reset()
     {
         _epoch++;
+        Wakes++;
         _all.Clear();
         _update.Clear();
         _late.Clear();
@@ -39,6 +43,15 @@ internal static class ComponentRegistry
     /// <summary>Bumped whenever a component comes alive; lets caches over components see new ones.</summary>
     public static int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped whenever a component may have turned live without the tree changing: it came alive, was enabled, or
+    /// the frame-call lists were compacted. With <see cref="HierarchyVersion"/> it tells the kept live lists they are stale.
+    /// </summary>
+    public static int Wakes { get; private set; }
+
+    /// <summary>Notes that a component was enabled.</summary>
+    public static void NoteEnabled() => Wakes++;
+
     /// <summary>Bumped whenever a component comes alive on an object that is part of a screen layout.</summary>
     public static int UiVersion { get; private set; }
 
@@ -46,7 +59,12 @@ internal static class ComponentRegistry
     {
         _all.Add(c);
         Version++;
-        if (c._gameObject is { } go && (c is RectTransform or Canvas || HierarchyVersion.TouchesUi(go))) UiVersion++;
+        Wakes++;
+        if (c._gameObject is { } go && (c is RectTransform or Canvas || HierarchyVersion.TouchesUi(go)))
+        {
+            UiVersion++;
+            HierarchyVersion.NoteUiTouch(go);
+        }
         var info = c.Info;
         if (info.HasUpdate) _update.Add(c);
         if (info.HasLateUpdate) _late.Add(c);
@@ -63,6 +81,7 @@ internal static class ComponentRegistry
     private static void Compact()
     {
         _epoch++;
+        Wakes++;
         _all.RemoveAll(c => c._destroyed);
         _update.RemoveAll(c => c._destroyed);
         _late.RemoveAll(c => c._destroyed);
@@ -71,17 +90,17 @@ internal static class ComponentRegistry
         _deadCount = 0;
     }
 
-    public static void RunUpdate() => Run(_update, static c => c.InvokeUpdate(), "Update");
+    public static void RunUpdate() => _liveUpdate.Run(FrameCall.Update);
 
-    public static void RunLateUpdate() => Run(_late, static c => c.InvokeLateUpdate(), "LateUpdate");
+    public static void RunLateUpdate() => _liveLate.Run(FrameCall.LateUpdate);
 
-    public static void RunFixedUpdate() => Run(_fixed, static c => c.InvokeFixedUpdate(), "FixedUpdate");
+    public static void RunFixedUpdate() => _liveFixed.Run(FrameCall.FixedUpdate);
 
     public static void RunOnGUI()
     {
         if (!_gui.Any(c => c is IGuiDepth))
         {
-            Run(_gui, static c => c.InvokeOnGUI(), "OnGUI");
+            Run(_gui, FrameCall.OnGUI);
             return;
         }
         // Deepest first, equal depths in the order they came alive; a pass called from inside one sorts its own copy.
@@ -100,7 +119,7 @@ internal static class ComponentRegistry
         _guiBusy = true;
         try
         {
-            Run(ordered, static c => c.InvokeOnGUI(), "OnGUI");
+            Run(ordered, FrameCall.OnGUI);
         }
         finally
         {
@@ -113,21 +132,31 @@ internal static class ComponentRegistry
         }
     }
 
-    private static void Run(List<Component> list, Action<Component> call, string name)
+    private static void Run(List<Component> list, FrameCall call) => RunFrom(list, 0, list.Count, call);
+
+    /// <summary>Walks a list from a place up to a count (or its end when shorter), calling each live, started entry.</summary>
+    internal static void RunFrom(List<Component> list, int from, int count, FrameCall call)
     {
-        int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
+        for (int i = from; i < count && i < list.Count; i++) Invoke(list[i], call);
+    }
+
+    /// <summary>Calls one entry if it is live and started; a fault is logged and the pass goes on.</summary>
+    internal static void Invoke(Component c, FrameCall call)
+    {
+        if (c._destroyed || !c._started || !c.IsActiveAndEnabled) return;
+        try
         {
-            var c = list[i];
-            if (c._destroyed || !c._started || !c.IsActiveAndEnabled) continue;
-            try
+            switch (call)
             {
-                call(c);
+                case FrameCall.Update: c.InvokeUpdate(); break;
+                case FrameCall.LateUpdate: c.InvokeLateUpdate(); break;
+                case FrameCall.FixedUpdate: c.InvokeFixedUpdate(); break;
+                default: c.InvokeOnGUI(); break;
             }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"{c.GetType().Name}.{name} on '{c._gameObject?.Name}'", c);
-            }
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"{c.GetType().Name}.{call} on '{c._gameObject?.Name}'", c);
         }
     }
 
@@ -190,10 +219,14 @@ internal static class ComponentRegistry
             TypeIndex<T>.Scanned = 0;
             TypeIndex<T>.Epoch = _epoch;
         }
+        // Entries move down only past a dead one: a live list is read, never written (each write costs a barrier).
         int kept = 0;
         for (int i = 0; i < items.Count; i++)
         {
-            if (!items[i]._destroyed) items[kept++] = items[i];
+            var c = items[i];
+            if (c._destroyed) continue;
+            if (kept != i) items[kept] = c;
+            kept++;
         }
         if (kept < items.Count) items.RemoveRange(kept, items.Count - kept);
         for (int i = TypeIndex<T>.Scanned; i < _all.Count; i++)

@@ -11,6 +11,9 @@ public static class GameLoop
     private static readonly List<IEngineModule> _modules = new();
     private static double _fixedAccumulator;
 
+    // The modules with a stage of their own, per stage in module order: the others' stage is the empty default.
+    private static readonly List<IEngineModule>[] _byStage = Enum.GetValues<Stage>().Select(_ => new List<IEngineModule>()).ToArray();
+
     /// <summary>
     /// The most physics steps one frame may run: enough to cover the longest frame the clock allows
     /// (the frame-time cap at the current speed), so physics never falls behind game time.
@@ -33,7 +36,23 @@ public static class GameLoop
     /// <summary>Adds a module (once).</summary>
     public static void AddModule(IEngineModule module)
     {
-        if (!_modules.Contains(module)) _modules.Add(module);
+        if (_modules.Contains(module)) return;
+        _modules.Add(module);
+        for (int i = 0; i < _byStage.Length; i++)
+        {
+            if (Implements(module, (Stage)i)) _byStage[i].Add(module);
+        }
+    }
+
+    private static bool Implements(IEngineModule module, Stage stage)
+    {
+        string name = stage.ToString();
+        var map = module.GetType().GetInterfaceMap(typeof(IEngineModule));
+        for (int i = 0; i < map.InterfaceMethods.Length; i++)
+        {
+            if (map.InterfaceMethods[i].Name == name) return map.TargetMethods[i].DeclaringType != typeof(IEngineModule);
+        }
+        return true;
     }
 
     /// <summary>The first module of a type, if added.</summary>
@@ -43,6 +62,7 @@ public static class GameLoop
     {
         foreach (var m in _modules.ToArray()) Guard("Shutdown", m, () => m.Shutdown());
         _modules.Clear();
+        foreach (var list in _byStage) list.Clear();
         _fixedAccumulator = 0;
         InFrame = false;
     }
@@ -107,12 +127,13 @@ public static class GameLoop
 
     private enum Stage { BeginFrame, FixedStep, AfterRoutines, Animate, Draw, EndFrame }
 
-    // Runs one stage of every module, each guarded; no delegate is made per call.
+    // Runs one stage of every module that has it, each guarded; no delegate is made per call.
     private static void RunModules(Stage stage, float dt = 0f)
     {
-        for (int i = 0; i < _modules.Count; i++)
+        var modules = _byStage[(int)stage];
+        for (int i = 0; i < modules.Count; i++)
         {
-            var m = _modules[i];
+            var m = modules[i];
             try
             {
                 switch (stage)

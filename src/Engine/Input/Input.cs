@@ -17,8 +17,9 @@ public static class Input
 
     private static readonly InputFrame _now = new();
     private static readonly InputFrame _before = new();
-    private static readonly Dictionary<string, float> _smoothed = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, float> _raw = new(StringComparer.Ordinal);
+    // The device-fed axes' values, in the order of VirtualInput.DeviceAxisNames.
+    private static readonly float[] _smoothed = new float[VirtualInput.DeviceAxisNames.Length];
+    private static readonly float[] _raw = new float[VirtualInput.DeviceAxisNames.Length];
     private static readonly HashSet<string> _buttonsNow = new(StringComparer.Ordinal);
     private static readonly HashSet<string> _buttonsBefore = new(StringComparer.Ordinal);
     private static Vector2 _mouseDelta;
@@ -117,18 +118,20 @@ public static class Input
 
     private static bool ButtonHeld(string name) => _buttonsNow.Contains(name) || VirtualInput.Strongest(name, 0f) != 0f;
 
-    private static float Read(string name, Dictionary<string, float> device)
+    private static float Read(string name, float[] device)
     {
+        int k = VirtualInput.DeviceAxisIndex(name);
+        if (k >= 0) return VirtualInput.Strongest(name, device[k]);
         if (!VirtualInput.CheckKnown(name)) return 0f;
-        return VirtualInput.Strongest(name, device.TryGetValue(name, out var v) ? v : 0f);
+        return VirtualInput.Strongest(name, 0f);
     }
 
     internal static void Reset()
     {
         _now.CopyFrom(new InputFrame());
         _before.CopyFrom(new InputFrame());
-        _smoothed.Clear();
-        _raw.Clear();
+        Array.Clear(_smoothed);
+        Array.Clear(_raw);
         _buttonsNow.Clear();
         _buttonsBefore.Clear();
         _mouseDelta = Vector2.Zero;
@@ -159,20 +162,20 @@ public static class Input
         var right = drive ? DeadZone(_now.RightStick) : Vector2.Zero;
         float triggers = drive ? _now.RightTrigger - _now.LeftTrigger : 0f;
 
-        Feed("Horizontal", Clamp1(arrowsH + (car ? wasdH : 0f)), Strongest(right.X, car ? left.X : 0f), dt);
-        Feed("Vertical", Clamp1(arrowsV + (car ? wasdV : 0f)), Strongest(Strongest(right.Y, car ? left.Y : 0f), triggers), dt);
-        Feed("LeftHorizontal", car ? 0f : wasdH, car ? 0f : left.X, dt);
-        Feed("LeftVertical", car ? 0f : wasdV, car ? 0f : left.Y, dt);
+        Feed(VirtualInput.Horizontal, Clamp1(arrowsH + (car ? wasdH : 0f)), Strongest(right.X, car ? left.X : 0f), dt);
+        Feed(VirtualInput.Vertical, Clamp1(arrowsV + (car ? wasdV : 0f)), Strongest(Strongest(right.Y, car ? left.Y : 0f), triggers), dt);
+        Feed(VirtualInput.LeftHorizontal, car ? 0f : wasdH, car ? 0f : left.X, dt);
+        Feed(VirtualInput.LeftVertical, car ? 0f : wasdV, car ? 0f : left.Y, dt);
         float jump = drive && (GetKey(KeyCode.Space) || _now.GamepadJump) ? 1f : 0f;
-        _raw["Jump"] = jump;
-        _smoothed["Jump"] = jump;
+        _raw[VirtualInput.Jump] = jump;
+        _smoothed[VirtualInput.Jump] = jump;
         var drag = DragSpeed(dt);
-        _raw["TX"] = _smoothed["TX"] = drag.X;
-        _raw["TY"] = _smoothed["TY"] = drag.Y;
+        _raw[VirtualInput.TX] = _smoothed[VirtualInput.TX] = drag.X;
+        _raw[VirtualInput.TY] = _smoothed[VirtualInput.TY] = drag.Y;
         _buttonsNow.Clear();
-        foreach (var name in VirtualInput.DeviceAxisNames)
+        for (int k = 0; k < _raw.Length; k++)
         {
-            if (_raw[name] != 0f) _buttonsNow.Add(name);
+            if (_raw[k] != 0f) _buttonsNow.Add(VirtualInput.DeviceAxisNames[k]);
         }
         VirtualInput.AddHeld(_buttonsNow);
     }
@@ -186,13 +189,13 @@ public static class Input
         return _mouseDelta / dt;
     }
 
-    private static void Feed(string name, float keys, float stick, float dt)
+    private static void Feed(int axis, float keys, float stick, float dt)
     {
-        float s = _smoothed.TryGetValue(name, out var v) ? v : 0f;
+        float s = _smoothed[axis];
         if (keys != 0f && s != 0f && MathF.Sign(keys) != MathF.Sign(s)) s = 0f;
         s = keys == 0f ? Mathf.MoveTowards(s, 0f, Gravity * dt) : Mathf.MoveTowards(s, keys, Sensitivity * dt);
-        _smoothed[name] = Strongest(s, stick);
-        _raw[name] = Strongest(keys, stick);
+        _smoothed[axis] = Strongest(s, stick);
+        _raw[axis] = Strongest(keys, stick);
     }
 
     private static float KeyPair(KeyCode neg, KeyCode pos, KeyCode neg2, KeyCode pos2, bool withWasd)

@@ -9,6 +9,9 @@ public static class VirtualInput
     // Declared first: the public list below is this array.
     internal static readonly string[] DeviceAxisNames = { "Horizontal", "Vertical", "Jump", "LeftVertical", "LeftHorizontal", "TX", "TY" };
 
+    // Places of the device-fed names in DeviceAxisNames.
+    internal const int Horizontal = 0, Vertical = 1, Jump = 2, LeftVertical = 3, LeftHorizontal = 4, TX = 5, TY = 6;
+
     /// <summary>The names the keyboard, mouse and gamepad feed.</summary>
     public static readonly IReadOnlyList<string> DeviceAxes = DeviceAxisNames;
 
@@ -23,7 +26,24 @@ public static class VirtualInput
 
     /// <summary>True when the name is a device axis or has a registered writer.</summary>
     public static bool AxisExists(string? name) =>
-        name is not null && (DeviceAxes.Contains(name) || (_axes.TryGetValue(name, out var l) && l.Count > 0));
+        name is not null && (DeviceAxisIndex(name) >= 0 || (_axes.TryGetValue(name, out var l) && l.Count > 0));
+
+    /// <summary>The place of a device-fed name in <see cref="DeviceAxisNames"/>, or -1.</summary>
+    internal static int DeviceAxisIndex(string? name)
+    {
+        if (name is null) return -1;
+        var names = DeviceAxisNames;
+        // Names written in code are the same string objects: try those before comparing characters.
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (ReferenceEquals(names[i], name)) return i;
+        }
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (string.Equals(names[i], name, StringComparison.Ordinal)) return i;
+        }
+        return -1;
+    }
 
     /// <summary>Adds a writer under its name (a second writer of a name is kept beside the first).</summary>
     public static void RegisterVirtualAxis(VirtualAxis? axis)

@@ -59,7 +59,15 @@ public sealed class Sequence : Tween
 
     internal override IEnumerable<object?> Anchors() => base.Anchors().Concat(_parts.SelectMany(p => p.Tween.Anchors()));
 
-    internal override bool Alive() => base.Alive() && _parts.All(p => p.Tween.Alive());
+    internal override bool Alive()
+    {
+        if (!base.Alive()) return false;
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            if (!_parts[i].Tween.Alive()) return false;
+        }
+        return true;
+    }
 
     protected override void Startup() { }
 

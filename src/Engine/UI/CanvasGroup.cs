@@ -39,9 +39,10 @@ public sealed class CanvasGroup : MonoBehaviour, ITweenAlphaTarget
     /// <summary>As <see cref="InteractableFor"/>, asking only the objects a kept walk found holding groups.</summary>
     internal static bool InteractableFor(GameObject go, UiAncestors above)
     {
-        foreach (var holder in above.From(go.Transform))
+        var holders = above.From(go.Transform);
+        for (int i = 0; i < holders.Count; i++)
         {
-            if (holder.GetComponent<CanvasGroup>() is not { Enabled: true } g) continue;
+            if (above.CanvasGroupAt(i) is not { Enabled: true } g) continue;
             if (!g.Interactable) return false;
             if (g.IgnoreParentGroups) return true;
         }

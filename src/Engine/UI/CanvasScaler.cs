@@ -21,13 +21,29 @@ public sealed class CanvasScaler : MonoBehaviour
     /// <summary>The scale for the constant mode.</summary>
     public float ScaleFactor = 1f;
 
+    // The last factor worked out and what it was worked out from.
+    private Vector2 _keptScreen;
+    private Vector2 _keptReference;
+    private float _keptMatch;
+    private float _kept;
+    private bool _hasKept;
+
     /// <summary>The scale for a screen of this size.</summary>
     public float FactorFor(float screenWidth, float screenHeight)
     {
         if (UiScaleMode == UiScaleMode.ConstantPixelSize) return ScaleFactor > 0 ? ScaleFactor : 1f;
         if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+        // The same screen and settings as last time give the kept factor (asked for every frame).
+        var screen = new Vector2(screenWidth, screenHeight);
+        if (_hasKept && ExactBits.Same(screen, _keptScreen) && ExactBits.Same(ReferenceResolution, _keptReference)
+            && ExactBits.Same(MatchWidthOrHeight, _keptMatch)) return _kept;
         float lw = MathF.Log2(screenWidth / ReferenceResolution.X);
         float lh = MathF.Log2(screenHeight / ReferenceResolution.Y);
-        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+        _kept = MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+        _keptScreen = screen;
+        _keptReference = ReferenceResolution;
+        _keptMatch = MatchWidthOrHeight;
+        _hasKept = true;
+        return _kept;
     }
 }

@@ -12,6 +12,7 @@ namespace RescueDrive.Engine;
 internal static class CanvasUpdate
 {
     private static int _treeSeen = -1;
+    private static readonly List<GameObject> _touched = new();
     private static int _componentsSeen = -1;
     private static bool _running;
 
@@ -20,6 +21,8 @@ internal static class CanvasUpdate
 
     public static void Reset()
     {
+        HierarchyVersion.ForgetUiTouches();
+        _touched.Clear();
         _treeSeen = -1;
         _componentsSeen = -1;
         _running = false;
@@ -29,6 +32,14 @@ internal static class CanvasUpdate
     public static void Run()
     {
         bool treeChanged = _treeSeen != HierarchyVersion.UiValue || _componentsSeen != ComponentRegistry.UiVersion;
+        // A change made at known objects marks only the canvases those lie in; one that may lie anywhere marks all.
+        bool everywhere = false;
+        if (treeChanged)
+        {
+            everywhere = !HierarchyVersion.TakeUiTouches(_touched);
+            if (!everywhere) MarkCanvasesOf(_touched);
+            _touched.Clear();
+        }
         var roots = CanvasWalker.RootCanvases();
         for (int i = 0; i < roots.Count; i++)
         {
@@ -36,7 +47,7 @@ internal static class CanvasUpdate
             try
             {
                 canvas.FitToScreen();
-                if (!treeChanged && !canvas._layoutDirty)
+                if (!everywhere && !canvas._layoutDirty)
                 {
                     if (canvas._changedRects.Count > 0) LayoutChanged(canvas);
                     continue;
@@ -73,10 +84,11 @@ internal static class CanvasUpdate
         if (element is RectTransform own)
         {
             // Only the objects above that hold a canvas or a layout group can answer.
-            foreach (var go in own._above.From(element.Transform))
+            var holders = own._above.From(element.Transform);
+            for (int i = 0; i < holders.Count; i++)
             {
-                if (go.GetComponent<Canvas>() is { } c) root = c;
-                if (!ReferenceEquals(go, element._gameObject) && go.GetComponent<LayoutGroup>() is { Enabled: true }) placed = true;
+                if (own._above.CanvasAt(i) is { } c) root = c;
+                if (!ReferenceEquals(holders[i], element._gameObject) && own._above.GroupAt(i) is { Enabled: true }) placed = true;
             }
         }
         else
@@ -93,7 +105,21 @@ internal static class CanvasUpdate
         else if (!moveOnly && !Listed(root._changedRects, rt)) root._changedRects.Add(rt);
     }
 
-    // By reference: a rect is listed once; a destroyed one is skipped when the list is laid out.
+    // The topmost canvas on or above each object (enabled or not, as a change marks it) must be laid out again.
+    private static void MarkCanvasesOf(List<GameObject> objects)
+    {
+        foreach (var go in objects)
+        {
+            Canvas? root = null;
+            for (var t = go.Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<Canvas>() is { } c) root = c;
+            }
+            if (root is not null) root._layoutDirty = true;
+        }
+    }
+
+        // By reference: a rect is listed once; a destroyed one is skipped when the list is laid out.
     private static bool Listed(List<RectTransform> rects, RectTransform rt)
     {
         for (int i = 0; i < rects.Count; i++)

@@ -73,19 +73,29 @@ internal static class CanvasWalker
     {
         _path.Clear();
         var t = c.Transform;
-        for (; t.Parent is { } p; t = p) _path.Add(p._children.IndexOf(t));
+        for (; t.Parent is { } p; t = p) _path.Add(PlaceIn(p._children, t));
         var scene = t.GameObject._scene;
         if (scene is null) return null;
         int sceneIndex = ReferenceEquals(scene, SceneManager.PersistentScene) ? SceneManager.Loaded.Count : SceneManager.Loaded.IndexOf(scene);
         if (sceneIndex < 0) return null;
         var place = new int[_path.Count + 2];
         place[0] = sceneIndex;
-        place[1] = scene.Roots.IndexOf(t.GameObject);
+        place[1] = PlaceIn(scene.Roots, t.GameObject);
         for (int i = 0; i < _path.Count; i++) place[i + 2] = _path[_path.Count - 1 - i];
         return place;
     }
 
-    private static bool OrdersChanged()
+    // The place of a live item by reference: what IndexOf gives for it, without an equality call per item.
+    private static int PlaceIn<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], item)) return i;
+        }
+        return -1;
+    }
+
+        private static bool OrdersChanged()
     {
         for (int i = 0; i < _roots.Count; i++)
         {

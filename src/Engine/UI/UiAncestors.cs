@@ -4,11 +4,15 @@ namespace RescueDrive.Engine;
 /// The objects on and above a transform that hold a canvas, a layout group or a canvas group, found by one
 /// walk and kept while the transform's line of parents and the set of attached components stay. Callers still
 /// ask those objects for their live components, so a group turned off or destroyed shows at once; a new parent
-/// anywhere up the line or a newly added component makes the next call walk again.
+/// anywhere up the line or a newly added component makes the next call walk again. The canvas, layout group and
+/// canvas group each holder had are kept too, and asked for again only once one of them is destroyed.
 /// </summary>
 internal sealed class UiAncestors
 {
     private readonly List<GameObject> _holders = new();
+    private readonly List<Canvas?> _canvases = new();
+    private readonly List<LayoutGroup?> _groups = new();
+    private readonly List<CanvasGroup?> _canvasGroups = new();
     private readonly List<Transform> _line = new();
     private Transform? _from;
     private int _tree = -1;
@@ -31,21 +35,40 @@ internal sealed class UiAncestors
         _tree = HierarchyVersion.Value;
         _attached = GameObject.AttachVersion;
         _holders.Clear();
+        _canvases.Clear();
+        _groups.Clear();
+        _canvasGroups.Clear();
         _line.Clear();
         for (var t = from; t is not null; t = t.Parent)
         {
             _line.Add(t);
-            foreach (var c in t.GameObject._components)
+            var go = t.GameObject;
+            foreach (var c in go._components)
             {
                 if (c is Canvas or LayoutGroup or CanvasGroup)
                 {
-                    _holders.Add(t.GameObject);
+                    _holders.Add(go);
+                    _canvases.Add(go.GetComponent<Canvas>());
+                    _groups.Add(go.GetComponent<LayoutGroup>());
+                    _canvasGroups.Add(go.GetComponent<CanvasGroup>());
                     break;
                 }
             }
         }
         return _holders;
     }
+
+    // Each answers for the holder at a place of the list the last From returned: what GetComponent gives now.
+    // Nothing attached anywhere since the walk (or it would have walked again), so only a destroyed one can be stale.
+
+    /// <summary>The holder's canvas.</summary>
+    public Canvas? CanvasAt(int i) => _canvases[i] is { _destroyed: true } ? _holders[i].GetComponent<Canvas>() : _canvases[i];
+
+    /// <summary>The holder's layout group.</summary>
+    public LayoutGroup? GroupAt(int i) => _groups[i] is { _destroyed: true } ? _holders[i].GetComponent<LayoutGroup>() : _groups[i];
+
+    /// <summary>The holder's canvas group.</summary>
+    public CanvasGroup? CanvasGroupAt(int i) => _canvasGroups[i] is { _destroyed: true } ? _holders[i].GetComponent<CanvasGroup>() : _canvasGroups[i];
 
     private bool SameLine(Transform from)
     {

@@ -120,6 +120,8 @@ public static class KeyAutopilot
         foreach (var npc in _npcs)
         {
             var d = npc.Transform.Position - pos;
+            // Both tests below need the car within about 10.3 m on the ground: a farther one is passed over unturned.
+            if (d.X * d.X + d.Z * d.Z > 121f) continue;
             float along = fwd.X * d.X + fwd.Z * d.Z;
             float across = MathF.Abs(fwd.X * d.Z - fwd.Z * d.X);
             var flat = new Vector3(d.X, 0, d.Z);

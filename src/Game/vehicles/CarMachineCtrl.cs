@@ -108,6 +108,9 @@ public class CarMachineCtrl : MonoBehaviour
     private readonly ShownNumber _panelSpeed = new("KM/H");
     private readonly ShownNumber _cabSpeed = new("km/h");
 
+    // The needles' and the wheel's turns, kept from frame to frame.
+    private KeptAngles _waterTurn, _insideWaterTurn, _rpmTurn, _speedTurn, _insideRpmTurn, _insideSpeedTurn, _wheelTurn;
+
     /// <summary>The car controller beside the cockpit.</summary>
     public CarController? VehicleControl => _vehicleControl ??= GetComponent<CarController>();
 
@@ -199,12 +202,12 @@ public class CarMachineCtrl : MonoBehaviour
 
         float dt = Time.DeltaTime;
         float water = speed < 10f ? 0f : -40f;
-        TurnZToward(ui?.waterArrow, water, dt);
-        TurnZToward(insideWaterArrow, water, dt);
-        SetZ(ui?.rpmArrow, rpm * EngineRPMs);
-        SetZ(ui?.speedArrow, speed * -1.375f * speedRate);
-        SetZ(insideRpmArrow, rpm * EngineRPMs_2);
-        SetZ(insideSpeedArrow, speed * SpeedRPMs * speedRate);
+        TurnZToward(ui?.waterArrow, water, dt, ref _waterTurn);
+        TurnZToward(insideWaterArrow, water, dt, ref _insideWaterTurn);
+        SetZ(ui?.rpmArrow, rpm * EngineRPMs, ref _rpmTurn);
+        SetZ(ui?.speedArrow, speed * -1.375f * speedRate, ref _speedTurn);
+        SetZ(insideRpmArrow, rpm * EngineRPMs_2, ref _insideRpmTurn);
+        SetZ(insideSpeedArrow, speed * SpeedRPMs * speedRate, ref _insideSpeedTurn);
 
         int shown = (int)(speed * speedRate);
         if (ui?.speedText is { } us) us.Content = _panelSpeed.Text(shown);
@@ -213,8 +216,8 @@ public class CarMachineCtrl : MonoBehaviour
         nowWheelAngle = Mathf.MoveTowards(nowWheelAngle, VehicleInput.GetAxis("Horizontal") * 540f, 300f * dt);
         if (steeringWheel)
         {
-            var e = steeringWheel!.LocalEulerAngles;
-            steeringWheel.LocalEulerAngles = new Vector3(e.X, e.Y, nowWheelAngle);
+            var e = _wheelTurn.Get(steeringWheel!);
+            _wheelTurn.Set(steeringWheel!, new Vector3(e.X, e.Y, nowWheelAngle));
         }
     }
 
@@ -389,15 +392,15 @@ public class CarMachineCtrl : MonoBehaviour
         if (g) g!.Color = c;
     }
 
-    private static void SetZ(Transform? t, float z)
+    private static void SetZ(Transform? t, float z, ref KeptAngles kept)
     {
-        if (t) t!.LocalEulerAngles = new Vector3(0, 0, z);
+        if (t) kept.Set(t!, new Vector3(0, 0, z));
     }
 
-    private static void TurnZToward(Transform? t, float target, float maxDegrees)
+    private static void TurnZToward(Transform? t, float target, float maxDegrees, ref KeptAngles kept)
     {
         if (!t) return;
-        var e = t!.LocalEulerAngles;
-        t.LocalEulerAngles = new Vector3(e.X, e.Y, Mathf.MoveTowardsAngle(e.Z, target, maxDegrees));
+        var e = kept.Get(t!);
+        kept.Set(t!, new Vector3(e.X, e.Y, Mathf.MoveTowardsAngle(e.Z, target, maxDegrees)));
     }
 }

@@ -41,6 +41,25 @@ public class VirtualAxisTests
         Assert.True(VirtualInput.AxisExists("Vertical"));   // device names are always there
     }
 
+    // Device axes are found by the name's characters, not only by the string object code wrote.
+    [Theory]
+    [InlineData("Horizontal", KeyCode.D)]
+    [InlineData("Vertical", KeyCode.S)]
+    [InlineData("Jump", KeyCode.Space)]
+    public void A_device_axis_reads_the_same_by_a_name_built_at_run_time(string name, KeyCode key)
+    {
+        using var host = HeadlessHost.Start();
+        InputInjection.KeyDown(key);
+        host.Step(3);
+        var built = new string(name.ToCharArray());
+        Assert.False(ReferenceEquals(built, name));
+        Assert.NotEqual(0f, Input.GetAxis(name));
+        Assert.Equal(Input.GetAxis(name), Input.GetAxis(built));
+        Assert.Equal(Input.GetAxisRaw(name), Input.GetAxisRaw(built));
+        Assert.True(Input.GetButton(built));
+        InputInjection.Clear();
+    }
+
     [Fact]
     public void Reuse_or_create_gives_one_shared_writer()
     {

@@ -97,6 +97,45 @@ public class CanvasUpdateTests
         Assert.Equal(before + 1, CanvasUpdate.Layouts);
     }
 
+    public static TheoryData<string, int> TreeChanges => new()
+    {
+        // A change of canvas A's tree, and how many canvases are laid out again for it.
+        { "row deactivated", 1 },
+        { "row added", 1 },
+        { "row moved first", 1 },
+        { "component added to a row", 1 },
+        { "row moved into the other canvas", 2 },
+        { "row destroyed", 2 },
+    };
+
+    // A change of the tree at known objects lays out only the canvases they lie in: the other canvas keeps a row
+    // its own code moved through the transform, which only a layout of that canvas would put back.
+    [Theory]
+    [MemberData(nameof(TreeChanges))]
+    public void A_tree_change_lays_out_the_canvases_it_was_made_in(string change, int laidOut)
+    {
+        using var host = HeadlessHost.Start();
+        var (groupA, rowsA) = List();
+        var (groupB, rowsB) = List();
+        host.Step(2);
+        rowsB[1].Transform.LocalPosition += new Vector3(0, -5, 0);
+        int before = CanvasUpdate.Layouts;
+
+        switch (change)
+        {
+            case "row deactivated": rowsA[1].GameObject.SetActive(false); break;
+            case "row added": UiKit.Rect("Extra", groupA.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(50, 30)); break;
+            case "row moved first": rowsA[2].Transform.SetAsFirstSibling(); break;
+            case "component added to a row": rowsA[0].GameObject.AddComponent<Image>(); break;
+            case "row moved into the other canvas": rowsA[0].Transform.SetParent(groupB.Transform, false); break;
+            case "row destroyed": EngineObject.Destroy(rowsA[0].GameObject); break;
+        }
+        host.Step();
+
+        Assert.Equal(before + laidOut, CanvasUpdate.Layouts);
+        Assert.Equal(laidOut == 2 ? 36f : 41f, Below(groupB, rowsB[1]), 3);
+    }
+
     public static TheoryData<string> WorldChanges => new()
     {
         "objects spawned and destroyed", "object re-parented", "object deactivated", "component added",

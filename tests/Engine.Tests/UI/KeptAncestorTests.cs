@@ -13,6 +13,7 @@ public class KeptAncestorTests
         { "outer group turned off", true },
         { "outer group made non-interactable", false },
         { "outer group destroyed", true },
+        { "outer group destroyed and a blocking one added there", false },
         { "blocking group added in between", false },
         { "ignoring group added in between", true },
         { "button moved under a blocking panel", false },
@@ -42,6 +43,10 @@ public class KeptAncestorTests
             case "outer group turned off": group.Interactable = false; group.Enabled = false; break;
             case "outer group made non-interactable": group.Interactable = false; break;
             case "outer group destroyed": group.Interactable = false; EngineObject.DestroyImmediate(group); break;
+            case "outer group destroyed and a blocking one added there":
+                EngineObject.DestroyImmediate(group);
+                outer.GameObject.AddComponent<CanvasGroup>().Interactable = false;
+                break;
             case "blocking group added in between": middle.GameObject.AddComponent<CanvasGroup>().Interactable = false; break;
             case "ignoring group added in between":
                 group.Interactable = false;

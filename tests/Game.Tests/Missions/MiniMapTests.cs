@@ -56,6 +56,18 @@ public class MiniMapTests
 
     private static Vector3 Drawn(MiniMapPoint p) => p.inMiniMapUI!.Transform.Position;
 
+    // A map that follows and turns with a player heading 30 degrees, with a goal 30 units ahead of it on the ground.
+    private static (MiniMap Map, MiniMapPoint Player, MiniMapPoint Goal) FollowingMap()
+    {
+        var map = Map();
+        map.followPlayer = true;
+        map.isAngleFollowPlayer = true;
+        var player = Marker("Player", new Vector3(30f, 0f, 40f), MiniMapPoint.MiniPointType.Player);
+        player.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
+        var goal = Marker("Goal", new Vector3(30f, 0f, 70f));
+        return (map, player, goal);
+    }
+
     [Theory]
     [InlineData(150f, 0f, 100f, 0f)]
     [InlineData(-150f, 40f, -100f, 40f)]
@@ -91,12 +103,7 @@ public class MiniMapTests
     public void Following_the_player_keeps_its_marker_at_the_anchor_and_turns_the_map_with_its_heading()
     {
         using var host = GameTestHost.Start();
-        var map = Map();
-        map.followPlayer = true;
-        map.isAngleFollowPlayer = true;
-        var player = Marker("Player", new Vector3(30f, 0f, 40f), MiniMapPoint.MiniPointType.Player);
-        player.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
-        var goal = Marker("Goal", new Vector3(30f, 0f, 70f));
+        var (map, player, goal) = FollowingMap();
         for (int i = 0; i < 3; i++)
         {
             host.Step();
@@ -115,6 +122,27 @@ public class MiniMapTests
         Assert.Equal(new Vector2(apart.X, apart.Z).Length(), new Vector2(onMap.X, onMap.Y).Length(), 1);
         var turned = Vector2.Transform(new Vector2(apart.X, apart.Z), Matrix3x2.CreateRotation(MathF.PI / 6f));
         Assert.True(Vector2.Distance(turned, new Vector2(onMap.X, onMap.Y)) < 0.1f, onMap + " " + turned);
+    }
+
+    // A map whose player stands still is not moved or turned frame after frame (a move marks everything on it
+    // moved); the first move of the player moves it again.
+    [Fact]
+    public void A_still_player_leaves_the_map_unmoved_until_it_moves()
+    {
+        using var host = GameTestHost.Start();
+        var (map, player, goal) = FollowingMap();
+        host.Step(3);
+        var watched = new[] { map.map!.Transform, map.center!.Transform };
+        var versions = watched.Select(t => t.Version).ToArray();
+        var drawn = Drawn(goal);
+        host.Step(3);
+        Assert.Equal(versions, watched.Select(t => t.Version).ToArray());
+        Assert.Equal(drawn, Drawn(goal));
+        player.Transform.Position += new Vector3(5f, 0f, 0f);
+        host.Step();
+        Assert.NotEqual(versions[0], map.map.Transform.Version);
+        Assert.True(Vector3.Distance(Drawn(player), Vector3.Zero) < 0.01f, Drawn(player).ToString());
+        Assert.NotEqual(drawn, Drawn(goal));
     }
 
     [Fact]

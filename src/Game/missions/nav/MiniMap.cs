@@ -50,6 +50,11 @@ public class MiniMap : MonoBehaviour
     private static Vector3 vec3Save;
     private static float angleSave;
     private bool _warnedLimits;
+
+    // The markers' turns by place in the list, and the centre's: kept by exact bits, so a place taken by another
+    // marker only misses once.
+    private KeptAngles[] _turns = Array.Empty<KeptAngles>();
+    private KeptAngles _centerTurn;
     private readonly HashSet<string> _warnedSprites = new();
 
     /// <summary>The map of the scene, or none.</summary>
@@ -157,7 +162,9 @@ public class MiniMap : MonoBehaviour
 
     protected override void Update()
     {
-        if (mapImageRoot) mapImageRoot!.Transform.LocalScale = new Vector3(scale);
+        // The scale and the markers' places are written only when they change: a write marks the whole map moved.
+        if (mapImageRoot && !ExactBits.Same(mapImageRoot!.Transform.LocalScale, new Vector3(scale))) mapImageRoot.Transform.LocalScale = new Vector3(scale);
+        if (_turns.Length < points.Count) Array.Resize(ref _turns, points.Count * 2);
         for (int i = 0; i < points.Count; i++)
         {
             var p = points[i];
@@ -167,19 +174,26 @@ public class MiniMap : MonoBehaviour
             var world = p.Transform.Position;
             positionSave = (centeroffset + new Vector2(world.X, world.Z)) * scale;
             rt.AnchoredPosition = positionSave;
-            angleSave = -p.Transform.EulerAngles.Y;
-            image.Transform.LocalEulerAngles = new Vector3(0f, 0f, angleSave);
-            if (p.alwaysShow) image.Transform.Position = Clamp(rt.WorldPosition);
+            angleSave = -_turns[i].Of(p.Transform.WorldRotation).Y;
+            _turns[i].Set(image.Transform, new Vector3(0f, 0f, angleSave));
+            if (p.alwaysShow) PlaceAt(image.Transform, Clamp(rt.WorldPosition));
             if (followPlayer && p.type == MiniMapPoint.MiniPointType.Player && map) map!.AnchoredPosition = -rt.AnchoredPosition;
             if (isAngleFollowPlayer && p.type == MiniMapPoint.MiniPointType.Player && center)
             {
-                var e = image.Transform.LocalEulerAngles;
-                center!.Transform.LocalEulerAngles = -e;
+                var e = _centerTurn.Get(image.Transform);
+                _centerTurn.Set(center!.Transform, -e);
             }
         }
     }
 
-    /// <summary>A world point of the map brought onto the frame: inside the circle of <see cref="range"/>, or the limits' rectangle.</summary>
+    // As setting the world position, without touching the transform when it is already there.
+    private static void PlaceAt(Transform t, Vector3 world)
+    {
+        var local = t.Parent is { } parent ? parent.InverseTransformPoint(world) : world;
+        if (!ExactBits.Same(local, t.LocalPosition)) t.LocalPosition = local;
+    }
+
+        /// <summary>A world point of the map brought onto the frame: inside the circle of <see cref="range"/>, or the limits' rectangle.</summary>
     public Vector3 Clamp(Vector3 q)
     {
         vec3Save = q;

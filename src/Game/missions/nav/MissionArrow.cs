@@ -74,7 +74,9 @@ public class MissionArrow : MonoBehaviour
         }
         point2 = new Vector3(point.X, here.Y, point.Z);
         float d = Vector3.Distance(point2, here);
-        Transform.LocalScale = show && d >= NearHide && d <= FarHide ? Vector3.One : Vector3.Zero;
+        // Written only when it changes: shown or hidden stays so for many frames.
+        var size = show && d >= NearHide && d <= FarHide ? Vector3.One : Vector3.Zero;
+        if (!ExactBits.Same(size, Transform.LocalScale)) Transform.LocalScale = size;
         Tilt();
     }
 
