@@ -138,7 +138,7 @@ internal sealed class TriggerEvents
         if (!Holds(hold, look, row)) Hold(hold, look, box, row);
         else
         {
-            foreach (var h in hold.Inside) _pairs.Found(h.Pair, h.Key, h.Pair.A, h.Pair.B);
+            _pairs.Found(hold.Inside);
             foreach (var e in hold.Near)
             {
                 if (!TriggerCandidates.Disjoint(e.Shape.WorldBoundingBox, box)) Consider(look, e);
@@ -149,24 +149,17 @@ internal sealed class TriggerEvents
         foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates)) Consider(look, e);
     }
 
-    // Whether the hold still stands: the same shape, still shapes, row and layers, every held pair live and met, and
-    // the volume within its slack.
-    private bool Holds(TriggerHold hold, in Look look, uint row)
-    {
-        if (!ReferenceEquals(hold.Shape, look.S) || hold.StillStamp != _lists.StillStamp || hold.Row != row
-            || hold.LayerChanges != GameObject.LayerChanges) return false;
-        if (!hold.Covers(look.Centre, look.Turn)) return false;
-        // Layers are unchanged since the hold was made, so every held pair's layers still meet.
-        foreach (var h in hold.Inside)
-        {
-            if (!h.Pair.Live || h.Pair.Key != h.Key) return false;
-        }
-        return true;
-    }
+    // Whether the hold still stands: the same shape, still shapes, row and layers, every held pair live (none has
+    // left its group), and the volume within its slack. Layers are unchanged since the hold was made, so every held
+    // pair's layers still meet.
+    private bool Holds(TriggerHold hold, in Look look, uint row) =>
+        ReferenceEquals(hold.Shape, look.S) && hold.StillStamp == _lists.StillStamp && hold.Row == row
+        && hold.LayerChanges == GameObject.LayerChanges && !hold.Inside.Broken && hold.Covers(look.Centre, look.Turn);
 
     private void Hold(TriggerHold hold, in Look look, in JBoundingBox box, uint row)
     {
-        hold.Inside.Clear();
+        // The last hold's pairs that are not held again are found one by one, as any other.
+        hold.Inside = new TriggerPairs.Group();
         hold.Near.Clear();
         hold.Shape = look.S;
         hold.Centre = look.Centre;
@@ -185,7 +178,7 @@ internal sealed class TriggerEvents
         {
             var eBox = e.Shape.WorldBoundingBox;
             var pair = TriggerCandidates.Disjoint(eBox, box) ? null : Consider(look, e);
-            if (pair is not null && Inside(eBox, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) hold.Inside.Add(new TriggerHold.Held(pair, pair.Key));
+            if (pair is not null && Inside(eBox, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) TriggerPairs.Join(pair, hold.Inside);
             else hold.Near.Add(e);
         }
     }

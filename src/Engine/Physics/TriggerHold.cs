@@ -8,14 +8,12 @@ namespace RescueDrive.Engine;
 /// What a large moving box volume keeps from one search to the next: the pairs with still shapes lying deep inside
 /// it (inside it shrunk by its slack), and the other still shapes within its slack of it. While the volume has moved
 /// and turned so little since that no point of it has gone further than the slack, the deep shapes are still inside
-/// and nothing else still can have come near: only the near ones are tested again. Shapes tested box by box (moved
-/// since the grid was built) are never held, and an object changing layer ends the hold.
+/// and nothing else still can have come near: the deep pairs are found as one group, and only the near shapes are
+/// tested again. Shapes tested box by box (moved since the grid was built) are never held, and an object changing
+/// layer, or a held pair leaving, ends the hold.
 /// </summary>
 internal sealed class TriggerHold
 {
-    /// <summary>A pair held inside, with its key when held (a pair leaving is used again for others).</summary>
-    internal readonly record struct Held(TriggerPairs.Pair Pair, long Key);
-
     /// <summary>The volume's shape the hold was made for.</summary>
     public RigidBodyShape? Shape;
 
@@ -37,8 +35,8 @@ internal sealed class TriggerHold
 
     public int LayerChanges;
 
-    /// <summary>The pairs with still shapes deep inside.</summary>
-    public readonly List<Held> Inside = new();
+    /// <summary>The pairs with still shapes deep inside, found together while the hold stands.</summary>
+    public TriggerPairs.Group Inside = new();
 
     /// <summary>The other still shapes within the slack of the volume.</summary>
     public readonly List<TriggerCandidates.Entry> Near = new();

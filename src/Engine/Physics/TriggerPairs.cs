@@ -3,7 +3,8 @@ namespace RescueDrive.Engine;
 /// <summary>
 /// The overlapping trigger pairs, kept from step to step in key order (lower collider id first). A step stamps
 /// every pair it finds; pairs it did not stamp leave, new ones join, and the order is mended only where the set
-/// changed, so a step that finds the same pairs as the last one sorts nothing.
+/// changed, so a step that finds the same pairs as the last one sorts nothing. Pairs may be kept in a
+/// <see cref="Group"/> that a step finds at once; a group's pairs are then found only through it.
 /// </summary>
 internal sealed class TriggerPairs
 {
@@ -19,6 +20,16 @@ internal sealed class TriggerPairs
         // No side had a Stay handler when the receiver change count was QuietAt.
         public bool Quiet;
         public int QuietAt;
+        // The group the pair is found with, when it is in one.
+        public Group? Group;
+    }
+
+    /// <summary>Pairs a step finds all at once; it breaks (and stays broken) when one of them leaves.</summary>
+    internal sealed class Group
+    {
+        public int Seen;
+        public int Count;
+        public bool Broken;
     }
 
     private static readonly Comparison<Pair> ByKey = (x, y) => x.Key.CompareTo(y.Key);
@@ -31,6 +42,8 @@ internal sealed class TriggerPairs
     private readonly Stack<Pair> _free = new();
     private int _stamp;
     private bool _anyGone;
+    // The kept pairs this step found: when it is every kept pair and none joined or was taken out, nothing changed.
+    private int _foundCount;
 
     /// <summary>The pairs now overlapping.</summary>
     public int Count => _byKey.Count;
@@ -42,6 +55,7 @@ internal sealed class TriggerPairs
     public void Begin()
     {
         _stamp++;
+        _foundCount = 0;
         foreach (var p in _left) Recycle(p);
         _left.Clear();
     }
@@ -50,6 +64,7 @@ internal sealed class TriggerPairs
     {
         p.A = null!;
         p.B = null!;
+        Ungroup(p);
         _free.Push(p);
     }
 
@@ -57,13 +72,39 @@ internal sealed class TriggerPairs
     public Pair? Find(long key) => _byKey.GetValueOrDefault(key);
 
     /// <summary>Whether this step has already found the pair.</summary>
-    public bool FoundNow(Pair? p) => p is not null && p.Seen == _stamp;
+    public bool FoundNow(Pair? p) => p is not null && (p.Seen == _stamp || (p.Group is { } g && g.Seen == _stamp));
+
+    /// <summary>Records that this step found every pair of the group (none of which it has found otherwise).</summary>
+    public void Found(Group g)
+    {
+        g.Seen = _stamp;
+        _foundCount += g.Count;
+    }
+
+    /// <summary>Puts a live pair into the group (out of any other it was in).</summary>
+    public static void Join(Pair p, Group g)
+    {
+        if (ReferenceEquals(p.Group, g)) return;
+        Ungroup(p);
+        p.Group = g;
+        g.Count++;
+    }
+
+    /// <summary>Takes a pair out of its group, which breaks it.</summary>
+    public static void Ungroup(Pair p)
+    {
+        if (p.Group is not { } g) return;
+        g.Count--;
+        g.Broken = true;
+        p.Group = null;
+    }
 
     /// <summary>Records that this step found the pair (the entry <see cref="Find"/> gave, or none for a new one).</summary>
     public Pair Found(Pair? p, long key, Collider a, Collider b)
     {
         if (p is not null)
         {
+            if (!FoundNow(p)) _foundCount++;
             p.Seen = _stamp;
             return p;
         }
@@ -83,19 +124,7 @@ internal sealed class TriggerPairs
     /// <summary>Ends the search: the pairs not found leave (returned in key order) and the new ones join the order.</summary>
     public List<Pair> End()
     {
-        bool changed = _added.Count > 0 || _anyGone;
-        if (!changed)
-        {
-            foreach (var p in _ordered)
-            {
-                if (p.Seen != _stamp)
-                {
-                    changed = true;
-                    break;
-                }
-            }
-        }
-        if (!changed) return _left;
+        if (_added.Count == 0 && !_anyGone && _foundCount == _ordered.Count) return _left;
         _anyGone = false;
         _spare.Clear();
         foreach (var p in _ordered)
@@ -106,12 +135,13 @@ internal sealed class TriggerPairs
                 Recycle(p);
                 continue;
             }
-            if (p.Seen == _stamp)
+            if (FoundNow(p))
             {
                 _spare.Add(p);
                 continue;
             }
             p.Live = false;
+            Ungroup(p);
             _byKey.Remove(p.Key);
             _left.Add(p);
         }
@@ -147,6 +177,7 @@ internal sealed class TriggerPairs
         foreach (var p in gone)
         {
             p.Live = false;
+            Ungroup(p);
             _byKey.Remove(p.Key);
         }
         _anyGone = true;
