@@ -28,6 +28,7 @@ internal sealed class TriggerEvents
     private readonly Dictionary<Collider, TriggerHold> _holds = new();
     private readonly TriggerCandidates _lists = new();
     private readonly List<TriggerCandidates.Entry> _candidates = new();
+    private readonly List<TriggerHold.Kept> _kept = new();
     private BoxOverlap.Frame _frame;
     private RigidBodyShape? _frameShape;
     private bool _frameIsBox;
@@ -139,9 +140,9 @@ internal sealed class TriggerEvents
         else
         {
             _pairs.Found(hold.Inside);
-            foreach (var e in hold.Near)
+            foreach (ref readonly var k in CollectionsMarshal.AsSpan(hold.Near))
             {
-                if (!TriggerCandidates.Disjoint(e.Shape.WorldBoundingBox, box)) Consider(look, e);
+                if (!TriggerCandidates.Disjoint(k.Box, box)) ConsiderKept(look, k);
             }
         }
         _candidates.Clear();
@@ -172,34 +173,67 @@ internal sealed class TriggerEvents
         var reach = new JVector(hold.Slack + 0.1f);
         var grown = new JBoundingBox(box.Min - reach, box.Max + reach);
         var shrunk = look.Half - new Vector3(hold.Slack);
-        _candidates.Clear();
-        FiledAround(hold, grown, row);
-        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates))
+        _kept.Clear();
+        FiledAround(hold, look, grown, row);
+        foreach (ref readonly var k in CollectionsMarshal.AsSpan(_kept))
         {
-            var eBox = e.Shape.WorldBoundingBox;
-            var pair = TriggerCandidates.Disjoint(eBox, box) ? null : Consider(look, e);
-            if (pair is not null && Inside(eBox, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) TriggerPairs.Join(pair, hold.Inside);
-            else hold.Near.Add(e);
+            var pair = TriggerCandidates.Disjoint(k.Box, box) ? null : ConsiderKept(look, k);
+            if (pair is not null && Inside(k.Box, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) TriggerPairs.Join(pair, hold.Inside);
+            else hold.Near.Add(k);
         }
     }
 
     // The filed still shapes touching a new hold's grown box, picked from those kept around a wider box while it
     // lies within that: the grid is walked again only once the volume has gone a few slacks.
-    private void FiledAround(TriggerHold hold, in JBoundingBox grown, uint row)
+    private void FiledAround(TriggerHold hold, in Look look, in JBoundingBox grown, uint row)
     {
         if (!hold.AroundHolds(grown, _lists.StillStamp, row, GameObject.LayerChanges))
         {
-            if (!hold.PlaceAround(grown, _lists.StillStamp, row, GameObject.LayerChanges))
-            {
-                _lists.CollectFiled(grown, row, triggersOnly: false, _candidates);
-                return;
-            }
-            _lists.CollectFiled(hold.AroundBox, row, triggersOnly: false, hold.Around);
+            bool placed = hold.PlaceAround(grown, _lists.StillStamp, row, GameObject.LayerChanges);
+            _candidates.Clear();
+            _lists.CollectFiled(placed ? hold.AroundBox : grown, row, triggersOnly: false, _candidates);
+            var into = placed ? hold.Around : _kept;
+            foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates)) Keep(look, e, into);
+            if (!placed) return;
         }
-        foreach (ref readonly var e in CollectionsMarshal.AsSpan(hold.Around))
+        foreach (ref readonly var k in CollectionsMarshal.AsSpan(hold.Around))
         {
-            if (!TriggerCandidates.Disjoint(e.Shape.WorldBoundingBox, grown)) _candidates.Add(e);
+            if (!TriggerCandidates.Disjoint(k.Box, grown)) _kept.Add(k);
         }
+    }
+
+    // Keeps a still shape that meets the volume by all but where it lies: the checks of a search that only the still
+    // shapes' stamp, the volume's row or the objects' layers can turn.
+    private void Keep(in Look look, in TriggerCandidates.Entry e, List<TriggerHold.Kept> into)
+    {
+        var t = look.T;
+        var o = e.Owner;
+        if (Same(o, t) || !o._registered || o._host is null) return;
+        bool oTrigger = o.IsTrigger;
+        if (oTrigger && o._id < t._id && Moving(o)) return;
+        if (look.Attached is not null && !oTrigger && Same(look.Attached, o._attached)) return;
+        var gb = o._gameObject;
+        if (gb is null || !_world.LayersCollide(look.Object.Layer, gb.Layer)) return;
+        into.Add(new TriggerHold.Kept(e, e.Shape.WorldBoundingBox, Key(t, o)));
+    }
+
+    // A kept still shape of a large box volume's search, found as Consider would: where it lies is all
+    // there is to test.
+    private TriggerPairs.Pair? ConsiderKept(in Look look, in TriggerHold.Kept k)
+    {
+        int against = Against(k.Box, look.Centre, look.Half, look.Ax, look.Ay, look.Az);
+        if (against < 0) return null;
+        var pair = _pairs.Find(k.Key);
+        if (_pairs.FoundNow(pair)) return pair;
+        var o = k.Entry.Owner;
+        if (against == 0)
+        {
+            var oHost = o._host!;
+            JQuaternion qa = look.Host.Orientation, qb = oHost.Orientation;
+            JVector pa = look.Host.Position, pb = oHost.Position;
+            if (!Overlap(look.S, k.Entry.Shape, qa, qb, pa, pb, searcherFirst: true)) return null;
+        }
+        return _pairs.Found(pair, k.Key, look.T, o);
     }
 
     // One candidate of a moving trigger's search: the pair, when it is one and overlaps.

@@ -14,6 +14,12 @@ namespace RescueDrive.Engine;
 /// </summary>
 internal sealed class TriggerHold
 {
+    /// <summary>
+    /// A still shape that meets the volume by all but where it lies, with its box and the pair's key: what makes it
+    /// meet, and its box, change only with the still shapes' stamp, the volume's row or the objects' layers.
+    /// </summary>
+    internal readonly record struct Kept(TriggerCandidates.Entry Entry, JBoundingBox Box, long Key);
+
     /// <summary>The volume's shape the hold was made for.</summary>
     public RigidBodyShape? Shape;
 
@@ -38,11 +44,11 @@ internal sealed class TriggerHold
     /// <summary>The pairs with still shapes deep inside, found together while the hold stands.</summary>
     public TriggerPairs.Group Inside = new();
 
-    /// <summary>The other still shapes within the slack of the volume.</summary>
-    public readonly List<TriggerCandidates.Entry> Near = new();
+    /// <summary>The other still shapes within the slack of the volume that meet it.</summary>
+    public readonly List<Kept> Near = new();
 
-    /// <summary>The still filed shapes around a wider box, from which a new hold is picked while its box lies within.</summary>
-    public readonly List<TriggerCandidates.Entry> Around = new();
+    /// <summary>The still filed shapes around a wider box that meet the volume, from which a new hold is picked while its box lies within.</summary>
+    public readonly List<Kept> Around = new();
 
     /// <summary>The wider box <see cref="Around"/> was found for.</summary>
     public JBoundingBox AroundBox;
