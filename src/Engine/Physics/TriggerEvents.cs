@@ -150,12 +150,12 @@ internal sealed class TriggerEvents
         foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates)) Consider(look, e);
     }
 
-    // Whether the hold still stands: the same shape, still shapes, row and layers, every held pair live (none has
-    // left its group), and the volume within its slack. Layers are unchanged since the hold was made, so every held
-    // pair's layers still meet.
+    // Whether the hold still stands: the same shape, still shapes and row, every held pair live (none has left its
+    // group), and the volume within its slack. The still objects' layers and the volume's row are unchanged since
+    // the hold was made, so every held pair's layers still meet.
     private bool Holds(TriggerHold hold, in Look look, uint row) =>
         ReferenceEquals(hold.Shape, look.S) && hold.StillStamp == _lists.StillStamp && hold.Row == row
-        && hold.LayerChanges == GameObject.LayerChanges && !hold.Inside.Broken && hold.Covers(look.Centre, look.Turn);
+        && !hold.Inside.Broken && hold.Covers(look.Centre, look.Turn);
 
     private void Hold(TriggerHold hold, in Look look, in JBoundingBox box, uint row)
     {
@@ -169,7 +169,6 @@ internal sealed class TriggerEvents
         hold.Reach = look.Half.Length();
         hold.StillStamp = _lists.StillStamp;
         hold.Row = row;
-        hold.LayerChanges = GameObject.LayerChanges;
         var reach = new JVector(hold.Slack + 0.1f);
         var grown = new JBoundingBox(box.Min - reach, box.Max + reach);
         var shrunk = look.Half - new Vector3(hold.Slack);
@@ -187,9 +186,9 @@ internal sealed class TriggerEvents
     // lies within that: the grid is walked again only once the volume has gone a few slacks.
     private void FiledAround(TriggerHold hold, in Look look, in JBoundingBox grown, uint row)
     {
-        if (!hold.AroundHolds(grown, _lists.StillStamp, row, GameObject.LayerChanges))
+        if (!hold.AroundHolds(grown, _lists.StillStamp, row))
         {
-            bool placed = hold.PlaceAround(grown, _lists.StillStamp, row, GameObject.LayerChanges);
+            bool placed = hold.PlaceAround(grown, _lists.StillStamp, row);
             _candidates.Clear();
             _lists.CollectFiled(placed ? hold.AroundBox : grown, row, triggersOnly: false, _candidates);
             var into = placed ? hold.Around : _kept;
@@ -203,7 +202,7 @@ internal sealed class TriggerEvents
     }
 
     // Keeps a still shape that meets the volume by all but where it lies: the checks of a search that only the still
-    // shapes' stamp, the volume's row or the objects' layers can turn.
+    // shapes' stamp or the volume's row can turn.
     private void Keep(in Look look, in TriggerCandidates.Entry e, List<TriggerHold.Kept> into)
     {
         var t = look.T;
