@@ -59,26 +59,61 @@ internal sealed class TriggerEvents
         }
 
         foreach (var p in _pairs.End()) Send(p.A, p.B, Exit);
+        Walk();
+    }
 
-        // A handler may take pairs out (a collider leaving sends its exits at once): those are passed over.
-        var ordered = _pairs.Ordered;
-        // A pair whose sides had no Stay handler is passed over while no object anywhere has changed components and
-        // no collider has changed body since (a handler may change either as the walk goes).
-        for (int i = 0; i < ordered.Count; i++)
+    // Enters and stays in pair order. A pair whose sides had no Stay handler is passed over while no object anywhere
+    // has changed components and no collider has changed body since (a handler may change either as the walk goes):
+    // while that holds from the last walk on, only the loud pairs are visited; from a change on, every pair is.
+    private void Walk()
+    {
+        var loud = _pairs.Loud;
+        int receivers = ReceiverChanges;
+        int keep = 0, from = 0;
+        if (_pairs.LoudAt == receivers)
         {
-            var p = ordered[i];
-            if (!p.Live) continue;
-            if (p.Fresh)
+            from = -1;
+            for (int j = 0; j < loud.Count; j++)
             {
-                p.Fresh = false;
-                Send(p.A, p.B, Enter);
-                continue;
+                var p = loud[j];
+                Visit(p);
+                if (p.Live && !p.Quiet) loud[keep++] = p;
+                if (ReceiverChanges != receivers)
+                {
+                    // The pairs after this one, loud or not, are visited in the order.
+                    from = p.Index + 1;
+                    break;
+                }
             }
-            int receivers = ReceiverChanges;
-            if (p.Quiet && p.QuietAt == receivers) continue;
-            p.Quiet = !Send(p.A, p.B, Stay);
-            p.QuietAt = receivers;
         }
+        loud.RemoveRange(keep, loud.Count - keep);
+        if (from >= 0)
+        {
+            var ordered = _pairs.Ordered;
+            for (int i = from; i < ordered.Count; i++)
+            {
+                var p = ordered[i];
+                Visit(p);
+                if (p.Live && !p.Quiet) loud.Add(p);
+            }
+        }
+        _pairs.LoudAt = ReceiverChanges == receivers ? receivers : null;
+    }
+
+    // A handler may take pairs out (a collider leaving sends its exits at once): those are passed over.
+    private void Visit(TriggerPairs.Pair p)
+    {
+        if (!p.Live) return;
+        if (p.Fresh)
+        {
+            p.Fresh = false;
+            Send(p.A, p.B, Enter);
+            return;
+        }
+        int receivers = ReceiverChanges;
+        if (p.Quiet && p.QuietAt == receivers) return;
+        p.Quiet = !Send(p.A, p.B, Stay);
+        p.QuietAt = receivers;
     }
 
     // One moving trigger shape's search, with what every candidate test needs of it.

@@ -4,7 +4,8 @@ namespace RescueDrive.Engine;
 /// The overlapping trigger pairs, kept from step to step in key order (lower collider id first). A step stamps
 /// every pair it finds; pairs it did not stamp leave, new ones join, and the order is mended only where the set
 /// changed, so a step that finds the same pairs as the last one sorts nothing. Pairs may be kept in a
-/// <see cref="Group"/> that a step finds at once; a group's pairs are then found only through it.
+/// <see cref="Group"/> that a step finds at once; a group's pairs are then found only through it. Beside the order,
+/// the pairs a step's Stay walk must visit are kept in <see cref="Loud"/>: those not known to have no Stay handler.
 /// </summary>
 internal sealed class TriggerPairs
 {
@@ -22,6 +23,8 @@ internal sealed class TriggerPairs
         public int QuietAt;
         // The group the pair is found with, when it is in one.
         public Group? Group;
+        // Where the pair is in the order.
+        public int Index;
     }
 
     /// <summary>Pairs a step finds all at once; it breaks (and stays broken) when one of them leaves.</summary>
@@ -38,6 +41,8 @@ internal sealed class TriggerPairs
     private List<Pair> _ordered = new();
     private List<Pair> _spare = new();
     private readonly List<Pair> _added = new();
+    private List<Pair> _loud = new();
+    private List<Pair> _loudSpare = new();
     private readonly List<Pair> _left = new();
     private readonly Stack<Pair> _free = new();
     private int _stamp;
@@ -50,6 +55,16 @@ internal sealed class TriggerPairs
 
     /// <summary>The live pairs in key order (a pair removed during delivery stays listed, marked not live).</summary>
     public List<Pair> Ordered => _ordered;
+
+    /// <summary>
+    /// The pairs of the order, in key order, that a Stay walk visits while <see cref="LoudAt"/> holds: every other live
+    /// pair had no Stay handler on either side at that count of receiver changes. New pairs join it as they join the
+    /// order; a walk takes out those it finds quiet.
+    /// </summary>
+    public List<Pair> Loud => _loud;
+
+    /// <summary>The count of receiver changes <see cref="Loud"/> is complete for, or none.</summary>
+    public int? LoudAt;
 
     /// <summary>Starts a step's search; the pairs that left last step (their exits sent) are used again.</summary>
     public void Begin()
@@ -146,13 +161,22 @@ internal sealed class TriggerPairs
             _left.Add(p);
         }
         (_ordered, _spare) = (_spare, _ordered);
+        _loudSpare.Clear();
+        foreach (var p in _loud)
+        {
+            if (p.Live) _loudSpare.Add(p);
+        }
+        (_loud, _loudSpare) = (_loudSpare, _loud);
         if (_added.Count > 0)
         {
             _added.Sort(ByKey);
             Merge(_ordered, _added, _spare);
             (_ordered, _spare) = (_spare, _ordered);
+            Merge(_loud, _added, _loudSpare);
+            (_loud, _loudSpare) = (_loudSpare, _loud);
             _added.Clear();
         }
+        for (int i = 0; i < _ordered.Count; i++) _ordered[i].Index = i;
         return _left;
     }
 
