@@ -81,7 +81,7 @@ internal sealed class TriggerEvents
                 if (ReceiverChanges != receivers)
                 {
                     // The pairs after this one, loud or not, are visited in the order.
-                    from = p.Index + 1;
+                    from = _pairs.After(p);
                     break;
                 }
             }

@@ -23,8 +23,6 @@ internal sealed class TriggerPairs
         public int QuietAt;
         // The group the pair is found with, when it is in one.
         public Group? Group;
-        // Where the pair is in the order.
-        public int Index;
     }
 
     /// <summary>Pairs a step finds all at once; it breaks (and stays broken) when one of them leaves.</summary>
@@ -176,8 +174,20 @@ internal sealed class TriggerPairs
             (_loud, _loudSpare) = (_loudSpare, _loud);
             _added.Clear();
         }
-        for (int i = 0; i < _ordered.Count; i++) _ordered[i].Index = i;
         return _left;
+    }
+
+    /// <summary>Where the first pair of the order with a key above the pair's is (the order's end when none is).</summary>
+    public int After(Pair p)
+    {
+        int lo = 0, hi = _ordered.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (_ordered[mid].Key <= p.Key) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     private static void Merge(List<Pair> a, List<Pair> b, List<Pair> into)
