@@ -112,8 +112,27 @@ internal sealed class TriggerEvents
         }
         int receivers = ReceiverChanges;
         if (p.Quiet && p.QuietAt == receivers) return;
-        p.Quiet = !Send(p.A, p.B, Stay);
+        p.Quiet = !SendStay(p, receivers);
         p.QuietAt = receivers;
+    }
+
+    // As Send for a Stay, with which sides have a handler kept on the pair while no receiver has changed: a side is
+    // asked again once a handler (the first side's too) has changed any.
+    private bool SendStay(TriggerPairs.Pair p, int receivers)
+    {
+        bool kept = p.SidesAt == receivers;
+        bool a = kept ? p.StayA : Receives(p.A, Stay);
+        if (a) Deliver(p.A, p.B, Messages[Stay]);
+        bool unchanged = ReceiverChanges == receivers;
+        bool b = kept && unchanged ? p.StayB : Receives(p.B, Stay);
+        if (b) Deliver(p.B, p.A, Messages[Stay]);
+        if (unchanged)
+        {
+            p.StayA = a;
+            p.StayB = b;
+            p.SidesAt = receivers;
+        }
+        return a || b;
     }
 
     // One moving trigger shape's search, with what every candidate test needs of it.

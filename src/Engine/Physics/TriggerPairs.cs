@@ -21,6 +21,9 @@ internal sealed class TriggerPairs
         // No side had a Stay handler when the receiver change count was QuietAt.
         public bool Quiet;
         public int QuietAt;
+        // Which sides had a Stay handler when the receiver change count was SidesAt (none yet when not kept).
+        public bool StayA, StayB;
+        public int? SidesAt;
         // The group the pair is found with, when it is in one.
         public Group? Group;
     }
@@ -127,6 +130,7 @@ internal sealed class TriggerPairs
         p.Live = true;
         p.Fresh = true;
         p.Quiet = false;
+        p.SidesAt = null;
         if (a._id < b._id) { p.A = a; p.B = b; }
         else { p.A = b; p.B = a; }
         _byKey.Add(key, p);
