@@ -126,11 +126,11 @@ internal sealed class TriggerCandidates
     private void BuildMoving(PhysicsWorld world)
     {
         _moving.Clear();
-        foreach (var c in world.Triggers)
+        foreach (var c in world.TriggerSpan)
         {
             if (!Still(c)) Add(_moving, c);
         }
-        foreach (var c in world.MovingSolids) Add(_moving, c);
+        foreach (var c in world.MovingSolidSpan) Add(_moving, c);
         if (_movingNow.Length < _moving.Count) _movingNow = new MovingBox[_moving.Count];
         DropGoneNearby();
     }

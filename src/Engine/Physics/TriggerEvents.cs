@@ -42,17 +42,17 @@ internal sealed class TriggerEvents
 
     public void Step()
     {
-        if (_pairs.Count == 0 && _world.Triggers.Count == 0) return;
+        if (_pairs.Count == 0 && _world.TriggerSpan.IsEmpty) return;
         _step++;
         _proofs.Prune(_step);
         _pairs.Begin();
         _lists.Refresh(_world);
-        foreach (var t in _world.Triggers)
+        foreach (var t in _world.TriggerSpan)
         {
             if (!t.IsTrigger || t._shapes.Length == 0 || t._host is null || !Moving(t)) continue;
             foreach (var s in t._shapes) Gather(t, s);
         }
-        foreach (var m in _world.MovingSolids)
+        foreach (var m in _world.MovingSolidSpan)
         {
             if (m.IsTrigger || !m._registered || m._host is null || !Moving(m)) continue;
             foreach (var s in m._shapes) GatherStill(m, s);
