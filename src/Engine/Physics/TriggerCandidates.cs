@@ -328,9 +328,10 @@ internal sealed class TriggerCandidates
             }
             FindFiled(near.Grown, row, triggersOnly, near.Items);
         }
+        // Kept items are filed shapes, whose boxes are still where they were filed while the stamp stands.
         foreach (int i in CollectionsMarshal.AsSpan(near.Items))
         {
-            if (!Disjoint(_still[i].Shape.WorldBoundingBox, box)) into.Add(_still[i]);
+            if (!Disjoint(_filed[i], box)) into.Add(_still[i]);
         }
         CollectLoose(box, row, triggersOnly, into);
     }
@@ -392,11 +393,12 @@ internal sealed class TriggerCandidates
         return (uint)layer < 32 && (row & (1u << layer)) != 0;
     }
 
-    // Adds the still shape when it is on a layer of the row (a trigger, when only those are asked) and its box touches the box.
+    // Adds the filed still shape when it is on a layer of the row (a trigger, when only those are asked) and its box
+    // touches the box (a filed shape's box is where it was filed: one found moved is no longer filed).
     private void Take(int i, in JBoundingBox box, uint row, bool triggersOnly, List<int> into)
     {
+        if (Disjoint(_filed[i], box)) return;
         ref readonly var e = ref _still[i];
-        if (!InRow(e, row) || (triggersOnly && !e.Owner.IsTrigger)) return;
-        if (!Disjoint(e.Shape.WorldBoundingBox, box)) into.Add(i);
+        if (InRow(e, row) && (!triggersOnly || e.Owner.IsTrigger)) into.Add(i);
     }
 }
