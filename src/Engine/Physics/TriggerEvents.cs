@@ -194,18 +194,9 @@ internal sealed class TriggerEvents
         else
         {
             _pairs.Found(hold.Inside);
-            double moved = hold.Moved(look.Centre, look.Turn);
-            foreach (var tier in hold.Tiers)
+            foreach (ref readonly var k in CollectionsMarshal.AsSpan(hold.Near))
             {
-                if (tier.Depth > moved) _pairs.Found(tier.Group);
-                else ConsiderKept(look, tier.Members, box);
-            }
-            ConsiderKept(look, hold.Near, box);
-            // The volume is still clear by more than the box test's margin of those that lay clearer than it has moved.
-            foreach (ref readonly var a in CollectionsMarshal.AsSpan(hold.Clear))
-            {
-                if (a.Clear - BoxOverlap.Margin > moved) break;
-                if (!TriggerCandidates.Disjoint(a.Kept.Box, box)) ConsiderKept(look, a.Kept);
+                if (!TriggerCandidates.Disjoint(k.Box, box)) ConsiderKept(look, k);
             }
         }
         _candidates.Clear();
@@ -218,20 +209,13 @@ internal sealed class TriggerEvents
     // the hold was made, so every held pair's layers still meet.
     private bool Holds(TriggerHold hold, in Look look, uint row) =>
         ReferenceEquals(hold.Shape, look.S) && hold.StillStamp == _lists.StillStamp && hold.Row == row
-        && !hold.Broken && hold.Covers(look.Centre, look.Turn);
+        && !hold.Inside.Broken && hold.Covers(look.Centre, look.Turn);
 
     private void Hold(TriggerHold hold, in Look look, in JBoundingBox box, uint row)
     {
         // The last hold's pairs that are not held again are found one by one, as any other.
         hold.Inside = new TriggerPairs.Group();
         hold.Near.Clear();
-        hold.Clear.Clear();
-        foreach (var tier in hold.Tiers)
-        {
-            tier.Group = new TriggerPairs.Group();
-            tier.Members.Clear();
-            tier.Depth = float.MaxValue;
-        }
         hold.Shape = look.S;
         hold.Centre = look.Centre;
         hold.Turn = look.Turn;
@@ -248,46 +232,8 @@ internal sealed class TriggerEvents
         {
             var pair = TriggerCandidates.Disjoint(k.Box, box) ? null : ConsiderKept(look, k);
             if (pair is not null && Inside(k.Box, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) TriggerPairs.Join(pair, hold.Inside);
-            else Place(hold, look, k, pair);
+            else hold.Near.Add(k);
         }
-        hold.Clear.Sort(static (x, y) => x.Clear.CompareTo(y.Clear));
-        foreach (var tier in hold.Tiers)
-        {
-            // A little under the shallowest depth, for the rounding of the box test that would find it again.
-            tier.Depth -= 1e-3f;
-        }
-    }
-
-    // A kept shape near the volume's sides: in a tier when it lay inside by a quarter of the slack or more, with those
-    // clear when it lay clear by more than the box test's margin, else tested every step.
-    private static void Place(TriggerHold hold, in Look look, in TriggerHold.Kept k, TriggerPairs.Pair? pair)
-    {
-        Spans(k.Box, look.Centre, look.Ax, look.Ay, look.Az, out var near, out var far);
-        if (pair is not null)
-        {
-            var inside = look.Half - far;
-            float depth = MathF.Min(inside.X, MathF.Min(inside.Y, inside.Z));
-            int t = (int)MathF.Floor(depth / hold.Slack * 4f) - 1;
-            if (t >= 0)
-            {
-                var tier = hold.Tiers[Math.Min(t, hold.Tiers.Length - 1)];
-                TriggerPairs.Join(pair, tier.Group);
-                tier.Members.Add(k);
-                tier.Depth = MathF.Min(tier.Depth, depth);
-                return;
-            }
-        }
-        else
-        {
-            var outside = near - look.Half;
-            float clear = MathF.Max(outside.X, MathF.Max(outside.Y, outside.Z));
-            if (clear > BoxOverlap.Margin)
-            {
-                hold.Clear.Add(new TriggerHold.Apart(k, clear));
-                return;
-            }
-        }
-        hold.Near.Add(k);
     }
 
     // The filed still shapes touching a new hold's grown box, picked from those kept around a wider box while it
@@ -322,14 +268,6 @@ internal sealed class TriggerEvents
         var gb = o._gameObject;
         if (gb is null || !_world.LayersCollide(look.Object.Layer, gb.Layer)) return;
         into.Add(new TriggerHold.Kept(e, e.Shape.WorldBoundingBox, Key(t, o)));
-    }
-
-    private void ConsiderKept(in Look look, List<TriggerHold.Kept> kept, in JBoundingBox box)
-    {
-        foreach (ref readonly var k in CollectionsMarshal.AsSpan(kept))
-        {
-            if (!TriggerCandidates.Disjoint(k.Box, box)) ConsiderKept(look, k);
-        }
     }
 
     // A kept still shape of a large box volume's search, found as Consider would: where it lies is all
@@ -421,23 +359,14 @@ internal sealed class TriggerEvents
     internal static int Against(in JBoundingBox b, Vector3 centre, Vector3 half, Vector3 ax, Vector3 ay, Vector3 az)
     {
         const float margin = (float)BoxOverlap.Margin;
-        Spans(b, centre, ax, ay, az, out var near, out var far);
-        if (near.X > half.X + margin || near.Y > half.Y + margin || near.Z > half.Z + margin) return -1;
-        return far.X <= half.X && far.Y <= half.Y && far.Z <= half.Z ? 1 : 0;
-    }
-
-    // How far from an oriented box's centre, along each of its unit axes, an axis-aligned world box reaches at the
-    // nearest and at the farthest.
-    private static void Spans(in JBoundingBox b, Vector3 centre, Vector3 ax, Vector3 ay, Vector3 az, out Vector3 near, out Vector3 far)
-    {
         Vector3 min = b.Min, max = b.Max;
         var c = (min + max) * 0.5f - centre;
         var e = (max - min) * 0.5f;
         float cx = MathF.Abs(Vector3.Dot(c, ax)), ex = Vector3.Dot(e, Vector3.Abs(ax));
         float cy = MathF.Abs(Vector3.Dot(c, ay)), ey = Vector3.Dot(e, Vector3.Abs(ay));
         float cz = MathF.Abs(Vector3.Dot(c, az)), ez = Vector3.Dot(e, Vector3.Abs(az));
-        near = new Vector3(cx - ex, cy - ey, cz - ez);
-        far = new Vector3(cx + ex, cy + ey, cz + ez);
+        if (cx - ex > half.X + margin || cy - ey > half.Y + margin || cz - ez > half.Z + margin) return -1;
+        return cx + ex <= half.X && cy + ey <= half.Y && cz + ez <= half.Z ? 1 : 0;
     }
 
     // Whether an axis-aligned world box lies wholly inside an oriented box (centre, half sizes, unit axes).

@@ -9,10 +9,8 @@ namespace RescueDrive.Engine;
 /// it (inside it shrunk by its slack), and the other still shapes within its slack of it. While the volume has moved
 /// and turned so little since that no point of it has gone further than the slack, the deep shapes are still inside
 /// and nothing else still can have come near: the deep pairs are found as one group, and only the near shapes are
-/// tested again. Of those, the ones that lay inside by some depth are found in groups (tiers) while the volume has
-/// moved less than that, and the ones that lay clear of it by some clearance are passed over while it has moved less
-/// than that. Shapes tested box by box (moved since the grid was built) are never held, and a still object changing
-/// layer (the still shapes' stamp), or a held pair leaving, ends the hold.
+/// tested again. Shapes tested box by box (moved since the grid was built) are never held, and a still object
+/// changing layer (the still shapes' stamp), or a held pair leaving, ends the hold.
 /// </summary>
 internal sealed class TriggerHold
 {
@@ -21,17 +19,6 @@ internal sealed class TriggerHold
     /// meet, and its box, change only with the still shapes' stamp or the volume's row.
     /// </summary>
     internal readonly record struct Kept(TriggerCandidates.Entry Entry, JBoundingBox Box, long Key);
-
-    /// <summary>A kept shape that lay clear of the volume, by more than the box test's margin, by this much.</summary>
-    internal readonly record struct Apart(Kept Kept, float Clear);
-
-    /// <summary>Pairs with shapes that lay inside the volume by at least the depth, found together while it has moved less.</summary>
-    internal sealed class Tier
-    {
-        public TriggerPairs.Group Group = new();
-        public float Depth;
-        public readonly List<Kept> Members = new();
-    }
 
     /// <summary>The volume's shape the hold was made for.</summary>
     public RigidBodyShape? Shape;
@@ -55,28 +42,8 @@ internal sealed class TriggerHold
     /// <summary>The pairs with still shapes deep inside, found together while the hold stands.</summary>
     public TriggerPairs.Group Inside = new();
 
-    /// <summary>The other still shapes within the slack of the volume that meet it, tested every step.</summary>
+    /// <summary>The other still shapes within the slack of the volume that meet it.</summary>
     public readonly List<Kept> Near = new();
-
-    /// <summary>The still shapes within the slack of the volume that lay clear of it, the least clear first.</summary>
-    public readonly List<Apart> Clear = new();
-
-    /// <summary>The tiers of shallow pairs by quarters of the slack, shallowest first (the shallowest quarter is tested every step).</summary>
-    public readonly Tier[] Tiers = { new(), new(), new() };
-
-    /// <summary>Whether a pair held in a group has left it.</summary>
-    public bool Broken
-    {
-        get
-        {
-            if (Inside.Broken) return true;
-            foreach (var t in Tiers)
-            {
-                if (t.Group.Broken) return true;
-            }
-            return false;
-        }
-    }
 
     /// <summary>The still filed shapes around a wider box that meet the volume, from which a new hold is picked while its box lies within.</summary>
     public readonly List<Kept> Around = new();
@@ -110,16 +77,6 @@ internal sealed class TriggerHold
     {
         float slack = Math.Clamp(half.Length() * 0.05f, 0.5f, 4f);
         return MathF.Min(half.X, MathF.Min(half.Y, half.Z)) > 2f * slack ? slack : 0f;
-    }
-
-    /// <summary>
-    /// How far any point of the volume, or of space within its reach, has gone since the hold was made (a turn by
-    /// angle a about the centre moves a point at distance r by 2 r sin(a / 2), the centre's shift adding to r).
-    /// </summary>
-    public double Moved(Vector3 centre, Quaternion turn)
-    {
-        double shift = Vector3.Distance(Centre, centre);
-        return shift + TriggerProofs.Swing(Turn, turn) * (Reach + shift);
     }
 
     /// <summary>Whether no point of the volume has gone further than the slack since the hold was made.</summary>
