@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace RescueDrive.Engine;
 
@@ -22,11 +23,33 @@ internal static class MessageTable
         public Func<object, object?, object?> Call => _call ??= body.Compile(preferInterpretation: false);
     }
 
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, Handler[]>> _tables = new();
+    /// <summary>
+    /// The overloads of one method of a type, with the overload last picked for each of a few argument types: the
+    /// pick by an argument's type is the same every time (a pick that converts the value is never kept).
+    /// </summary>
+    internal sealed class Handlers(Handler[] all)
+    {
+        private sealed record Picked(Type ArgType, Handler Pick);
 
-    private static Dictionary<string, Handler[]> For(Type type) => _tables.GetOrAdd(type, Build);
+        private const int PickSlots = 4;
 
-    private static Dictionary<string, Handler[]> Build(Type type)
+        // Each slot is written whole (one reference), so a sender on another thread never sees half a pick.
+        private readonly Picked?[] _picked = new Picked?[PickSlots];
+
+        public Handler[] All { get; } = all;
+
+        public Handler? PickedFor(Type argType) =>
+            _picked[RuntimeHelpers.GetHashCode(argType) & (PickSlots - 1)] is { } p && ReferenceEquals(p.ArgType, argType) ? p.Pick : null;
+
+        public void KeepPick(Type argType, Handler pick) =>
+            _picked[RuntimeHelpers.GetHashCode(argType) & (PickSlots - 1)] = new Picked(argType, pick);
+    }
+
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, Handlers>> _tables = new();
+
+    private static Dictionary<string, Handlers> For(Type type) => _tables.GetOrAdd(type, Build);
+
+    private static Dictionary<string, Handlers> Build(Type type)
     {
         var map = new Dictionary<string, List<Handler>>(StringComparer.Ordinal);
         var seen = new HashSet<string>();
@@ -53,7 +76,7 @@ internal static class MessageTable
                 list.Add(h);
             }
         }
-        return map.ToDictionary(kv => kv.Key, kv => kv.Value.ToArray(), StringComparer.Ordinal);
+        return map.ToDictionary(kv => kv.Key, kv => new Handlers(kv.Value.ToArray()), StringComparer.Ordinal);
     }
 
     private static Expression<Func<object, object?, object?>> CallExpression(MethodInfo m, ParameterInfo[] ps)
@@ -75,7 +98,7 @@ internal static class MessageTable
 
     /// <summary>True when the type has a method of that name with no parameter.</summary>
     public static bool HasNoArg(Type type, string method) =>
-        For(type).TryGetValue(method, out var hs) && hs.Any(h => h.ParamType is null);
+        For(type).TryGetValue(method, out var hs) && hs.All.Any(h => h.ParamType is null);
 
     /// <summary>
     /// Calls the named method on a target when it has one. With an argument, a one-parameter overload that
@@ -91,36 +114,20 @@ internal static class MessageTable
     }
 
     /// <summary>The overloads of the named method on a type, or none: a caller that sends often keeps them.</summary>
-    internal static Handler[]? HandlersOf(Type type, string method) => For(type).GetValueOrDefault(method);
+    internal static Handlers? HandlersOf(Type type, string method) => For(type).GetValueOrDefault(method);
 
     /// <summary>Calls one of the method's overloads on the target, picked as <see cref="TryInvoke"/> does.</summary>
-    internal static bool Invoke(object target, Handler[] handlers, string method, object? arg, out object? result)
+    internal static bool Invoke(object target, Handlers set, string method, object? arg, out object? result)
     {
         result = null;
-        // Plain loops: a lambda over arg would make a closure on every call, and this runs every frame.
-        Handler? pick = null;
-        if (arg is not null)
-        {
-            foreach (var h in handlers)
-            {
-                if (h.ParamType is not null && h.ParamType.IsInstanceOfType(arg))
-                {
-                    pick = h;
-                    break;
-                }
-            }
-        }
+        var argType = arg?.GetType();
+        var pick = argType is null ? null : set.PickedFor(argType);
         if (pick is null)
         {
-            foreach (var h in handlers)
-            {
-                if (h.ParamType is null)
-                {
-                    pick = h;
-                    break;
-                }
-            }
+            pick = Pick(set.All, arg);
+            if (pick is not null && argType is not null) set.KeepPick(argType, pick);
         }
+        var handlers = set.All;
         if (pick is null && arg is null && handlers.Length > 0) pick = handlers[0];
         if (pick is null)
         {
@@ -148,6 +155,36 @@ internal static class MessageTable
         }
         if (result is IEnumerator routine && target is MonoBehaviour mb) mb.StartCoroutine(routine);
         return true;
+    }
+
+    // The overload an argument's type picks: one taking it, else the one without parameters.
+    private static Handler? Pick(Handler[] handlers, object? arg)
+    {
+        // Plain loops: a lambda over arg would make a closure on every call, and this runs every frame.
+        Handler? pick = null;
+        if (arg is not null)
+        {
+            foreach (var h in handlers)
+            {
+                if (h.ParamType is not null && h.ParamType.IsInstanceOfType(arg))
+                {
+                    pick = h;
+                    break;
+                }
+            }
+        }
+        if (pick is null)
+        {
+            foreach (var h in handlers)
+            {
+                if (h.ParamType is null)
+                {
+                    pick = h;
+                    break;
+                }
+            }
+        }
+        return pick;
     }
 
     private static object? DefaultOf(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -75,6 +76,11 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     /// <summary>The solid colliders with shapes that belong to a body (or move their own), in binding order.</summary>
     public IReadOnlyList<Collider> MovingSolids => _movingSolids;
+
+    /// <summary>The triggers and moving solids for a loop that runs no game code (nothing changes them meanwhile).</summary>
+    internal ReadOnlySpan<Collider> TriggerSpan => CollectionsMarshal.AsSpan(_triggerList);
+
+    internal ReadOnlySpan<Collider> MovingSolidSpan => CollectionsMarshal.AsSpan(_movingSolids);
 
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
 

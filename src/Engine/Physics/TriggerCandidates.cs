@@ -10,7 +10,7 @@ namespace RescueDrive.Engine;
 /// (on a body, or moving their own) are tested box by box, and the still ones are kept in a flat grid over the
 /// ground plane, built again only when a still collider gains or loses shapes. A still shape found away from the
 /// box it was filed under is tested box by box from then on, until the next build. Layers are read as the search
-/// goes, so an object changing layer needs no build. A search yields
+/// goes, so an object changing layer needs no build; a still object's does change the stamp. A search yields
 /// exactly the shapes whose world box touches the searched box, as the tree's query does, in no set order.
 /// The moving shapes' boxes and layers are read once per step; a moving shape searching the still ones keeps what
 /// lies around it in a <see cref="TriggerNearby"/> and searches only that while it stays within it.
@@ -28,12 +28,15 @@ internal sealed class TriggerCandidates
 
     private const float MinCellSize = 8f;
 
-    /// <summary>Changes whenever the still shapes or their places change: what was found among them may differ.</summary>
+    /// <summary>Changes whenever the still shapes, their places or their layers change: what was found among them may differ.</summary>
     public int StillStamp { get; private set; }
 
     private int _shapeVersion = -1;
     private int _stillVersion = -1;
     private int _stillMovesSeen = -1;
+    private int _layerChangesSeen = -1;
+    // The still shapes' layers as the stamp last saw them, in the order of _still.
+    private int[] _stillLayers = Array.Empty<int>();
     private readonly List<Entry> _moving = new();
     // The moving shapes as this step's searches see them, in the order of _moving.
     private MovingBox[] _movingNow = Array.Empty<MovingBox>();
@@ -75,6 +78,11 @@ internal sealed class TriggerCandidates
             _stillMovesSeen = world.StillMoves;
             FindMovedStill();
         }
+        if (GameObject.LayerChanges != _layerChangesSeen)
+        {
+            _layerChangesSeen = GameObject.LayerChanges;
+            FindRelayeredStill();
+        }
         Read(_moving, _movingNow);
         if (_looseNow.Length < _looseList.Count) _looseNow = new MovingBox[_looseList.Count * 2];
         for (int i = 0; i < _looseList.Count; i++) Read(_still[_looseList[i]], ref _looseNow[i]);
@@ -98,17 +106,31 @@ internal sealed class TriggerCandidates
         }
     }
 
+    // Objects change layers often (a new car is put on its own): the stamp changes only when a still one has.
+    private void FindRelayeredStill()
+    {
+        bool changed = false;
+        for (int i = 0; i < _still.Length; i++)
+        {
+            int layer = _still[i].Object.Layer;
+            if (layer == _stillLayers[i]) continue;
+            _stillLayers[i] = layer;
+            changed = true;
+        }
+        if (changed) StillStamp++;
+    }
+
     /// <summary>Whether a collider stays where it is unless game code moves it: no body, and not moving its own.</summary>
     internal static bool Still(Collider c) => c._attached is null && !c.AlwaysOwnBody;
 
     private void BuildMoving(PhysicsWorld world)
     {
         _moving.Clear();
-        foreach (var c in world.Triggers)
+        foreach (var c in world.TriggerSpan)
         {
             if (!Still(c)) Add(_moving, c);
         }
-        foreach (var c in world.MovingSolids) Add(_moving, c);
+        foreach (var c in world.MovingSolidSpan) Add(_moving, c);
         if (_movingNow.Length < _moving.Count) _movingNow = new MovingBox[_moving.Count];
         DropGoneNearby();
     }
@@ -164,6 +186,8 @@ internal sealed class TriggerCandidates
         _filed = new JBoundingBox[_still.Length];
         _loose = new bool[_still.Length];
         _visited = new int[_still.Length];
+        _stillLayers = new int[_still.Length];
+        for (int i = 0; i < _still.Length; i++) _stillLayers[i] = _still[i].Object.Layer;
         _looseList.Clear();
         StillStamp++;
         BuildGrid();
@@ -295,18 +319,19 @@ internal sealed class TriggerCandidates
         if (_still.Length == 0) return;
         if (!_nearby.TryGetValue(shape.ShapeId, out var near)) _nearby[shape.ShapeId] = near = new TriggerNearby();
         near.LastAsked = _refreshes;
-        if (!near.Holds(box, StillStamp, row, triggersOnly, GameObject.LayerChanges))
+        if (!near.Holds(box, StillStamp, row, triggersOnly))
         {
-            if (!near.Place(box, StillStamp, row, triggersOnly, GameObject.LayerChanges))
+            if (!near.Place(box, StillStamp, row, triggersOnly))
             {
                 Collect(box, row, false, true, triggersOnly, into);
                 return;
             }
             FindFiled(near.Grown, row, triggersOnly, near.Items);
         }
+        // Kept items are filed shapes, whose boxes are still where they were filed while the stamp stands.
         foreach (int i in CollectionsMarshal.AsSpan(near.Items))
         {
-            if (!Disjoint(_still[i].Shape.WorldBoundingBox, box)) into.Add(_still[i]);
+            if (!Disjoint(_filed[i], box)) into.Add(_still[i]);
         }
         CollectLoose(box, row, triggersOnly, into);
     }
@@ -331,6 +356,15 @@ internal sealed class TriggerCandidates
     private void FindFiled(in JBoundingBox box, uint row, bool triggersOnly, List<int> into)
     {
         if (_side == 0 || !Cells(box, out int x0, out int z0, out int x1, out int z1)) return;
+        // A box over more cells than there are still shapes: reading the shapes costs less than walking the cells.
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > _still.Length)
+        {
+            for (int i = 0; i < _still.Length; i++)
+            {
+                if (!_loose[i]) Take(i, box, row, triggersOnly, into);
+            }
+            return;
+        }
         // The box may lie off the grid: then the clamped edge cells hold nothing it touches, and the tests say so.
         if (++_visit == int.MaxValue)
         {
@@ -359,11 +393,12 @@ internal sealed class TriggerCandidates
         return (uint)layer < 32 && (row & (1u << layer)) != 0;
     }
 
-    // Adds the still shape when it is on a layer of the row (a trigger, when only those are asked) and its box touches the box.
+    // Adds the filed still shape when it is on a layer of the row (a trigger, when only those are asked) and its box
+    // touches the box (a filed shape's box is where it was filed: one found moved is no longer filed).
     private void Take(int i, in JBoundingBox box, uint row, bool triggersOnly, List<int> into)
     {
+        if (Disjoint(_filed[i], box)) return;
         ref readonly var e = ref _still[i];
-        if (!InRow(e, row) || (triggersOnly && !e.Owner.IsTrigger)) return;
-        if (!Disjoint(e.Shape.WorldBoundingBox, box)) into.Add(i);
+        if (InRow(e, row) && (!triggersOnly || e.Owner.IsTrigger)) into.Add(i);
     }
 }

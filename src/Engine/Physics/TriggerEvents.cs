@@ -28,6 +28,7 @@ internal sealed class TriggerEvents
     private readonly Dictionary<Collider, TriggerHold> _holds = new();
     private readonly TriggerCandidates _lists = new();
     private readonly List<TriggerCandidates.Entry> _candidates = new();
+    private readonly List<TriggerHold.Kept> _kept = new();
     private BoxOverlap.Frame _frame;
     private RigidBodyShape? _frameShape;
     private bool _frameIsBox;
@@ -41,43 +42,97 @@ internal sealed class TriggerEvents
 
     public void Step()
     {
-        if (_pairs.Count == 0 && _world.Triggers.Count == 0) return;
+        if (_pairs.Count == 0 && _world.TriggerSpan.IsEmpty) return;
         _step++;
         _proofs.Prune(_step);
         _pairs.Begin();
         _lists.Refresh(_world);
-        foreach (var t in _world.Triggers)
+        foreach (var t in _world.TriggerSpan)
         {
             if (!t.IsTrigger || t._shapes.Length == 0 || t._host is null || !Moving(t)) continue;
             foreach (var s in t._shapes) Gather(t, s);
         }
-        foreach (var m in _world.MovingSolids)
+        foreach (var m in _world.MovingSolidSpan)
         {
             if (m.IsTrigger || !m._registered || m._host is null || !Moving(m)) continue;
             foreach (var s in m._shapes) GatherStill(m, s);
         }
 
         foreach (var p in _pairs.End()) Send(p.A, p.B, Exit);
+        Walk();
+    }
 
-        // A handler may take pairs out (a collider leaving sends its exits at once): those are passed over.
-        var ordered = _pairs.Ordered;
-        // A pair whose sides had no Stay handler is passed over while no object anywhere has changed components and
-        // no collider has changed body since (a handler may change either as the walk goes).
-        for (int i = 0; i < ordered.Count; i++)
+    // Enters and stays in pair order. A pair whose sides had no Stay handler is passed over while no object anywhere
+    // has changed components and no collider has changed body since (a handler may change either as the walk goes):
+    // while that holds from the last walk on, only the loud pairs are visited; from a change on, every pair is.
+    private void Walk()
+    {
+        var loud = _pairs.Loud;
+        int receivers = ReceiverChanges;
+        int keep = 0, from = 0;
+        if (_pairs.LoudAt == receivers)
         {
-            var p = ordered[i];
-            if (!p.Live) continue;
-            if (p.Fresh)
+            from = -1;
+            for (int j = 0; j < loud.Count; j++)
             {
-                p.Fresh = false;
-                Send(p.A, p.B, Enter);
-                continue;
+                var p = loud[j];
+                Visit(p);
+                if (p.Live && !p.Quiet) loud[keep++] = p;
+                if (ReceiverChanges != receivers)
+                {
+                    // The pairs after this one, loud or not, are visited in the order.
+                    from = _pairs.After(p);
+                    break;
+                }
             }
-            int receivers = ReceiverChanges;
-            if (p.Quiet && p.QuietAt == receivers) continue;
-            p.Quiet = !Send(p.A, p.B, Stay);
-            p.QuietAt = receivers;
         }
+        loud.RemoveRange(keep, loud.Count - keep);
+        if (from >= 0)
+        {
+            var ordered = _pairs.Ordered;
+            for (int i = from; i < ordered.Count; i++)
+            {
+                var p = ordered[i];
+                Visit(p);
+                if (p.Live && !p.Quiet) loud.Add(p);
+            }
+        }
+        _pairs.LoudAt = ReceiverChanges == receivers ? receivers : null;
+    }
+
+    // A handler may take pairs out (a collider leaving sends its exits at once): those are passed over.
+    private void Visit(TriggerPairs.Pair p)
+    {
+        if (!p.Live) return;
+        if (p.Fresh)
+        {
+            p.Fresh = false;
+            Send(p.A, p.B, Enter);
+            return;
+        }
+        int receivers = ReceiverChanges;
+        if (p.Quiet && p.QuietAt == receivers) return;
+        p.Quiet = !SendStay(p, receivers);
+        p.QuietAt = receivers;
+    }
+
+    // As Send for a Stay, with which sides have a handler kept on the pair while no receiver has changed: a side is
+    // asked again once a handler (the first side's too) has changed any.
+    private bool SendStay(TriggerPairs.Pair p, int receivers)
+    {
+        bool kept = p.SidesAt == receivers;
+        bool a = kept ? p.StayA : Receives(p.A, Stay);
+        if (a) Deliver(p.A, p.B, Messages[Stay]);
+        bool unchanged = ReceiverChanges == receivers;
+        bool b = kept && unchanged ? p.StayB : Receives(p.B, Stay);
+        if (b) Deliver(p.B, p.A, Messages[Stay]);
+        if (unchanged)
+        {
+            p.StayA = a;
+            p.StayB = b;
+            p.SidesAt = receivers;
+        }
+        return a || b;
     }
 
     // One moving trigger shape's search, with what every candidate test needs of it.
@@ -138,10 +193,10 @@ internal sealed class TriggerEvents
         if (!Holds(hold, look, row)) Hold(hold, look, box, row);
         else
         {
-            foreach (var h in hold.Inside) _pairs.Found(h.Pair, h.Key, h.Pair.A, h.Pair.B);
-            foreach (var e in hold.Near)
+            _pairs.Found(hold.Inside);
+            foreach (ref readonly var k in CollectionsMarshal.AsSpan(hold.Near))
             {
-                if (!TriggerCandidates.Disjoint(e.Shape.WorldBoundingBox, box)) Consider(look, e);
+                if (!TriggerCandidates.Disjoint(k.Box, box)) ConsiderKept(look, k);
             }
         }
         _candidates.Clear();
@@ -149,24 +204,17 @@ internal sealed class TriggerEvents
         foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates)) Consider(look, e);
     }
 
-    // Whether the hold still stands: the same shape, still shapes, row and layers, every held pair live and met, and
-    // the volume within its slack.
-    private bool Holds(TriggerHold hold, in Look look, uint row)
-    {
-        if (!ReferenceEquals(hold.Shape, look.S) || hold.StillStamp != _lists.StillStamp || hold.Row != row
-            || hold.LayerChanges != GameObject.LayerChanges) return false;
-        if (!hold.Covers(look.Centre, look.Turn)) return false;
-        // Layers are unchanged since the hold was made, so every held pair's layers still meet.
-        foreach (var h in hold.Inside)
-        {
-            if (!h.Pair.Live || h.Pair.Key != h.Key) return false;
-        }
-        return true;
-    }
+    // Whether the hold still stands: the same shape, still shapes and row, every held pair live (none has left its
+    // group), and the volume within its slack. The still objects' layers and the volume's row are unchanged since
+    // the hold was made, so every held pair's layers still meet.
+    private bool Holds(TriggerHold hold, in Look look, uint row) =>
+        ReferenceEquals(hold.Shape, look.S) && hold.StillStamp == _lists.StillStamp && hold.Row == row
+        && !hold.Inside.Broken && hold.Covers(look.Centre, look.Turn);
 
     private void Hold(TriggerHold hold, in Look look, in JBoundingBox box, uint row)
     {
-        hold.Inside.Clear();
+        // The last hold's pairs that are not held again are found one by one, as any other.
+        hold.Inside = new TriggerPairs.Group();
         hold.Near.Clear();
         hold.Shape = look.S;
         hold.Centre = look.Centre;
@@ -175,38 +223,70 @@ internal sealed class TriggerEvents
         hold.Reach = look.Half.Length();
         hold.StillStamp = _lists.StillStamp;
         hold.Row = row;
-        hold.LayerChanges = GameObject.LayerChanges;
         var reach = new JVector(hold.Slack + 0.1f);
         var grown = new JBoundingBox(box.Min - reach, box.Max + reach);
         var shrunk = look.Half - new Vector3(hold.Slack);
-        _candidates.Clear();
-        FiledAround(hold, grown, row);
-        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates))
+        _kept.Clear();
+        FiledAround(hold, look, grown, row);
+        foreach (ref readonly var k in CollectionsMarshal.AsSpan(_kept))
         {
-            var eBox = e.Shape.WorldBoundingBox;
-            var pair = TriggerCandidates.Disjoint(eBox, box) ? null : Consider(look, e);
-            if (pair is not null && Inside(eBox, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) hold.Inside.Add(new TriggerHold.Held(pair, pair.Key));
-            else hold.Near.Add(e);
+            var pair = TriggerCandidates.Disjoint(k.Box, box) ? null : ConsiderKept(look, k);
+            if (pair is not null && Inside(k.Box, look.Centre, shrunk, look.Ax, look.Ay, look.Az)) TriggerPairs.Join(pair, hold.Inside);
+            else hold.Near.Add(k);
         }
     }
 
     // The filed still shapes touching a new hold's grown box, picked from those kept around a wider box while it
     // lies within that: the grid is walked again only once the volume has gone a few slacks.
-    private void FiledAround(TriggerHold hold, in JBoundingBox grown, uint row)
+    private void FiledAround(TriggerHold hold, in Look look, in JBoundingBox grown, uint row)
     {
-        if (!hold.AroundHolds(grown, _lists.StillStamp, row, GameObject.LayerChanges))
+        if (!hold.AroundHolds(grown, _lists.StillStamp, row))
         {
-            if (!hold.PlaceAround(grown, _lists.StillStamp, row, GameObject.LayerChanges))
-            {
-                _lists.CollectFiled(grown, row, triggersOnly: false, _candidates);
-                return;
-            }
-            _lists.CollectFiled(hold.AroundBox, row, triggersOnly: false, hold.Around);
+            bool placed = hold.PlaceAround(grown, _lists.StillStamp, row);
+            _candidates.Clear();
+            _lists.CollectFiled(placed ? hold.AroundBox : grown, row, triggersOnly: false, _candidates);
+            var into = placed ? hold.Around : _kept;
+            foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates)) Keep(look, e, into);
+            if (!placed) return;
         }
-        foreach (ref readonly var e in CollectionsMarshal.AsSpan(hold.Around))
+        foreach (ref readonly var k in CollectionsMarshal.AsSpan(hold.Around))
         {
-            if (!TriggerCandidates.Disjoint(e.Shape.WorldBoundingBox, grown)) _candidates.Add(e);
+            if (!TriggerCandidates.Disjoint(k.Box, grown)) _kept.Add(k);
         }
+    }
+
+    // Keeps a still shape that meets the volume by all but where it lies: the checks of a search that only the still
+    // shapes' stamp or the volume's row can turn.
+    private void Keep(in Look look, in TriggerCandidates.Entry e, List<TriggerHold.Kept> into)
+    {
+        var t = look.T;
+        var o = e.Owner;
+        if (Same(o, t) || !o._registered || o._host is null) return;
+        bool oTrigger = o.IsTrigger;
+        if (oTrigger && o._id < t._id && Moving(o)) return;
+        if (look.Attached is not null && !oTrigger && Same(look.Attached, o._attached)) return;
+        var gb = o._gameObject;
+        if (gb is null || !_world.LayersCollide(look.Object.Layer, gb.Layer)) return;
+        into.Add(new TriggerHold.Kept(e, e.Shape.WorldBoundingBox, Key(t, o)));
+    }
+
+    // A kept still shape of a large box volume's search, found as Consider would: where it lies is all
+    // there is to test.
+    private TriggerPairs.Pair? ConsiderKept(in Look look, in TriggerHold.Kept k)
+    {
+        int against = Against(k.Box, look.Centre, look.Half, look.Ax, look.Ay, look.Az);
+        if (against < 0) return null;
+        var pair = _pairs.Find(k.Key);
+        if (_pairs.FoundNow(pair)) return pair;
+        var o = k.Entry.Owner;
+        if (against == 0)
+        {
+            var oHost = o._host!;
+            JQuaternion qa = look.Host.Orientation, qb = oHost.Orientation;
+            JVector pa = look.Host.Position, pb = oHost.Position;
+            if (!Overlap(look.S, k.Entry.Shape, qa, qb, pa, pb, searcherFirst: true)) return null;
+        }
+        return _pairs.Found(pair, k.Key, look.T, o);
     }
 
     // One candidate of a moving trigger's search: the pair, when it is one and overlaps.

@@ -5,7 +5,7 @@ namespace RescueDrive.Engine;
 /// <summary>
 /// What one moving shape keeps around it between steps: the still shapes (on the layers it meets) whose world
 /// box touches its box grown by a slack. While its box stays within the grown box, nothing else still can touch
-/// it, so a search needs only these; still shapes changing or moving, or any object changing layer, ends the hold.
+/// it, so a search needs only these; still shapes changing, moving or changing layer end the hold.
 /// </summary>
 internal sealed class TriggerNearby
 {
@@ -24,23 +24,20 @@ internal sealed class TriggerNearby
     private int _stillStamp;
     private uint _row;
     private bool _triggersOnly;
-    private int _layerChanges;
     private bool _placed;
 
     /// <summary>Whether the items still serve a search of this box, with these still shapes, row and kind.</summary>
-    public bool Holds(in JBoundingBox box, int stillStamp, uint row, bool triggersOnly, int layerChanges) =>
-        _placed && _stillStamp == stillStamp && _row == row && _triggersOnly == triggersOnly && _layerChanges == layerChanges
-        && TriggerBoxes.Within(box, Grown);
+    public bool Holds(in JBoundingBox box, int stillStamp, uint row, bool triggersOnly) =>
+        _placed && _stillStamp == stillStamp && _row == row && _triggersOnly == triggersOnly && TriggerBoxes.Within(box, Grown);
 
     /// <summary>Starts a new hold around the box, its items cleared for the caller to find; false for a box that is not finite.</summary>
-    public bool Place(in JBoundingBox box, int stillStamp, uint row, bool triggersOnly, int layerChanges)
+    public bool Place(in JBoundingBox box, int stillStamp, uint row, bool triggersOnly)
     {
         Items.Clear();
         _placed = TriggerBoxes.Grow(box, Slack, out Grown);
         _stillStamp = stillStamp;
         _row = row;
         _triggersOnly = triggersOnly;
-        _layerChanges = layerChanges;
         return _placed;
     }
 }

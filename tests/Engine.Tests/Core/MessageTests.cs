@@ -57,6 +57,29 @@ public class MessageTests : IDisposable
         Assert.Equal(1, o.Shows);
     }
 
+    private sealed class Picky : MonoBehaviour
+    {
+        public readonly List<string> Heard = new();
+
+        private void Hit(Collider c) => Heard.Add("collider " + c.Name);
+
+        private void Hit(int n) => Heard.Add("int " + n);
+    }
+
+    // The overload picked by an argument's type is kept for that type; one reached by converting the value is not.
+    [Fact]
+    public void Each_message_picks_the_overload_its_argument_takes_whatever_was_sent_before()
+    {
+        var go = new GameObject("p");
+        var picky = go.AddComponent<Picky>();
+        var box = new GameObject("box").AddComponent<BoxCollider>();
+        var ball = new GameObject("ball").AddComponent<SphereCollider>();
+        object[] args = { box, 3, "4", "x", ball, 5L, box, 6, "7" };
+        foreach (var arg in args) go.SendMessage("Hit", arg);
+        Assert.Equal(new[] { "collider box", "int 3", "int 4", "collider ball", "int 5", "collider box", "int 6", "int 7" }, picky.Heard);
+        Assert.DoesNotContain(_host.Logs.Entries, e => e.Level == LogLevel.Exception);
+    }
+
     [Fact]
     public void A_missing_receiver_is_silent_unless_required()
     {

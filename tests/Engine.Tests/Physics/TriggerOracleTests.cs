@@ -78,6 +78,20 @@ public class TriggerOracleTests : IDisposable
         big.GetComponent<BoxCollider>()!.Size = new Vector3(60, 8, 40);
         for (int i = 0; i < 6; i++) Mover($"car{i}", false, layers[i % 3], 2f, childVolume: true);
         for (int i = 0; i < 3; i++) Mover($"m{i}", true, layers[i % 3], 3f);
+        if (kind == "a large volume gliding over still boxes")
+        {
+            // Small boxes just inside the side it leaves (they go out one by one) and about the side it goes
+            // towards (they come in), at the depths its kept surroundings sort by.
+            big.Transform.EulerAngles = new Vector3(0, 20, 0);
+            for (int i = 0; i < 48; i++)
+            {
+                float along = R(-0.9f, 0.9f) * 20;
+                var local = i % 2 == 0 ? new Vector3(-(30 - R(0.3f, 1.4f)), 0, along) : new Vector3(30 - R(-1.5f, 0.3f), 0, along);
+                var edge = Still($"e{i}", i % 3 != 0, 0);
+                edge.Transform.Position = big.Transform.Position + Vector3.Transform(local, big.Transform.WorldRotation);
+                edge.GetComponent<BoxCollider>()!.Size = new Vector3(0.3f);
+            }
+        }
         if (kind == "long volumes turning in place")
         {
             // Bars that sweep their ends across the still boxes around them without their centres moving.
@@ -136,6 +150,13 @@ public class TriggerOracleTests : IDisposable
     {
         foreach (var m in _movers)
         {
+            if (kind == "a large volume gliding over still boxes" && m.Name == "big")
+            {
+                // Along its own x, slowly enough that its kept surroundings stand for many steps while its sides
+                // pass boxes inside and out.
+                m.Transform.Position += Vector3.Transform(new Vector3(0.13f, 0, 0), m.Transform.WorldRotation);
+                continue;
+            }
             if (kind == "long volumes turning in place")
             {
                 m.Transform.EulerAngles = new Vector3(0, frame * 1.5f + m.Name.Length * 40, 0);
@@ -219,6 +240,7 @@ public class TriggerOracleTests : IDisposable
     [InlineData("creeping with still volumes moved again")]
     [InlineData("long volumes turning in place")]
     [InlineData("layers and kinds of still objects changed while creeping")]
+    [InlineData("a large volume gliding over still boxes")]
     public void Every_step_reports_the_oracles_pairs_in_pair_order(string kind)
     {
         Scene(kind);

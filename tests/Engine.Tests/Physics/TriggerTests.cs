@@ -278,6 +278,26 @@ public class TriggerTests : IDisposable
         Assert.Equal(new[] { heard }, _j.Lines.Where(l => !l.Contains("giverZone", StringComparison.Ordinal)));
     }
 
+    // The first side's Stay handler gives the other side one: the other side hears this very Stay, and the next.
+    [Fact]
+    public void A_stay_handler_giving_the_other_side_one_is_heard_in_the_same_stay()
+    {
+        var zone = PhysicsFixture.Box("zone", Vector3.Zero, body: false, size: 2f, trigger: true);
+        var giver = zone.AddComponent<StayHandlerGiver>();
+        var car = PhysicsFixture.Box("car", Vector3.Zero);
+        car.GetComponent<Rigidbody>()!.UseGravity = false;
+        _host.Step(3);
+        Assert.Empty(_j.Lines);
+        Assert.True(zone.GetComponent<BoxCollider>()!._id < car.GetComponent<BoxCollider>()!._id);
+        giver.Target = car;
+        for (int step = 0; step < 2; step++)
+        {
+            _j.Lines.Clear();
+            _host.Step(1);
+            Assert.Equal(new[] { "car.Stay(zone)" }, _j.Lines);
+        }
+    }
+
     [Fact]
     public void Oriented_boxes_overlap_only_where_they_really_touch_and_ignored_layers_never_do()
     {
