@@ -90,6 +90,12 @@ public static class StaticBatching
         if (noMesh is not null) Log.Warning($"StaticBatching: {noMeshCount} static renderer(s) without a mesh left as they are (first '{noMesh}')");
         if (badMaterial is not null) Log.Warning($"StaticBatching: {badMaterialCount} static renderer(s) with a material that cannot be batched draw on their own (first '{badMaterial}')");
         foreach (var key in order) Build(root.Name, key, groups[key]);
+        if (!AnyVisible(batched))
+        {
+            // No message to send between the removals: one pass over the drawn list takes them all out.
+            RemoveFromActive(batched);
+            return batched.Count;
+        }
         foreach (var r in batched)
         {
             Renderer.Active.Remove(r);
@@ -100,6 +106,30 @@ public static class StaticBatching
             }
         }
         return batched.Count;
+    }
+
+    private static bool AnyVisible(HashSet<MeshRenderer> renderers)
+    {
+        foreach (var r in renderers)
+        {
+            if (r.IsVisible) return true;
+        }
+        return false;
+    }
+
+    // Takes the first listing of each live renderer out of the drawn list, the others keeping their order.
+    private static void RemoveFromActive(HashSet<MeshRenderer> renderers)
+    {
+        var left = new HashSet<Renderer>(renderers, ReferenceEqualityComparer.Instance);
+        var active = Renderer.Active;
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (left.Count > 0 && left.Remove(r)) continue;
+            active[kept++] = r;
+        }
+        active.RemoveRange(kept, active.Count - kept);
     }
 
     private static bool AllBatchable(Material?[] mats, int subs)

@@ -65,7 +65,7 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject go)
     {
-        _roots.Remove(go);
+        ReferenceLists.RemoveFirst(_roots, go);
         if (ReferenceEquals(go._scene, this)) go._scene = null;
         HierarchyVersion.Bump(go);
     }
