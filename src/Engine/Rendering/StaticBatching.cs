@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace RescueDrive.Engine;
 
@@ -93,8 +94,9 @@ public static class StaticBatching
         if (!AnyVisible(batched))
         {
             // No message to send between the removals: one pass over the drawn list takes them all out.
+            int count = batched.Count;
             RemoveFromActive(batched);
-            return batched.Count;
+            return count;
         }
         foreach (var r in batched)
         {
@@ -117,17 +119,19 @@ public static class StaticBatching
         return false;
     }
 
-    // Takes the first listing of each live renderer out of the drawn list, the others keeping their order.
+    // Takes the first listing of each of the renderers (all live, all just batched) out of the drawn list, the
+    // others keeping their order; the set is emptied of those found.
     private static void RemoveFromActive(HashSet<MeshRenderer> renderers)
     {
-        var left = new HashSet<Renderer>(renderers, ReferenceEqualityComparer.Instance);
         var active = Renderer.Active;
+        var items = CollectionsMarshal.AsSpan(active);
         int kept = 0;
-        for (int i = 0; i < active.Count; i++)
+        for (int i = 0; i < items.Length; i++)
         {
-            var r = active[i];
-            if (left.Count > 0 && left.Remove(r)) continue;
-            active[kept++] = r;
+            var r = items[i];
+            // Only a batched renderer can be one of them, so the others need no look-up.
+            if (r._batches is not null && r is MeshRenderer m && renderers.Remove(m)) continue;
+            items[kept++] = r;
         }
         active.RemoveRange(kept, active.Count - kept);
     }

@@ -61,6 +61,7 @@ public sealed class Scene
         go._scene = this;
         _roots.Add(go);
         HierarchyVersion.Bump(go);
+        ComponentPresence.Joined(go);
     }
 
     internal void RemoveRoot(GameObject go)
