@@ -110,7 +110,7 @@ internal static class ObjectCloner
     private sealed class Copying
     {
         public readonly Dictionary<EngineObject, EngineObject> Map;
-        public readonly List<(Component Src, Component Dst)> Components;
+        public readonly List<(Component Src, Component Dst, Maker Kind)> Components;
         public readonly Dictionary<object, object> Plain = new(ReferenceEqualityComparer.Instance);
         private readonly Func<EngineObject, EngineObject?>? _outside;
 
@@ -118,13 +118,13 @@ internal static class ObjectCloner
         {
             _outside = outside;
             Map = new Dictionary<EngineObject, EngineObject>(objects, ReferenceEqualityComparer.Instance);
-            Components = new List<(Component, Component)>(objects / 2);
+            Components = new List<(Component, Component, Maker)>(objects / 2);
         }
 
         public void CopyComponents()
         {
             var pairs = Components;
-            for (int i = 0; i < pairs.Count; i++) CopyMembers(pairs[i].Src, pairs[i].Dst, this);
+            for (int i = 0; i < pairs.Count; i++) pairs[i].Kind.Members.Run(pairs[i].Src, pairs[i].Dst, this);
         }
 
         /// <summary>The copy of an object inside the copied trees, else what stands for it outside.</summary>
@@ -151,9 +151,10 @@ internal static class ObjectCloner
         {
             if (c is Transform || c._destroyed) continue;
             Component dc;
+            var kind = Maker.For(c.GetType());
             try
             {
-                dc = Maker.For(c.GetType()).Make();
+                dc = kind.Make();
             }
             catch (Exception ex)
             {
@@ -163,7 +164,7 @@ internal static class ObjectCloner
             dc.Enabled = c.Enabled;
             go.AttachComponent(dc);
             map[c] = dc;
-            copy.Components.Add((c, dc));
+            copy.Components.Add((c, dc, kind));
         }
         foreach (var child in st._children)
         {
@@ -172,12 +173,10 @@ internal static class ObjectCloner
         return go;
     }
 
-    private static void CopyMembers(object src, object dst, Copying copy) => MemberCopy.For(src.GetType()).Run(src, dst, copy);
-
     /// <summary>
-    /// Makes empty components of one type as <see cref="Activator.CreateInstance(Type)"/> does. Once the type has
-    /// been made often, a generated call of its public parameterless constructor does it, a constructor's
-    /// failure thrown as the reflected call throws it.
+    /// Makes empty components of one type as <see cref="Activator.CreateInstance(Type)"/> does, and holds how
+    /// their members are copied. Once the type has been made often, a generated call of its public
+    /// parameterless constructor makes them, a constructor's failure thrown as the reflected call throws it.
     /// </summary>
     private sealed class Maker
     {
@@ -189,6 +188,7 @@ internal static class ObjectCloner
         private readonly ConstructorInfo? _ctor;
         private int _made;
         private Func<Component>? _fast;
+        private MemberCopy? _members;
 
         private Maker(Type type)
         {
@@ -197,6 +197,9 @@ internal static class ObjectCloner
         }
 
         public static Maker For(Type type) => _byType.GetOrAdd(type, static t => new Maker(t));
+
+        /// <summary>How the members of the type are copied.</summary>
+        public MemberCopy Members => _members ??= MemberCopy.For(_type);
 
         public Component Make()
         {

@@ -37,16 +37,12 @@ internal static class SceneQueries
     public static T? FirstComponent<T>() where T : class
     {
         if (ComponentPresence.NoneCanBe<T>()) return null;
-        // A walk that finds none has seen every object: the types it saw tell later searches where not to look.
-        var seen = ComponentPresence.Known ? null : new HashSet<Type>();
         var loaded = SceneManager.Loaded;
         for (int s = 0; s < loaded.Count; s++)
         {
-            if (FirstIn<T>(loaded[s], seen) is { } found) return found;
+            if (FirstIn<T>(loaded[s]) is { } found) return found;
         }
-        var kept = FirstIn<T>(SceneManager.PersistentScene, seen);
-        if (kept is null && seen is not null) ComponentPresence.Learn(seen);
-        return kept;
+        return FirstIn<T>(SceneManager.PersistentScene);
     }
 
     /// <summary>Every live component of a kind on every object, inactive ones too, in walk order.</summary>
@@ -54,47 +50,43 @@ internal static class SceneQueries
     {
         var all = new List<T>();
         if (ComponentPresence.NoneCanBe<T>()) return all;
-        var seen = ComponentPresence.Known ? null : new HashSet<Type>();
         var loaded = SceneManager.Loaded;
-        for (int s = 0; s < loaded.Count; s++) AllIn(loaded[s], all, seen);
-        AllIn(SceneManager.PersistentScene, all, seen);
-        if (seen is not null) ComponentPresence.Learn(seen);
+        for (int s = 0; s < loaded.Count; s++) AllIn(loaded[s], all);
+        AllIn(SceneManager.PersistentScene, all);
         return all;
     }
 
     // The same walk as the enumerations above, for look-ups that change nothing while they walk: each root's
-    // tree depth first, children in order, destroyed objects and what is below them passed over. The types of
-    // the objects visited go into the seen set when there is one.
-    private static T? FirstIn<T>(Scene scene, HashSet<Type>? seen) where T : class
+    // tree depth first, children in order, destroyed objects and what is below them passed over.
+    private static T? FirstIn<T>(Scene scene) where T : class
     {
         var roots = scene.Roots;
         for (int r = 0; r < roots.Count; r++)
         {
-            if (FirstBelow<T>(roots[r], seen) is { } found) return found;
+            if (FirstBelow<T>(roots[r]) is { } found) return found;
         }
         return null;
     }
 
-    private static T? FirstBelow<T>(GameObject go, HashSet<Type>? seen) where T : class
+    private static T? FirstBelow<T>(GameObject go) where T : class
     {
         if (go._destroyed) return null;
         if (go.GetComponent<T>() is { } found) return found;
-        if (seen is not null) ComponentPresence.AddTypes(go, seen);
         var children = go.Transform._children;
         for (int i = 0; i < children.Count; i++)
         {
-            if (FirstBelow<T>(children[i].GameObject, seen) is { } below) return below;
+            if (FirstBelow<T>(children[i].GameObject) is { } below) return below;
         }
         return null;
     }
 
-    private static void AllIn<T>(Scene scene, List<T> all, HashSet<Type>? seen) where T : class
+    private static void AllIn<T>(Scene scene, List<T> all) where T : class
     {
         var roots = scene.Roots;
-        for (int r = 0; r < roots.Count; r++) AllBelow(roots[r], all, seen);
+        for (int r = 0; r < roots.Count; r++) AllBelow(roots[r], all);
     }
 
-    private static void AllBelow<T>(GameObject go, List<T> all, HashSet<Type>? seen) where T : class
+    private static void AllBelow<T>(GameObject go, List<T> all) where T : class
     {
         if (go._destroyed) return;
         var comps = go._components;
@@ -103,9 +95,8 @@ internal static class SceneQueries
             var c = comps[i];
             if (c is T t && !c._destroyed) all.Add(t);
         }
-        if (seen is not null) ComponentPresence.AddTypes(go, seen);
         var children = go.Transform._children;
-        for (int i = 0; i < children.Count; i++) AllBelow(children[i].GameObject, all, seen);
+        for (int i = 0; i < children.Count; i++) AllBelow(children[i].GameObject, all);
     }
 
     public static GameObject? Find(string name)

@@ -45,7 +45,7 @@ public static class SceneManager
         ActiveSceneChanged = null;
         _active = new Scene("Untitled", -1) { IsLoaded = true };
         _loaded.Add(_active);
-        ComponentPresence.Forget();
+        ComponentPresence.Restart();
     }
 
     /// <summary>The scene names of the build list, index order.</summary>
@@ -213,7 +213,6 @@ public static class SceneManager
         }
         var scene = new Scene(name, _buildList.IndexOf(name));
         _building = scene;
-        ComponentPresence.Forget();
         try
         {
             if (file is not null) ContentReader.BuildScene(scene, file);
@@ -228,7 +227,6 @@ public static class SceneManager
             _building = null;
         }
         _loaded.Add(scene);
-        ComponentPresence.Forget();
         scene.IsLoaded = true;
         var previous = _active;
         if (mode == LoadSceneMode.Single || _active is null) _active = scene;

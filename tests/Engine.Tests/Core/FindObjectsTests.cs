@@ -128,16 +128,24 @@ public class FindObjectsTests : IDisposable
     [InlineData("a copy of a template")]
     [InlineData("a scene is loaded")]
     [InlineData("kept across loads")]
+    [InlineData("an object made before the engine started becomes a root")]
+    [InlineData("a tree made before the engine started, marked deep down, goes under a scene object")]
+    [InlineData("a tree made before the engine started, marked deep down, goes under a new object outside the scenes, which becomes a root")]
     public void A_search_of_every_object_that_found_none_sees_what_comes_in_later(string how)
     {
-        var host = new GameObject("host");
-        host.SetActive(false);
-        new GameObject("other").AddComponent<Camera>();
         var outside = new GameObject("outside", (Scene?)null);
         var deep = new GameObject("deep", (Scene?)null);
         deep.Transform.SetParent(outside.Transform);
         var marked = how.Contains("deep", StringComparison.Ordinal) ? deep : outside;
         marked.AddComponent<Marker>();
+        if (how.Contains("before the engine started", StringComparison.Ordinal))
+        {
+            _host.Dispose();
+            _host = HeadlessHost.Start();
+        }
+        var host = new GameObject("host");
+        host.SetActive(false);
+        new GameObject("other").AddComponent<Camera>();
         SceneManager.RegisterScene("Marked", s => new GameObject("in scene").AddComponent<DerivedMarker>());
         Assert.Null(EngineObject.FindObjectOfType<Marker>(true));
         Assert.Empty(EngineObject.FindObjectsOfType<IMarked>(true));
@@ -146,7 +154,15 @@ public class FindObjectsTests : IDisposable
         {
             case "added to an inactive object": host.AddComponent<DerivedMarker>(); break;
             case "on a new object": new GameObject("new").AddComponent<Marker>(); break;
-            case "an object from outside the scenes becomes a root": SceneManager.GetActiveScene().AddRoot(outside); break;
+            case "an object from outside the scenes becomes a root":
+            case "an object made before the engine started becomes a root":
+                SceneManager.GetActiveScene().AddRoot(outside);
+                break;
+            case "a tree made before the engine started, marked deep down, goes under a new object outside the scenes, which becomes a root":
+                var holder = new GameObject("holder", (Scene?)null);
+                outside.Transform.SetParent(holder.Transform);
+                SceneManager.GetActiveScene().AddRoot(holder);
+                break;
             case "a copy of a template": EngineObject.Instantiate(outside); break;
             case "a scene is loaded": SceneManager.LoadScene("Marked", LoadSceneMode.Additive); break;
             case "kept across loads":
