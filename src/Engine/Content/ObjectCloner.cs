@@ -395,6 +395,57 @@ internal static class ObjectCloner
     }
 
     /// <summary>
+    /// Makes empty lists and plain records as <c>Activator.CreateInstance(type, true)</c> does. Once a type has
+    /// been made often, a generated call of its parameterless constructor makes them, a constructor's failure
+    /// thrown as the reflected call throws it.
+    /// </summary>
+    private sealed class EmptyMaker
+    {
+        private const int MadeBeforeGenerating = 16;
+
+        private static readonly ConcurrentDictionary<Type, EmptyMaker> _byType = new();
+
+        private readonly Type _type;
+        private readonly ConstructorInfo? _ctor;
+        private int _made;
+        private Func<object>? _fast;
+
+        private EmptyMaker(Type type)
+        {
+            _type = type;
+            _ctor = type.IsAbstract || type.IsValueType || type.ContainsGenericParameters
+                ? null
+                : type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        }
+
+        public static object Make(Type type) => _byType.GetOrAdd(type, static t => new EmptyMaker(t)).MakeOne();
+
+        private object MakeOne()
+        {
+            var fast = _fast;
+            if (fast is null && _ctor is not null && ++_made >= MadeBeforeGenerating) fast = _fast = Generate(_ctor);
+            if (fast is null) return Activator.CreateInstance(_type, true)!;
+            try
+            {
+                return fast();
+            }
+            catch (Exception ex)
+            {
+                throw new TargetInvocationException(ex);
+            }
+        }
+
+        private Func<object> Generate(ConstructorInfo ctor)
+        {
+            var method = new DynamicMethod("Make" + _type.Name, typeof(object), Type.EmptyTypes, typeof(ObjectCloner).Module, true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Newobj, ctor);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Func<object>>();
+        }
+    }
+
+    /// <summary>
     /// The copy of one member value. Engine objects are remapped into the copied tree; arrays, lists and plain
     /// classes get their own instance, once per original within one copied tree (so cycles and shared
     /// members keep their shape); everything else is kept as it is.
@@ -444,7 +495,7 @@ internal static class ObjectCloner
         }
         if (v is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var nl = (IList)Activator.CreateInstance(type)!;
+            var nl = (IList)EmptyMaker.Make(type);
             plain[v] = nl;
             foreach (var item in list) nl.Add(CopyValue(item, copying, depth + 1));
             return nl;
@@ -460,7 +511,7 @@ internal static class ObjectCloner
         object rec;
         try
         {
-            rec = Activator.CreateInstance(type, true)!;
+            rec = EmptyMaker.Make(type);
         }
         catch (Exception ex)
         {

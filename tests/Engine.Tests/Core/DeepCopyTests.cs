@@ -214,6 +214,59 @@ public class DeepCopyTests : IDisposable
         }
     }
 
+    /// <summary>A plain class that cannot be made empty while <see cref="Fail"/> is set.</summary>
+    public sealed class Touchy
+    {
+        public static bool Fail;
+        public int size = 3;
+
+        private Touchy(bool _)
+        {
+        }
+
+        private Touchy()
+        {
+            if (Fail) throw new InvalidOperationException("not now");
+        }
+
+        public static Touchy Make() => new(true);
+    }
+
+    public sealed class TouchyHolder : MonoBehaviour
+    {
+        public Touchy? touchy;
+        public List<Touchy> more = new();
+    }
+
+    [Fact]
+    public void Many_copies_of_a_plain_member_that_cannot_be_made_share_it_as_the_first_copies_did()
+    {
+        var go = new GameObject("holder");
+        var h = go.AddComponent<TouchyHolder>();
+        h.touchy = Touchy.Make();
+        h.more.Add(Touchy.Make());
+        try
+        {
+            Touchy.Fail = true;
+            var failed = Enumerable.Range(0, 30).Select(_ => EngineObject.Instantiate(go).GetComponent<TouchyHolder>()!).ToList();
+            Touchy.Fail = false;
+            var made = Enumerable.Range(0, 10).Select(_ => EngineObject.Instantiate(go).GetComponent<TouchyHolder>()!).ToList();
+
+            Assert.All(failed, c => Assert.Same(h.touchy, c.touchy));
+            Assert.All(failed, c => Assert.Same(h.more[0], Assert.Single(c.more)));
+            Assert.All(failed, c => Assert.NotSame(h.more, c.more));
+            Assert.All(made, c => Assert.NotSame(h.touchy, c.touchy));
+            Assert.All(made, c => Assert.Equal(3, c.touchy!.size));
+            var warnings = _host.Logs.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("copying a Touchy", StringComparison.Ordinal)).ToList();
+            Assert.Equal(60, warnings.Count);
+            Assert.All(warnings, e => Assert.Equal("copying a Touchy: it cannot be made empty (TargetInvocationException), so the copy shares the original's", e.Message));
+        }
+        finally
+        {
+            Touchy.Fail = false;
+        }
+    }
+
     [Fact]
     public void Each_copy_gets_its_own_plain_members_copied_member_by_member()
     {
