@@ -83,7 +83,7 @@ internal static class ObjectCloner
     public static GameObject CloneInert(GameObject original, out Dictionary<EngineObject, EngineObject> map)
     {
         var copy = new Copying(null, 0);
-        var root = CopyTree(original, null, copy.Map);
+        var root = CopyTree(original, null, copy);
         copy.CopyComponents();
         map = copy.Map;
         return root;
@@ -99,16 +99,18 @@ internal static class ObjectCloner
     {
         var copy = new Copying(outside, objects);
         var roots = new GameObject[originals.Count];
-        for (int i = 0; i < roots.Length; i++) roots[i] = CopyTree(originals[i], null, copy.Map);
+        for (int i = 0; i < roots.Length; i++) roots[i] = CopyTree(originals[i], null, copy);
         copy.CopyComponents();
         copied = copy.Map.Count;
         return roots;
     }
 
-    // One copy in progress: the map of copied objects, the plain values copied so far, and what stands for outside objects.
+    // One copy in progress: the map of copied objects, the components whose members are still to copy (in the
+    // map's order), the plain values copied so far, and what stands for outside objects.
     private sealed class Copying
     {
         public readonly Dictionary<EngineObject, EngineObject> Map;
+        public readonly List<(Component Src, Component Dst, Maker Kind)> Components;
         public readonly Dictionary<object, object> Plain = new(ReferenceEqualityComparer.Instance);
         private readonly Func<EngineObject, EngineObject?>? _outside;
 
@@ -116,14 +118,13 @@ internal static class ObjectCloner
         {
             _outside = outside;
             Map = new Dictionary<EngineObject, EngineObject>(objects, ReferenceEqualityComparer.Instance);
+            Components = new List<(Component, Component, Maker)>(objects / 2);
         }
 
         public void CopyComponents()
         {
-            foreach (var (src, dst) in Map)
-            {
-                if (src is Component sc && dst is Component dc && sc is not Transform) CopyMembers(sc, dc, this);
-            }
+            var pairs = Components;
+            for (int i = 0; i < pairs.Count; i++) pairs[i].Kind.Members.Run(pairs[i].Src, pairs[i].Dst, this);
         }
 
         /// <summary>The copy of an object inside the copied trees, else what stands for it outside.</summary>
@@ -131,8 +132,9 @@ internal static class ObjectCloner
             Map.TryGetValue(eo, out var mapped) ? mapped : _outside is null ? eo : _outside(eo);
     }
 
-    private static GameObject CopyTree(GameObject src, Transform? parent, Dictionary<EngineObject, EngineObject> map)
+    private static GameObject CopyTree(GameObject src, Transform? parent, Copying copy)
     {
+        var map = copy.Map;
         var go = new GameObject(src.Name, (Scene?)null)
         {
             Tag = src.Tag,
@@ -149,9 +151,10 @@ internal static class ObjectCloner
         {
             if (c is Transform || c._destroyed) continue;
             Component dc;
+            var kind = Maker.For(c.GetType());
             try
             {
-                dc = (Component)Activator.CreateInstance(c.GetType())!;
+                dc = kind.Make();
             }
             catch (Exception ex)
             {
@@ -161,15 +164,67 @@ internal static class ObjectCloner
             dc.Enabled = c.Enabled;
             go.AttachComponent(dc);
             map[c] = dc;
+            copy.Components.Add((c, dc, kind));
         }
         foreach (var child in st._children)
         {
-            if (!child._destroyed) CopyTree(child.GameObject, go.Transform, map);
+            if (!child._destroyed) CopyTree(child.GameObject, go.Transform, copy);
         }
         return go;
     }
 
-    private static void CopyMembers(object src, object dst, Copying copy) => MemberCopy.For(src.GetType()).Run(src, dst, copy);
+    /// <summary>
+    /// Makes empty components of one type as <see cref="Activator.CreateInstance(Type)"/> does, and holds how
+    /// their members are copied. Once the type has been made often, a generated call of its public
+    /// parameterless constructor makes them, a constructor's failure thrown as the reflected call throws it.
+    /// </summary>
+    private sealed class Maker
+    {
+        private const int MadeBeforeGenerating = 16;
+
+        private static readonly ConcurrentDictionary<Type, Maker> _byType = new();
+
+        private readonly Type _type;
+        private readonly ConstructorInfo? _ctor;
+        private int _made;
+        private Func<Component>? _fast;
+        private MemberCopy? _members;
+
+        private Maker(Type type)
+        {
+            _type = type;
+            _ctor = type.IsAbstract || type.ContainsGenericParameters ? null : type.GetConstructor(Type.EmptyTypes);
+        }
+
+        public static Maker For(Type type) => _byType.GetOrAdd(type, static t => new Maker(t));
+
+        /// <summary>How the members of the type are copied.</summary>
+        public MemberCopy Members => _members ??= MemberCopy.For(_type);
+
+        public Component Make()
+        {
+            var fast = _fast;
+            if (fast is null && _ctor is not null && ++_made >= MadeBeforeGenerating) fast = _fast = Generate(_ctor);
+            if (fast is null) return (Component)Activator.CreateInstance(_type)!;
+            try
+            {
+                return fast();
+            }
+            catch (Exception ex)
+            {
+                throw new TargetInvocationException(ex);
+            }
+        }
+
+        private Func<Component> Generate(ConstructorInfo ctor)
+        {
+            var method = new DynamicMethod("Make" + _type.Name, typeof(Component), Type.EmptyTypes, typeof(ObjectCloner).Module, true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Newobj, ctor);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Func<Component>>();
+        }
+    }
 
     // One member copied as every member is: its value copied, then set; a failure is logged and the rest go on.
     private static void CopyMember(MemberAccess.Member m, object src, object dst, Copying copy)
@@ -190,7 +245,8 @@ internal static class ObjectCloner
     /// How one type's members are copied. Each member goes through <see cref="CopyMember"/> until the type has
     /// been copied often; then one generated method copies them in the same order: fields and read-write
     /// properties of plain values (numbers, enums, texts, structs of plain values) by direct reads and writes,
-    /// every other member as before.
+    /// fields of engine objects by writing what stands for the value in the copy when it fits the field, every
+    /// other member as before.
     /// </summary>
     private sealed class MemberCopy
     {
@@ -201,6 +257,21 @@ internal static class ObjectCloner
             typeof(ObjectCloner).GetMethod(nameof(CopyMember), BindingFlags.NonPublic | BindingFlags.Static)!;
         private static readonly MethodInfo FailedMethod =
             typeof(MemberCopy).GetMethod(nameof(Failed), BindingFlags.NonPublic | BindingFlags.Static)!;
+        private static readonly MethodInfo RemapFieldMethod =
+            typeof(MemberCopy).GetMethod(nameof(RemapField), BindingFlags.NonPublic | BindingFlags.Static)!;
+        private static readonly FieldInfo MisfitField =
+            typeof(MemberCopy).GetField(nameof(Misfit), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+        // Stands for a copy that does not fit its field, which is then copied as every member is (and fails as it does).
+        private static readonly object Misfit = new();
+
+        // The copy of an object field's value, as CopyValue makes it; Misfit when that does not fit the field.
+        private static object? RemapField(EngineObject? value, MemberAccess.Member m, Copying copy)
+        {
+            if (value is null) return null;
+            var now = copy.Remap(value);
+            return now is null || m.Type.IsInstanceOfType(now) ? now : Misfit;
+        }
 
         // A property that threw while copied, logged as the reflected call logs it.
         private static void Failed(Exception ex, MemberAccess.Member m, object src) =>
@@ -231,6 +302,9 @@ internal static class ObjectCloner
             foreach (var m in _members) CopyMember(m, src, dst, copy);
         }
 
+        // Whether a field holds engine objects, whose copy is the object that stands for its value.
+        private static bool ObjectField(MemberAccess.Member m) => m.Field is { } f && typeof(EngineObject).IsAssignableFrom(f.FieldType);
+
         // Whether a field's or a read-write property's value is kept as it is by a copy, so that assigning it is the whole copy.
         private static bool Plain(MemberAccess.Member m) =>
             (m.Field is not null || m.Property is { CanRead: true, CanWrite: true }) && PlainValue(m.Type);
@@ -240,6 +314,7 @@ internal static class ObjectCloner
             var method = new DynamicMethod("Copy" + _type.Name, typeof(void),
                 new[] { typeof(MemberAccess.Member[]), typeof(object), typeof(object), typeof(Copying) }, typeof(ObjectCloner).Module, true);
             var il = method.GetILGenerator();
+            var now = il.DeclareLocal(typeof(object));
             for (int i = 0; i < _members.Length; i++)
             {
                 var m = _members[i];
@@ -270,19 +345,103 @@ internal static class ObjectCloner
                     il.Emit(OpCodes.Call, FailedMethod);
                     il.EndExceptionBlock();
                 }
-                else
+                else if (ObjectField(m) && m.Field is { } of)
                 {
+                    // The remapped object written directly when it fits; otherwise the member goes the common way.
+                    var slow = il.DefineLabel();
+                    var done = il.DefineLabel();
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Ldfld, of);
                     il.Emit(OpCodes.Ldarg_0);
                     il.Emit(OpCodes.Ldc_I4, i);
                     il.Emit(OpCodes.Ldelem_Ref);
-                    il.Emit(OpCodes.Ldarg_1);
-                    il.Emit(OpCodes.Ldarg_2);
                     il.Emit(OpCodes.Ldarg_3);
-                    il.Emit(OpCodes.Call, CopyMemberMethod);
+                    il.Emit(OpCodes.Call, RemapFieldMethod);
+                    il.Emit(OpCodes.Stloc, now);
+                    il.Emit(OpCodes.Ldloc, now);
+                    il.Emit(OpCodes.Ldsfld, MisfitField);
+                    il.Emit(OpCodes.Beq, slow);
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Ldloc, now);
+                    il.Emit(OpCodes.Castclass, of.FieldType);
+                    il.Emit(OpCodes.Stfld, of);
+                    il.Emit(OpCodes.Br, done);
+                    il.MarkLabel(slow);
+                    EmitCommonCopy(il, i);
+                    il.MarkLabel(done);
+                }
+                else
+                {
+                    EmitCommonCopy(il, i);
                 }
             }
             il.Emit(OpCodes.Ret);
             return method.CreateDelegate<FastCopy>();
+        }
+
+        // CopyMember(members[i], src, dst, copy).
+        private static void EmitCommonCopy(ILGenerator il, int i)
+        {
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldc_I4, i);
+            il.Emit(OpCodes.Ldelem_Ref);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Ldarg_2);
+            il.Emit(OpCodes.Ldarg_3);
+            il.Emit(OpCodes.Call, CopyMemberMethod);
+        }
+    }
+
+    /// <summary>
+    /// Makes empty lists and plain records as <c>Activator.CreateInstance(type, true)</c> does. Once a type has
+    /// been made often, a generated call of its parameterless constructor makes them, a constructor's failure
+    /// thrown as the reflected call throws it.
+    /// </summary>
+    private sealed class EmptyMaker
+    {
+        private const int MadeBeforeGenerating = 16;
+
+        private static readonly ConcurrentDictionary<Type, EmptyMaker> _byType = new();
+
+        private readonly Type _type;
+        private readonly ConstructorInfo? _ctor;
+        private int _made;
+        private Func<object>? _fast;
+
+        private EmptyMaker(Type type)
+        {
+            _type = type;
+            _ctor = type.IsAbstract || type.IsValueType || type.ContainsGenericParameters
+                ? null
+                : type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        }
+
+        public static object Make(Type type) => _byType.GetOrAdd(type, static t => new EmptyMaker(t)).MakeOne();
+
+        private object MakeOne()
+        {
+            var fast = _fast;
+            if (fast is null && _ctor is not null && ++_made >= MadeBeforeGenerating) fast = _fast = Generate(_ctor);
+            if (fast is null) return Activator.CreateInstance(_type, true)!;
+            try
+            {
+                return fast();
+            }
+            catch (Exception ex)
+            {
+                throw new TargetInvocationException(ex);
+            }
+        }
+
+        private Func<object> Generate(ConstructorInfo ctor)
+        {
+            var method = new DynamicMethod("Make" + _type.Name, typeof(object), Type.EmptyTypes, typeof(ObjectCloner).Module, true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Newobj, ctor);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Func<object>>();
         }
     }
 
@@ -336,7 +495,7 @@ internal static class ObjectCloner
         }
         if (v is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var nl = (IList)Activator.CreateInstance(type)!;
+            var nl = (IList)EmptyMaker.Make(type);
             plain[v] = nl;
             foreach (var item in list) nl.Add(CopyValue(item, copying, depth + 1));
             return nl;
@@ -352,7 +511,7 @@ internal static class ObjectCloner
         object rec;
         try
         {
-            rec = Activator.CreateInstance(type, true)!;
+            rec = EmptyMaker.Make(type);
         }
         catch (Exception ex)
         {

@@ -17,6 +17,9 @@ public abstract class EngineObject
     /// <summary>A number unique to this object for the run.</summary>
     public int InstanceId { get; }
 
+    /// <summary>The id the next object made will have; every object made before has a smaller one.</summary>
+    internal static int NextInstanceId => Volatile.Read(ref _nextId) + 1;
+
     /// <summary>The object's name; a component reads and writes its object's name.</summary>
     public virtual string Name
     {

@@ -140,6 +140,7 @@ public sealed class GameObject : EngineObject
         _components.Add(c);
         ComponentsChanged();
         AttachVersion++;
+        ComponentPresence.Attached(c);
     }
 
     /// <summary>Bumped whenever a component is attached to any object; lets caches over the tree see new ones.</summary>

@@ -36,25 +36,67 @@ internal static class SceneQueries
     /// <summary>The first live component of a kind on any object, inactive ones too, in walk order.</summary>
     public static T? FirstComponent<T>() where T : class
     {
-        foreach (var go in AllObjects())
+        if (ComponentPresence.NoneCanBe<T>()) return null;
+        var loaded = SceneManager.Loaded;
+        for (int s = 0; s < loaded.Count; s++)
         {
-            if (go.GetComponent<T>() is { } found) return found;
+            if (FirstIn<T>(loaded[s]) is { } found) return found;
         }
-        return null;
+        return FirstIn<T>(SceneManager.PersistentScene);
     }
 
     /// <summary>Every live component of a kind on every object, inactive ones too, in walk order.</summary>
     public static List<T> AllComponents<T>() where T : class
     {
         var all = new List<T>();
-        foreach (var go in AllObjects())
-        {
-            foreach (var c in go._components)
-            {
-                if (c is T t && !c._destroyed) all.Add(t);
-            }
-        }
+        if (ComponentPresence.NoneCanBe<T>()) return all;
+        var loaded = SceneManager.Loaded;
+        for (int s = 0; s < loaded.Count; s++) AllIn(loaded[s], all);
+        AllIn(SceneManager.PersistentScene, all);
         return all;
+    }
+
+    // The same walk as the enumerations above, for look-ups that change nothing while they walk: each root's
+    // tree depth first, children in order, destroyed objects and what is below them passed over.
+    private static T? FirstIn<T>(Scene scene) where T : class
+    {
+        var roots = scene.Roots;
+        for (int r = 0; r < roots.Count; r++)
+        {
+            if (FirstBelow<T>(roots[r]) is { } found) return found;
+        }
+        return null;
+    }
+
+    private static T? FirstBelow<T>(GameObject go) where T : class
+    {
+        if (go._destroyed) return null;
+        if (go.GetComponent<T>() is { } found) return found;
+        var children = go.Transform._children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (FirstBelow<T>(children[i].GameObject) is { } below) return below;
+        }
+        return null;
+    }
+
+    private static void AllIn<T>(Scene scene, List<T> all) where T : class
+    {
+        var roots = scene.Roots;
+        for (int r = 0; r < roots.Count; r++) AllBelow(roots[r], all);
+    }
+
+    private static void AllBelow<T>(GameObject go, List<T> all) where T : class
+    {
+        if (go._destroyed) return;
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is T t && !c._destroyed) all.Add(t);
+        }
+        var children = go.Transform._children;
+        for (int i = 0; i < children.Count; i++) AllBelow(children[i].GameObject, all);
     }
 
     public static GameObject? Find(string name)

@@ -316,6 +316,7 @@ public sealed class Transform : Component
         {
             parent._children.Add(this);
             GameObject._scene = null;
+            ComponentPresence.Joined(GameObject);
         }
         else
         {

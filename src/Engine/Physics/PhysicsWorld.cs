@@ -175,7 +175,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         rb._colliders.Clear();
         foreach (var c in _colliders)
         {
-            if (c._attached == rb) MarkDirty(c);
+            if (ReferenceEquals(c._attached, rb) || (!rb && !c._attached)) MarkDirty(c);
         }
         rb.RemoveBody(World);
         _bodies.Remove(rb);
@@ -198,7 +198,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         Detach(c);
         c._registered = false;
         c._bindingDirty = false;
-        _colliders.Remove(c);
+        ReferenceLists.RemoveFirst(_colliders, c);
         if (c is WheelCollider w) _wheels.Remove(w);
         if (c is MeshCollider m) _meshes.Remove(m);
         _triggers.Remove(c);

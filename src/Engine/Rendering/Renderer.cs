@@ -110,7 +110,7 @@ public abstract class Renderer : Component, ITweenMaterialTarget
             foreach (var b in _batches) b.SetShown(this, false);
             return;
         }
-        Active.Remove(this);
+        ReferenceLists.RemoveFirst(Active, this);
         if (!IsVisible) return;
         IsVisible = false;
         SendMessage("OnBecameInvisible");

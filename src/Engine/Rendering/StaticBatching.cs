@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace RescueDrive.Engine;
 
@@ -90,6 +91,13 @@ public static class StaticBatching
         if (noMesh is not null) Log.Warning($"StaticBatching: {noMeshCount} static renderer(s) without a mesh left as they are (first '{noMesh}')");
         if (badMaterial is not null) Log.Warning($"StaticBatching: {badMaterialCount} static renderer(s) with a material that cannot be batched draw on their own (first '{badMaterial}')");
         foreach (var key in order) Build(root.Name, key, groups[key]);
+        if (!AnyVisible(batched))
+        {
+            // No message to send between the removals: one pass over the drawn list takes them all out.
+            int count = batched.Count;
+            RemoveFromActive(batched);
+            return count;
+        }
         foreach (var r in batched)
         {
             Renderer.Active.Remove(r);
@@ -100,6 +108,32 @@ public static class StaticBatching
             }
         }
         return batched.Count;
+    }
+
+    private static bool AnyVisible(HashSet<MeshRenderer> renderers)
+    {
+        foreach (var r in renderers)
+        {
+            if (r.IsVisible) return true;
+        }
+        return false;
+    }
+
+    // Takes the first listing of each of the renderers (all live, all just batched) out of the drawn list, the
+    // others keeping their order; the set is emptied of those found.
+    private static void RemoveFromActive(HashSet<MeshRenderer> renderers)
+    {
+        var active = Renderer.Active;
+        var items = CollectionsMarshal.AsSpan(active);
+        int kept = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var r = items[i];
+            // Only a batched renderer can be one of them, so the others need no look-up.
+            if (r._batches is not null && r is MeshRenderer m && renderers.Remove(m)) continue;
+            items[kept++] = r;
+        }
+        active.RemoveRange(kept, active.Count - kept);
     }
 
     private static bool AllBatchable(Material?[] mats, int subs)

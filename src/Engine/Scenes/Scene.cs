@@ -61,11 +61,12 @@ public sealed class Scene
         go._scene = this;
         _roots.Add(go);
         HierarchyVersion.Bump(go);
+        ComponentPresence.Joined(go);
     }
 
     internal void RemoveRoot(GameObject go)
     {
-        _roots.Remove(go);
+        ReferenceLists.RemoveFirst(_roots, go);
         if (ReferenceEquals(go._scene, this)) go._scene = null;
         HierarchyVersion.Bump(go);
     }

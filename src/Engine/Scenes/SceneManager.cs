@@ -45,6 +45,7 @@ public static class SceneManager
         ActiveSceneChanged = null;
         _active = new Scene("Untitled", -1) { IsLoaded = true };
         _loaded.Add(_active);
+        ComponentPresence.Restart();
     }
 
     /// <summary>The scene names of the build list, index order.</summary>

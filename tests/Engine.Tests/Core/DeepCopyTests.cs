@@ -129,6 +129,144 @@ public class DeepCopyTests : IDisposable
         Assert.Equal(1, Strider.Sets);
     }
 
+    /// <summary>Object fields of several kinds, one of which a copy may be handed something that does not fit.</summary>
+    public sealed class Holder : MonoBehaviour
+    {
+        public Transform? inside;
+        public GameObject? outside;
+        public Material? asset;
+        public Rigidbody? misfit;
+        public EngineObject? any;
+        public Transform? none;
+    }
+
+    [Fact]
+    public void Many_copies_of_object_fields_point_where_the_first_copies_pointed()
+    {
+        var go = new GameObject("holder");
+        var child = new GameObject("child");
+        child.Transform.SetParent(go.Transform);
+        var far = new GameObject("far");
+        var farBody = far.AddComponent<Rigidbody>();
+        var gone = new GameObject("gone");
+        var h = go.AddComponent<Holder>();
+        (h.inside, h.outside, h.asset, h.misfit, h.any) = (child.Transform, far, new Material((Shader?)null), farBody, gone);
+        EngineObject.DestroyImmediate(gone);
+        var now = new GameObject("now");
+        var nowAsset = new Material((Shader?)null);
+        // What stands for each outside object in the copies: the body is answered with an object of another kind.
+        EngineObject? Outside(EngineObject o) => o == far ? now : o is Material ? nowAsset : o == farBody ? now : o;
+
+        var copies = Enumerable.Range(0, 40)
+            .Select(_ => ObjectCloner.CloneInert(new[] { go }, Outside, 0, out int _)[0].GetComponent<Holder>()!)
+            .ToList();
+
+        foreach (var c in copies)
+        {
+            Assert.Same(c.Transform.GetChild(0), c.inside);
+            Assert.Same(now, c.outside);
+            Assert.Same(nowAsset, c.asset);
+            Assert.Null(c.misfit);
+            Assert.Same(gone, c.any);
+            Assert.Null(c.none);
+        }
+        var misfits = _host.Logs.Entries.Where(e => e.Level == LogLevel.Exception && e.Message.Contains("copying Holder.misfit", StringComparison.Ordinal)).ToList();
+        Assert.Equal(40, misfits.Count);
+        static string Head(string message) => message.Split('\n')[0];
+        Assert.All(misfits, e => Assert.Equal(Head(misfits[0].Message), Head(e.Message)));
+    }
+
+    /// <summary>A component whose constructor fails while <see cref="Fail"/> is set.</summary>
+    public sealed class Fussy : MonoBehaviour
+    {
+        public static bool Fail;
+
+        public Fussy()
+        {
+            if (Fail) throw new InvalidOperationException("not now");
+        }
+    }
+
+    [Fact]
+    public void Many_copies_of_a_component_whose_making_fails_log_as_the_first_copies_did()
+    {
+        var go = new GameObject("fussy");
+        go.AddComponent<Fussy>();
+        try
+        {
+            Fussy.Fail = true;
+            var copies = Enumerable.Range(0, 30).Select(_ => EngineObject.Instantiate(go)).ToList();
+            Fussy.Fail = false;
+            var fine = Enumerable.Range(0, 10).Select(_ => EngineObject.Instantiate(go)).ToList();
+
+            Assert.All(copies, c => Assert.Null(c.GetComponent<Fussy>()));
+            Assert.All(fine, c => Assert.NotNull(c.GetComponent<Fussy>()));
+            var failures = _host.Logs.Entries.Where(e => e.Level == LogLevel.Exception && e.Message.Contains("copying Fussy of 'fussy'", StringComparison.Ordinal)).ToList();
+            Assert.Equal(30, failures.Count);
+            // The same exceptions are logged (the stack traces below them differ).
+            static string Head(string message) => string.Join("\n", message.Split('\n').Take(2));
+            Assert.All(failures, e => Assert.Equal(Head(failures[0].Message), Head(e.Message)));
+            Assert.Contains("not now", Head(failures[0].Message), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Fussy.Fail = false;
+        }
+    }
+
+    /// <summary>A plain class that cannot be made empty while <see cref="Fail"/> is set.</summary>
+    public sealed class Touchy
+    {
+        public static bool Fail;
+        public int size = 3;
+
+        private Touchy(bool _)
+        {
+        }
+
+        private Touchy()
+        {
+            if (Fail) throw new InvalidOperationException("not now");
+        }
+
+        public static Touchy Make() => new(true);
+    }
+
+    public sealed class TouchyHolder : MonoBehaviour
+    {
+        public Touchy? touchy;
+        public List<Touchy> more = new();
+    }
+
+    [Fact]
+    public void Many_copies_of_a_plain_member_that_cannot_be_made_share_it_as_the_first_copies_did()
+    {
+        var go = new GameObject("holder");
+        var h = go.AddComponent<TouchyHolder>();
+        h.touchy = Touchy.Make();
+        h.more.Add(Touchy.Make());
+        try
+        {
+            Touchy.Fail = true;
+            var failed = Enumerable.Range(0, 30).Select(_ => EngineObject.Instantiate(go).GetComponent<TouchyHolder>()!).ToList();
+            Touchy.Fail = false;
+            var made = Enumerable.Range(0, 10).Select(_ => EngineObject.Instantiate(go).GetComponent<TouchyHolder>()!).ToList();
+
+            Assert.All(failed, c => Assert.Same(h.touchy, c.touchy));
+            Assert.All(failed, c => Assert.Same(h.more[0], Assert.Single(c.more)));
+            Assert.All(failed, c => Assert.NotSame(h.more, c.more));
+            Assert.All(made, c => Assert.NotSame(h.touchy, c.touchy));
+            Assert.All(made, c => Assert.Equal(3, c.touchy!.size));
+            var warnings = _host.Logs.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("copying a Touchy", StringComparison.Ordinal)).ToList();
+            Assert.Equal(60, warnings.Count);
+            Assert.All(warnings, e => Assert.Equal("copying a Touchy: it cannot be made empty (TargetInvocationException), so the copy shares the original's", e.Message));
+        }
+        finally
+        {
+            Touchy.Fail = false;
+        }
+    }
+
     [Fact]
     public void Each_copy_gets_its_own_plain_members_copied_member_by_member()
     {

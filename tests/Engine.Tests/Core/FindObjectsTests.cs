@@ -118,6 +118,66 @@ public class FindObjectsTests : IDisposable
         Assert.Same(d, GameObject.Find("a/d"));
     }
 
+    // After a search of every object found none, a marker comes into the scenes in one of these ways.
+    [Theory]
+    [InlineData("added to an inactive object")]
+    [InlineData("on a new object")]
+    [InlineData("an object from outside the scenes becomes a root")]
+    [InlineData("an object from outside the scenes goes under a scene object")]
+    [InlineData("a tree from outside the scenes, marked deep down, goes under a scene object")]
+    [InlineData("a copy of a template")]
+    [InlineData("a scene is loaded")]
+    [InlineData("kept across loads")]
+    [InlineData("an object made before the engine started becomes a root")]
+    [InlineData("a tree made before the engine started, marked deep down, goes under a scene object")]
+    [InlineData("a tree made before the engine started, marked deep down, goes under a new object outside the scenes, which becomes a root")]
+    public void A_search_of_every_object_that_found_none_sees_what_comes_in_later(string how)
+    {
+        var outside = new GameObject("outside", (Scene?)null);
+        var deep = new GameObject("deep", (Scene?)null);
+        deep.Transform.SetParent(outside.Transform);
+        var marked = how.Contains("deep", StringComparison.Ordinal) ? deep : outside;
+        marked.AddComponent<Marker>();
+        if (how.Contains("before the engine started", StringComparison.Ordinal))
+        {
+            _host.Dispose();
+            _host = HeadlessHost.Start();
+        }
+        var host = new GameObject("host");
+        host.SetActive(false);
+        new GameObject("other").AddComponent<Camera>();
+        SceneManager.RegisterScene("Marked", s => new GameObject("in scene").AddComponent<DerivedMarker>());
+        Assert.Null(EngineObject.FindObjectOfType<Marker>(true));
+        Assert.Empty(EngineObject.FindObjectsOfType<IMarked>(true));
+
+        switch (how)
+        {
+            case "added to an inactive object": host.AddComponent<DerivedMarker>(); break;
+            case "on a new object": new GameObject("new").AddComponent<Marker>(); break;
+            case "an object from outside the scenes becomes a root":
+            case "an object made before the engine started becomes a root":
+                SceneManager.GetActiveScene().AddRoot(outside);
+                break;
+            case "a tree made before the engine started, marked deep down, goes under a new object outside the scenes, which becomes a root":
+                var holder = new GameObject("holder", (Scene?)null);
+                outside.Transform.SetParent(holder.Transform);
+                SceneManager.GetActiveScene().AddRoot(holder);
+                break;
+            case "a copy of a template": EngineObject.Instantiate(outside); break;
+            case "a scene is loaded": SceneManager.LoadScene("Marked", LoadSceneMode.Additive); break;
+            case "kept across loads":
+                SceneManager.GetActiveScene().AddRoot(outside);
+                EngineObject.DontDestroyOnLoad(outside);
+                SceneManager.LoadScene("Marked");
+                break;
+            default: outside.Transform.SetParent(host.Transform); break;
+        }
+
+        Assert.NotNull(EngineObject.FindObjectOfType<Marker>(true));
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<IMarked>(true));
+        Assert.Null(EngineObject.FindObjectOfType<Rigidbody>(true));
+    }
+
     private interface IMarked
     {
     }

@@ -161,6 +161,41 @@ public class StaticBatchingTests : IDisposable
         Assert.Empty(StaticBatch.Active);
     }
 
+    private sealed class SightLog : MonoBehaviour
+    {
+        public static readonly List<string> Calls = new();
+
+        private void OnBecameInvisible() => Calls.Add(GameObject.Name);
+    }
+
+    // Whether the sources were seen before they were combined.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Combined_sources_leave_the_drawn_list_and_the_others_keep_their_order(bool seenFirst)
+    {
+        var mats = Colours(2);
+        var loose = new GameObject("loose").Transform;
+        var before = Shape("before", loose, Mid, mats[0]);
+        var root = Street("Street", Mid, mats, count: 5);
+        var after = Shape("after", loose, Mid + Vector3.UnitX, mats[1]);
+        foreach (Transform child in root.Transform.Children) child.GameObject.AddComponent<SightLog>();
+        SightLog.Calls.Clear();
+        if (seenFirst)
+        {
+            Eye(Mid + new Vector3(0, 10, -40), Mid);
+            Frame();
+        }
+        var drawn = Renderer.Active.Where(r => r.GameObject.Transform.Parent != root.Transform).ToList();
+
+        Assert.Equal(5, StaticBatching.Combine(root));
+
+        Assert.Equal(drawn, Renderer.Active);
+        Assert.Equal(new[] { before, after }, Renderer.Active.Select(r => r.GameObject).Where(g => g.Transform.Parent == loose));
+        Assert.Equal(seenFirst ? new[] { "Street0", "Street1", "Street2", "Street3", "Street4" } : Array.Empty<string>(), SightLog.Calls);
+        Assert.All(root.Transform.Children, c => Assert.False(c.GameObject.GetComponent<MeshRenderer>()!.IsVisible));
+    }
+
     [Fact]
     public void The_batch_is_drawn_where_the_sources_were()
     {
