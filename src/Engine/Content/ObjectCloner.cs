@@ -175,25 +175,20 @@ internal static class ObjectCloner
 
     /// <summary>
     /// Makes empty components of one type as <see cref="Activator.CreateInstance(Type)"/> does, and holds how
-    /// their members are copied. Once the type has been made often, a generated call of its public
-    /// parameterless constructor makes them, a constructor's failure thrown as the reflected call throws it.
+    /// their members are copied.
     /// </summary>
     private sealed class Maker
     {
-        private const int MadeBeforeGenerating = 16;
-
         private static readonly ConcurrentDictionary<Type, Maker> _byType = new();
 
         private readonly Type _type;
-        private readonly ConstructorInfo? _ctor;
-        private int _made;
-        private Func<Component>? _fast;
+        private readonly CountedConstructor _make;
         private MemberCopy? _members;
 
         private Maker(Type type)
         {
             _type = type;
-            _ctor = type.IsAbstract || type.ContainsGenericParameters ? null : type.GetConstructor(Type.EmptyTypes);
+            _make = new CountedConstructor(type, nonPublic: false);
         }
 
         public static Maker For(Type type) => _byType.GetOrAdd(type, static t => new Maker(t));
@@ -201,29 +196,7 @@ internal static class ObjectCloner
         /// <summary>How the members of the type are copied.</summary>
         public MemberCopy Members => _members ??= MemberCopy.For(_type);
 
-        public Component Make()
-        {
-            var fast = _fast;
-            if (fast is null && _ctor is not null && ++_made >= MadeBeforeGenerating) fast = _fast = Generate(_ctor);
-            if (fast is null) return (Component)Activator.CreateInstance(_type)!;
-            try
-            {
-                return fast();
-            }
-            catch (Exception ex)
-            {
-                throw new TargetInvocationException(ex);
-            }
-        }
-
-        private Func<Component> Generate(ConstructorInfo ctor)
-        {
-            var method = new DynamicMethod("Make" + _type.Name, typeof(Component), Type.EmptyTypes, typeof(ObjectCloner).Module, true);
-            var il = method.GetILGenerator();
-            il.Emit(OpCodes.Newobj, ctor);
-            il.Emit(OpCodes.Ret);
-            return method.CreateDelegate<Func<Component>>();
-        }
+        public Component Make() => (Component)_make.Make();
     }
 
     // One member copied as every member is: its value copied, then set; a failure is logged and the rest go on.
@@ -394,37 +367,44 @@ internal static class ObjectCloner
         }
     }
 
+    /// <summary>Makes empty lists and plain records as <c>Activator.CreateInstance(type, true)</c> does.</summary>
+    private static class EmptyMaker
+    {
+        private static readonly ConcurrentDictionary<Type, CountedConstructor> _byType = new();
+
+        public static object Make(Type type) => _byType.GetOrAdd(type, static t => new CountedConstructor(t, nonPublic: true)).Make();
+    }
+
     /// <summary>
-    /// Makes empty lists and plain records as <c>Activator.CreateInstance(type, true)</c> does. Once a type has
-    /// been made often, a generated call of its parameterless constructor makes them, a constructor's failure
-    /// thrown as the reflected call throws it.
+    /// Makes objects of one type as the reflected parameterless constructor call does (public only, or any). Once the
+    /// type has been made often, a generated call of that constructor makes them, a constructor's failure thrown as
+    /// the reflected call throws it.
     /// </summary>
-    private sealed class EmptyMaker
+    private sealed class CountedConstructor
     {
         private const int MadeBeforeGenerating = 16;
 
-        private static readonly ConcurrentDictionary<Type, EmptyMaker> _byType = new();
-
         private readonly Type _type;
+        private readonly bool _nonPublic;
         private readonly ConstructorInfo? _ctor;
         private int _made;
         private Func<object>? _fast;
 
-        private EmptyMaker(Type type)
+        public CountedConstructor(Type type, bool nonPublic)
         {
             _type = type;
+            _nonPublic = nonPublic;
+            var flags = BindingFlags.Instance | BindingFlags.Public | (nonPublic ? BindingFlags.NonPublic : 0);
             _ctor = type.IsAbstract || type.IsValueType || type.ContainsGenericParameters
                 ? null
-                : type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                : type.GetConstructor(flags, Type.EmptyTypes);
         }
 
-        public static object Make(Type type) => _byType.GetOrAdd(type, static t => new EmptyMaker(t)).MakeOne();
-
-        private object MakeOne()
+        public object Make()
         {
             var fast = _fast;
             if (fast is null && _ctor is not null && ++_made >= MadeBeforeGenerating) fast = _fast = Generate(_ctor);
-            if (fast is null) return Activator.CreateInstance(_type, true)!;
+            if (fast is null) return (_nonPublic ? Activator.CreateInstance(_type, true) : Activator.CreateInstance(_type))!;
             try
             {
                 return fast();
