@@ -24,8 +24,8 @@ internal static class GameMove
     /// <summary>A longer step (a jump to a new place) takes the solver's own full path.</summary>
     internal const float MaxLeadStep = 1f;
 
-    /// <summary>A re-inserted node box reaches this many steps ahead along the move.</summary>
-    internal const float LeadSteps = 16f;
+    /// <summary>A re-inserted node box reaches this many steps ahead along the move (fewer re-inserts of a steady walk for a few more loose pairs).</summary>
+    internal const float LeadSteps = 32f;
 
     /// <summary>Room on every side of a re-inserted node box, metres.</summary>
     internal const float LeadMargin = 0.1f;

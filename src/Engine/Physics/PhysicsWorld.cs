@@ -28,6 +28,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly uint[] _layerCollides = new uint[32];
     private readonly TriggerEvents _triggers;
     private readonly RayCandidates _fewShapes = new();
+    private readonly LayerShapeVersions _layerShapes = new();
     private readonly QuerySyncMark _querySync = new();
     // Bumped by whatever may change which queued transforms a mask sees: queuing, binding, body changes.
     private int _queueChanges;
@@ -267,7 +268,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             _proxies.Add(c);
         }
         c._shapes = shapes;
-        _shapeVersion++;
+        _shapeVersion++; _layerShapes.Bump(c);
         if (TriggerCandidates.Still(c)) StillShapeVersion++;
         foreach (var s in shapes) _shapeOwners[s.ShapeId] = c;
         if (c.IsTrigger && shapes.Length > 0)
@@ -332,7 +333,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             c._inMovingSolids = false;
         }
         foreach (var s in c._shapes) _shapeOwners.Remove(s.ShapeId);
-        if (c._shapes.Length > 0) _shapeVersion++;
+        if (c._shapes.Length > 0) { _shapeVersion++; _layerShapes.Bump(c); }
         if (c._shapes.Length > 0 && TriggerCandidates.Still(c)) StillShapeVersion++;
         c._shapes = Array.Empty<RigidBodyShape>();
     }
@@ -556,7 +557,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             _rayIgnore = null;
             return false;
         }
-        if (_fewShapes.For(_colliders, _shapeVersion, mask, triggers) is { } few)
+        if (_fewShapes.For(_colliders, _layerShapes.Stamp(mask), mask, triggers) is { } few)
         {
             float limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
             found = RayCandidates.Cast(few, _rayPre, _rayOrigin, _rayDir, limit, out var shape, out normal, out lambda);
@@ -590,7 +591,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         try
         {
             if (float.IsFinite(maxDistance) && maxDistance <= 0f) return false;
-            if (_fewShapes.For(_colliders, _shapeVersion, mask, triggers) is { } few)
+            if (_fewShapes.For(_colliders, _layerShapes.Stamp(mask), mask, triggers) is { } few)
             {
                 float limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
                 return _fewShapes.AnyHit(few, _rayPre, from[..n], _rayDir, limit);

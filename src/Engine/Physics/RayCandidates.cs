@@ -8,9 +8,9 @@ namespace RescueDrive.Engine;
 /// <summary>
 /// The shapes a ray of one layer mask can hit, when they are few: a feeler ray against a handful of cars or a
 /// ground ray against one floor is cheaper tested shape by shape than by a walk of the whole broad-phase tree.
-/// A mask's list is made on first use and again after colliders gain or lose shapes or an object changes layer;
-/// a mask that covers many shapes keeps using the tree. The nearest hit is the same as the tree's; of two hits at
-/// exactly the same distance the one listed first (the earlier bound collider) wins.
+/// A mask's list is made on first use and again after colliders under the mask gain or lose shapes or an object
+/// changes layer; a mask that covers many shapes keeps using the tree. The nearest hit is the same as the tree's; of
+/// two hits at exactly the same distance the one listed first (the earlier bound collider) wins.
 /// </summary>
 internal sealed class RayCandidates
 {
@@ -38,8 +38,8 @@ internal sealed class RayCandidates
         public RigidBodyShape[]? Shapes;
     }
 
-    /// <summary>The shapes under the mask (triggers too when asked), or none when they are too many to list.</summary>
-    public RigidBodyShape[]? For(IReadOnlyList<Collider> colliders, int shapeVersion, int mask, bool triggers)
+    /// <summary>The shapes under the mask (triggers too when asked), or none when they are too many to list; the stamp changes whenever they may have.</summary>
+    public RigidBodyShape[]? For(IReadOnlyList<Collider> colliders, int shapeStamp, int mask, bool triggers)
     {
         long key = ((long)mask << 1) | (triggers ? 1L : 0L);
         var e = _recent;
@@ -57,8 +57,8 @@ internal sealed class RayCandidates
             _before = _recent;
             _recent = e;
         }
-        if (e.ShapeVersion == shapeVersion && e.LayerVersion == GameObject.LayerChanges) return e.Shapes;
-        e.ShapeVersion = shapeVersion;
+        if (e.ShapeVersion == shapeStamp && e.LayerVersion == GameObject.LayerChanges) return e.Shapes;
+        e.ShapeVersion = shapeStamp;
         e.LayerVersion = GameObject.LayerChanges;
         e.Shapes = Collect(colliders, mask, triggers);
         return e.Shapes;

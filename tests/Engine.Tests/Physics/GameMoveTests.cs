@@ -250,4 +250,35 @@ public class GameMoveTests : IDisposable
         }
         Assert.Equal(2, go.GetComponents<Collider>().Count(c => c._ownsHost));
     }
+    // A steady walk leaves its node seldom: each re-insert gives the node room for many more steps of the same move.
+    [Theory]
+    [InlineData("kinematic body", 0.1f)]
+    [InlineData("kinematic body", 0.3f)]
+    [InlineData("volume without body", 0.1f)]
+    public void A_steady_walk_is_reinserted_once_in_many_steps(string kind, float step)
+    {
+        bool volume = kind.StartsWith("volume", StringComparison.Ordinal);
+        var walker = PhysicsFixture.Box("walker", new Vector3(-20, 3, 0), body: !volume, trigger: volume);
+        if (walker.GetComponent<Rigidbody>() is { } rb)
+        {
+            rb.UseGravity = false;
+            rb.IsKinematic = true;
+        }
+        _host.Step(1);
+        var shape = walker.GetComponent<BoxCollider>()!._shapes[0];
+        var tree = PhysicsWorld.Current!.World.DynamicTree;
+        const int steps = 240;
+        int moves = 0;
+        var node = tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox;
+        for (int i = 0; i < steps; i++)
+        {
+            walker.Transform.Position += new Vector3(step, 0, 0);
+            _host.Step(1);
+            var now = tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox;
+            if (now.Min != node.Min || now.Max != node.Max) moves++;
+            node = now;
+            Assert.True(now.Contains(shape.WorldBoundingBox), $"{kind} {step} step {i}: shape outside its tree node");
+        }
+        Assert.InRange(moves, 1, steps / 24);
+    }
 }

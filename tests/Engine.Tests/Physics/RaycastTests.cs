@@ -526,4 +526,55 @@ public class RaycastTests : IDisposable
         }
         Assert.True(hits > 10, $"only {hits} rays hit a car");
     }
+    // Colliders come and go on the ray's own layers and on others between casts of one mask: each cast's hit is the
+    // first of the full hit list (a tree walk), so a list kept over another layer's change never hides a newcomer.
+    [Theory]
+    [InlineData("other layer joins", 0, false)]
+    [InlineData("own layer joins", 10, false)]
+    [InlineData("second layer of the mask joins", 11, false)]
+    [InlineData("own layer leaves", 10, true)]
+    [InlineData("other layer leaves", 0, true)]
+    public void A_few_shape_ray_sees_every_change_under_its_mask(string change, int layer, bool leaves)
+    {
+        var far = PhysicsFixture.Box("far", new Vector3(0, 2, 0), body: false);
+        far.Layer = 10;
+        var near = PhysicsFixture.Box("near", new Vector3(0, 5, 0), body: false);
+        near.Layer = layer;
+        if (!leaves) near.GetComponent<BoxCollider>()!.Enabled = false;
+        int mask = Layers.GetMask("Barrier") | (1 << 11);
+        var from = new Vector3(0, 20, 0);
+        _host.Step(1);
+        Assert.True(P.Raycast(from, -Vector3.UnitY, out var hit, 40f, mask), change);
+        near.GetComponent<BoxCollider>()!.Enabled = !leaves;
+        PhysicsFixture.Box("elsewhere", new Vector3(30, 2, 0), body: false);
+        for (int k = 0; k < 2; k++)
+        {
+            bool found = P.Raycast(from, -Vector3.UnitY, out hit, 40f, mask);
+            var all = P.RaycastAll(from, -Vector3.UnitY, 40f, mask, true);
+            Assert.True(found, change);
+            Assert.Equal(all[0].Collider!.Name, hit.Collider!.Name);
+            bool nearSeen = !leaves && Layers.InMask(layer, mask);
+            Assert.Equal(nearSeen ? "near" : "far", hit.Collider!.Name);
+            _host.Step(1);
+        }
+    }
+
+    [Fact]
+    public void A_mask_stamp_changes_only_with_colliders_under_the_mask()
+    {
+        var versions = new LayerShapeVersions();
+        var car = PhysicsFixture.Box("car", Vector3.Zero, body: false).GetComponent<BoxCollider>()!;
+        car.GameObject.Layer = 9;
+        int ground = 1 << 8, cars = (1 << 9) | (1 << 11);
+        int g = versions.Stamp(ground), c = versions.Stamp(cars), all = versions.Stamp(~0);
+        versions.Bump(car);
+        Assert.Equal(g, versions.Stamp(ground));
+        Assert.NotEqual(c, versions.Stamp(cars));
+        Assert.NotEqual(all, versions.Stamp(~0));
+        car.GameObject.Layer = 11;
+        c = versions.Stamp(cars);
+        versions.Bump(car);
+        Assert.NotEqual(c, versions.Stamp(cars));
+        Assert.Equal(g, versions.Stamp(ground));
+    }
 }
