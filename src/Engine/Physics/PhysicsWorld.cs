@@ -268,8 +268,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             _proxies.Add(c);
         }
         c._shapes = shapes;
-        _shapeVersion++; _layerShapes.Bump(c);
-        if (TriggerCandidates.Still(c)) StillShapeVersion++;
+        ShapesChanged(c);
         foreach (var s in shapes) _shapeOwners[s.ShapeId] = c;
         if (c.IsTrigger && shapes.Length > 0)
         {
@@ -333,9 +332,16 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             c._inMovingSolids = false;
         }
         foreach (var s in c._shapes) _shapeOwners.Remove(s.ShapeId);
-        if (c._shapes.Length > 0) { _shapeVersion++; _layerShapes.Bump(c); }
-        if (c._shapes.Length > 0 && TriggerCandidates.Still(c)) StillShapeVersion++;
+        if (c._shapes.Length > 0) ShapesChanged(c);
         c._shapes = Array.Empty<RigidBodyShape>();
+    }
+
+    // A collider gained or lost shapes: every count that kept lists of shapes are checked against moves on.
+    private void ShapesChanged(Collider c)
+    {
+        _shapeVersion++;
+        _layerShapes.Bump(c);
+        if (TriggerCandidates.Still(c)) StillShapeVersion++;
     }
 
     /// <summary>Queues a transform that a body or proxy follows; the next push looks only at queued ones.</summary>
