@@ -9,9 +9,9 @@ namespace RescueDrive.Engine;
 /// </summary>
 internal struct KeptTurn
 {
+    private KeptEuler _target;
     private bool _has;
-    private Vector3 _angles;
-    private Quaternion _target;
+    private Quaternion _targetTurn;
     private Quaternion _from;
     private float _weight;
     private Quaternion _result;
@@ -19,16 +19,12 @@ internal struct KeptTurn
     /// <summary>The slerp from a rotation toward the rotation of Euler angles, by a weight.</summary>
     public Quaternion Blend(Quaternion from, Vector3 angles, float weight)
     {
-        bool sameTarget = _has && ExactBits.Same(angles, _angles);
-        if (!sameTarget)
-        {
-            _angles = angles;
-            _target = Rotation.Euler(angles);
-        }
-        if (sameTarget && ExactBits.Same(from, _from) && ExactBits.Same(weight, _weight)) return _result;
+        var target = _target.Of(angles);
+        if (_has && ExactBits.Same(target, _targetTurn) && ExactBits.Same(from, _from) && ExactBits.Same(weight, _weight)) return _result;
+        _targetTurn = target;
         _from = from;
         _weight = weight;
-        _result = Rotation.Slerp(from, _target, weight);
+        _result = Rotation.Slerp(from, target, weight);
         _has = true;
         return _result;
     }

@@ -11,9 +11,7 @@ public struct KeptAngles
     private bool _hasRead;
     private Quaternion _read;
     private Vector3 _readAngles;
-    private bool _hasWritten;
-    private Vector3 _written;
-    private Quaternion _turn;
+    private KeptEuler _written;
 
     /// <summary>The transform's local Euler angles, as <see cref="Transform.LocalEulerAngles"/> reads them.</summary>
     public Vector3 Get(Transform t) => Of(t.LocalRotation);
@@ -33,12 +31,7 @@ public struct KeptAngles
     /// <summary>Sets the transform's local Euler angles, as <see cref="Transform.LocalEulerAngles"/> does.</summary>
     public void Set(Transform t, Vector3 angles)
     {
-        if (!_hasWritten || !ExactBits.Same(angles, _written))
-        {
-            _written = angles;
-            _turn = Rotation.Euler(angles);
-            _hasWritten = true;
-        }
-        if (!ExactBits.Same(t.LocalRotation, Quaternion.Normalize(_turn))) t.LocalRotation = _turn;
+        var turn = _written.Of(angles);
+        if (!ExactBits.Same(t.LocalRotation, Quaternion.Normalize(turn))) t.LocalRotation = turn;
     }
 }
