@@ -37,6 +37,22 @@ public static class FramePlainRun
             GameStartup.OpenFirstScene(scene);
             // In a window the keys come from the device unless the autopilot's presses take their place.
             InputInjection.OverrideKeys = true;
+            // Both loops run until the JIT settles; the timed frames then start again from a fresh load.
+            int warmUps = JitSettle.WarmUp(() =>
+            {
+                for (int i = 0; i < 30; i++) bareFrame();
+                for (int i = 0; i < 240; i++)
+                {
+                    Drive(i);
+                    GameLoop.Tick(1 / 60.0);
+                }
+                KeyAutopilot.ReleaseAll();
+                SceneManager.LoadScene(scene);
+            });
+            // The warm-up's scenes are garbage now; the memory read at the end is the timed scene's.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
             int frame = 0;
             var times = new List<double>(frames);
             var draws = new List<int>(frames);
@@ -70,7 +86,7 @@ public static class FramePlainRun
 
             double median = Percentile(times, 0.5), p95 = Percentile(times, 0.95);
             var bare = (Median: Percentile(bareTimes, 0.5), P95: Percentile(bareTimes, 0.95));
-            Console.WriteLine(FormattableString.Invariant($"frame: scene \"{active}\"{(level > 0 ? $" level {level}" : "")}, 1280x720 uncapped, {times.Count} frames after 60 warm-up frames, in 4 blocks alternating with the bare loop"));
+            Console.WriteLine(FormattableString.Invariant($"frame: scene \"{active}\"{(level > 0 ? $" level {level}" : "")}, 1280x720 uncapped, {times.Count} frames after {warmUps} warm-up passes and 60 frames, in 4 blocks alternating with the bare loop"));
             Console.WriteLine(FormattableString.Invariant($"  ours: median {median:0.00} ms, p95 {p95:0.00} ms, draw calls {Median(draws)} (max {draws.Max()}), triangles {Median(tris)}"));
             Console.WriteLine(FormattableString.Invariant($"  bare Raylib, {Cubes} cubes: median {bare.Median:0.00} ms, p95 {bare.P95:0.00} ms"));
             Console.WriteLine(FormattableString.Invariant($"  ratio ours/bare (median): {median / bare.Median:0.00}"));
@@ -91,6 +107,8 @@ public static class FramePlainRun
 
     private static void Drive(int frame)
     {
+        // A level opened again shows an interstitial first, which holds the game still until it is closed.
+        if (AdNetworkSdk.Current is FakeAdNetwork { InterstitialShowing: true } ads) ads.CloseInterstitial();
         if (DriveCarChange.single?.userCar is not null) KeyAutopilot.PressKeys(frame);
     }
 

@@ -22,12 +22,9 @@ public static class HeadlessLevelRun
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) ? r : 3;
         var results = new List<(int Frames, double Wall, double Cpu, long Bytes, bool Won, double Start, double Pause, int Gcs)>();
-        for (int i = 0; i < rounds + 1; i++)
-        {
-            var one = Once();
-            if (i > 0) results.Add(one);
-            else Console.WriteLine(FormattableString.Invariant($"headless-level: warm-up round {(one.Won ? "won" : "not won")} after {one.Frames * Dt:0.0} s"));
-        }
+        int warmUps = JitSettle.WarmUp(() => Once());
+        Console.WriteLine(FormattableString.Invariant($"headless-level: {warmUps} warm-up rounds until the JIT settled"));
+        for (int i = 0; i < rounds; i++) results.Add(Once());
         foreach (var (frames, wall, cpu, bytes, won, start, pause, gcs) in results)
         {
             double simulated = frames * Dt;

@@ -30,6 +30,11 @@ public static class MeshRebuildRun
         {
             var maker = BuildScene();
             maker.autoRefresh = true;
+            JitSettle.WarmUp(() =>
+            {
+                for (int f = 0; f < 60; f++) GameLoop.Tick(1 / 60.0);
+                maker.UpdateMesh();
+            });
             long at120 = 0;
             var sw = Stopwatch.StartNew();
             for (int f = 1; f <= frames; f++)

@@ -26,9 +26,14 @@ public static class PhysicsRuns
     private static void Boxes(string[] args)
     {
         int steps = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 500;
-        const int warmUp = 2, measured = 8;
+        const int measured = 8;
         double ours = 0, bare = 0;
-        for (int round = 0; round < warmUp + measured; round++)
+        JitSettle.WarmUp(() =>
+        {
+            Ours(steps);
+            Bare(steps);
+        });
+        for (int round = 0; round < measured; round++)
         {
             // Alternate which side runs first, so neither always pays for a cold cache or a late JIT.
             double o, b;
@@ -42,7 +47,6 @@ public static class PhysicsRuns
                 b = Bare(steps);
                 o = Ours(steps);
             }
-            if (round < warmUp) continue;
             ours += o;
             bare += b;
         }
@@ -115,7 +119,7 @@ public static class PhysicsRuns
             car.TopSpeed = 60f;
             cars.Add(car);
         }
-        host.Step(10);
+        JitSettle.WarmUp(() => host.Step(60));
         int frames = (int)(seconds / Dt);
         var sw = Stopwatch.StartNew();
         host.Step(frames);

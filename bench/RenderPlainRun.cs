@@ -30,8 +30,11 @@ public static class RenderPlainRun
             var ours = BuildScene();
             var bare = BuildBare();
             double oursMs = 0, bareMs = 0;
-            Time(ours, 30);
-            Time(bare, 30);
+            JitSettle.WarmUp(() =>
+            {
+                Time(ours, 30);
+                Time(bare, 30);
+            });
             for (int block = 0; block < 4; block++)
             {
                 oursMs += Time(ours, frames / 4);

@@ -29,6 +29,8 @@ public static class SceneChangeRun
             BenchWindow.StartGame(data);
             GameStartup.OpenFirstScene("Cover");
             Tick(60);
+            // The loading path every level shares is optimised before any level is timed.
+            JitSettle.WarmUp(() => Once(Levels[0]));
             foreach (int level in Levels)
             {
                 if (!Resources.Exists(CarParkGameRule.LevelPath(false, level)))

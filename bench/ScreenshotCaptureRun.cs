@@ -32,7 +32,7 @@ public static class ScreenshotCaptureRun
             same.SetPixels32(noise);
             double path = 0, encode = 0;
             long bytes = 0;
-            for (int round = 0; round <= rounds; round++)
+            (double Path, double Encode) Round()
             {
                 var sw = Stopwatch.StartNew();
                 var shot = ScreenCapture.CaptureScreenshotAsTexture();
@@ -46,12 +46,17 @@ public static class ScreenshotCaptureRun
                 var jpeg = same.EncodeToJPG(100);
                 double e = sw.Elapsed.TotalMilliseconds;
                 GC.KeepAlive(jpeg);
-                if (round == 0) continue;
+                return (p, e);
+            }
+            JitSettle.WarmUp(() => Round());
+            for (int round = 0; round < rounds; round++)
+            {
+                var (p, e) = Round();
                 path += p;
                 encode += e;
             }
             Console.WriteLine(FormattableString.Invariant(
-                $"screenshot capture of a {Width}x{Height} noise frame, {rounds} rounds after one warm-up, target {manager.screenshotTargetSize.X}x{manager.screenshotTargetSize.Y}, file {bytes / 1024} KB"));
+                $"screenshot capture of a {Width}x{Height} noise frame, {rounds} rounds after the warm-up, target {manager.screenshotTargetSize.X}x{manager.screenshotTargetSize.Y}, file {bytes / 1024} KB"));
             Console.WriteLine(FormattableString.Invariant($"  whole path (read, scale, logo, JPEG 100, write): {path / rounds:0.0} ms"));
             Console.WriteLine(FormattableString.Invariant($"  JPEG 100 encode alone of the same pixels:        {encode / rounds:0.0} ms"));
             Console.WriteLine(FormattableString.Invariant($"  of which scale pass {Timed(() => TextureUtility.ScaleTexture(same, Width, Height)):0.0} ms, logo {Timed(() => TextureUtility.CombineTexture(same, manager.screenshotLogo, TextAnchor.LowerRight, 1f)):0.0} ms (logo {(manager.screenshotLogo ? "loaded" : "missing")})"));

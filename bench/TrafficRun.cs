@@ -7,8 +7,8 @@ namespace RescueDrive.Bench;
 
 /// <summary>
 /// "ingame" level 1 with the traffic system at 20 cars while the key autopilot drives: first headless (game
-/// seconds per wall second over 60 s of 1/60-s frames once the cars are up, after one such run as a warm-up), then in an uncapped 1280x720 window
-/// (median and 95th-percentile frame time over 600 frames after warm-up). The last two lines are
+/// seconds per wall second over 60 s of 1/60-s frames once the cars are up, after such runs as a warm-up until the JIT settled), then in an uncapped 1280x720 window
+/// (median and 95th-percentile frame time over 600 frames after the JIT settled). The last two lines are
 /// "headless-ratio: N" and "window-fps: N".
 /// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- traffic
 /// ("traffic headless" or "traffic window" runs one half).
@@ -23,8 +23,8 @@ public static class TrafficRun
     {
         bool windowOnly = args.Length > 0 && args[0] == "window";
         bool headlessOnly = args.Length > 0 && args[0] == "headless";
-        // The headless half runs twice and reports the second: code that first runs late in the drive (the
-        // level's win, its rewards) is compiled in the first, as it would be once in a long game.
+        // The headless half runs until the JIT settles and then once more, which is reported: code that first
+        // runs late in the drive (the level's win, its rewards) is compiled and optimised by then, as in a long game.
         var headless = windowOnly ? (Seconds: 0.0, Wall: 1.0, Cpu: 1.0, Bytes: 0L, MinCars: 0, MaxCars: 0, UpAfter: 0f) : WarmHeadless();
         var window = headlessOnly ? null : Window();
         Console.WriteLine(FormattableString.Invariant(
@@ -43,6 +43,8 @@ public static class TrafficRun
         var cold = Headless();
         Console.WriteLine(FormattableString.Invariant(
             $"traffic: first (cold) headless run {cold.Seconds:0} game s in {cold.Wall:0.00} wall s, {cold.Seconds / cold.Wall:0}x real time"));
+        int warmUps = 1 + JitSettle.WarmUp(() => Headless());
+        Console.WriteLine(FormattableString.Invariant($"traffic: {warmUps} headless warm-up runs until the JIT settled"));
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -119,11 +121,14 @@ public static class TrafficRun
             InputInjection.OverrideKeys = true;
             int frame = WarmUp(() => GameLoop.Tick(Dt), out float up);
             Console.WriteLine(FormattableString.Invariant($"  window: {LiveCars()} cars after {up:0.0} s, scene {SceneManager.GetActiveScene().Name}, player {DriveCarChange.single?.userCar?.Transform.Position}"));
-            for (int i = 0; i < 60; i++)
+            JitSettle.WarmUp(() =>
             {
-                Drive(frame++);
-                GameLoop.Tick(Dt);
-            }
+                for (int i = 0; i < 60; i++)
+                {
+                    Drive(frame++);
+                    GameLoop.Tick(Dt);
+                }
+            });
             var times = new List<double>();
             var draws = new List<int>();
             int min = int.MaxValue, max = 0;

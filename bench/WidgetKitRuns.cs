@@ -38,11 +38,15 @@ public static class WidgetKitRuns
         host.Step(40);
         // Shown already: each call finds the tween and skips it, so both sides time the lookup alone.
         double registry = 0, scene = 0;
-        for (int round = 0; round < 6; round++)
+        JitSettle.WarmUp(() =>
+        {
+            Time(calls, () => PanelTween.ShowTween(name, false));
+            Time(calls, () => SceneSearchShow(name));
+        });
+        for (int round = 0; round < 5; round++)
         {
             double r = Time(calls, () => PanelTween.ShowTween(name, false));
             double s = Time(calls, () => SceneSearchShow(name));
-            if (round < 1) continue;
             registry += r;
             scene += s;
         }
@@ -64,11 +68,15 @@ public static class WidgetKitRuns
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;
         double big = 0, small = 0;
         int bigViews = 0, smallViews = 0;
-        for (int round = 0; round < 6; round++)
+        JitSettle.WarmUp(() =>
+        {
+            ScrollFrames(10000, frames);
+            ScrollFrames(20, frames);
+        });
+        for (int round = 0; round < 5; round++)
         {
             var (b, bv) = ScrollFrames(10000, frames);
             var (s, sv) = ScrollFrames(20, frames);
-            if (round < 1) continue;
             big += b;
             small += s;
             bigViews = bv;
