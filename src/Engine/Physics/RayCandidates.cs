@@ -25,7 +25,6 @@ internal sealed class RayCandidates
 
     private readonly Dictionary<long, Entry> _byMask = new();
     private readonly List<RigidBodyShape> _build = new();
-    private readonly List<RigidBodyShape> _near = new();
 
     // The two masks cast last (a car's ground ray and its feelers take turns), found without a dictionary look-up.
     private Entry? _recent, _before;
@@ -115,58 +114,56 @@ internal sealed class RayCandidates
     /// <summary>
     /// Whether any of the rays (one origin each, one direction) hits a shape the filter lets through closer than
     /// the limit: the same answer as a <see cref="Cast"/> of each in turn. The shapes near the rays are gathered
-    /// once for all of them; a box the quick test settles needs no solver ray cast.
+    /// once for all of them (none near, and no ray needs a look of its own); a box the quick test settles needs no
+    /// solver ray cast.
     /// </summary>
     public bool AnyHit(RigidBodyShape[] shapes, DynamicTree.RayCastFilterPre filter, ReadOnlySpan<JVector> origins,
         in JVector direction, float limit)
     {
         bool bounded = limit < SegmentLimit;
-        var near = _near;
-        near.Clear();
-        try
+        // Places in the list, not the shapes themselves: no store checks, nothing to clear afterwards.
+        Span<int> near = shapes.Length <= MaxShapes ? stackalloc int[MaxShapes] : new int[shapes.Length];
+        int count = 0;
+        if (bounded)
         {
-            if (bounded)
+            // The box around every ray's two ends holds each ray's own box.
+            var all = Reach(origins[0], direction, limit);
+            for (int i = 1; i < origins.Length; i++)
             {
-                // The box around every ray's two ends holds each ray's own box.
-                var all = Reach(origins[0], direction, limit);
-                for (int i = 1; i < origins.Length; i++)
-                {
-                    var r = Reach(origins[i], direction, limit);
-                    Merge(ref all, r);
-                }
-                for (int i = 0; i < shapes.Length; i++)
-                {
-                    var s = shapes[i];
-                    if (s.RigidBody is null || Apart(s.WorldBoundingBox, all) || !filter(s)) continue;
-                    near.Add(s);
-                }
+                var r = Reach(origins[i], direction, limit);
+                Merge(ref all, r);
             }
-            else
+            for (int i = 0; i < shapes.Length; i++)
             {
-                for (int i = 0; i < shapes.Length; i++)
-                {
-                    var s = shapes[i];
-                    if (s.RigidBody is not null && filter(s)) near.Add(s);
-                }
+                var s = shapes[i];
+                if (s.RigidBody is null || Apart(s.WorldBoundingBox, all) || !filter(s)) continue;
+                near[count++] = i;
             }
-            for (int k = 0; k < origins.Length; k++)
-            {
-                if (AnyNear(near, origins[k], direction, limit, bounded)) return true;
-            }
-            return false;
         }
-        finally
+        else
         {
-            near.Clear();
+            for (int i = 0; i < shapes.Length; i++)
+            {
+                var s = shapes[i];
+                if (s.RigidBody is not null && filter(s)) near[count++] = i;
+            }
         }
+        if (count == 0) return false;
+        near = near[..count];
+        for (int k = 0; k < origins.Length; k++)
+        {
+            if (AnyNear(shapes, near, origins[k], direction, limit, bounded)) return true;
+        }
+        return false;
     }
 
-    private static bool AnyNear(List<RigidBodyShape> near, in JVector origin, in JVector direction, float limit, bool bounded)
+    private static bool AnyNear(RigidBodyShape[] shapes, ReadOnlySpan<int> near, in JVector origin, in JVector direction,
+        float limit, bool bounded)
     {
         var reach = Reach(origin, direction, bounded ? limit : 0f);
-        for (int i = 0; i < near.Count; i++)
+        for (int i = 0; i < near.Length; i++)
         {
-            var s = near[i];
+            var s = shapes[near[i]];
             var box = s.WorldBoundingBox;
             if (bounded && Apart(box, reach)) continue;
             if (!box.RayIntersect(origin, direction, out float enter) || enter > limit) continue;
