@@ -96,9 +96,8 @@ internal sealed class RayCandidates
         for (int i = 0; i < shapes.Length; i++)
         {
             var s = shapes[i];
-            if (s.RigidBody is null) continue;
             var box = s.WorldBoundingBox;
-            if (bounded && Apart(box, reach)) continue;
+            if ((bounded && Apart(box, reach)) || s.RigidBody is null) continue;
             if (!filter(s)) continue;
             if (!box.RayIntersect(origin, direction, out float enter) || enter > lambda) continue;
             if (s.RayCast(origin, direction, out var n, out float l) && l < lambda)
@@ -133,10 +132,11 @@ internal sealed class RayCandidates
                 var r = Reach(origins[i], direction, limit);
                 Merge(ref all, r);
             }
+            // The box first: most shapes are far from a short feeler, and a far one needs nothing else read.
             for (int i = 0; i < shapes.Length; i++)
             {
                 var s = shapes[i];
-                if (s.RigidBody is null || Apart(s.WorldBoundingBox, all) || !filter(s)) continue;
+                if (Apart(s.WorldBoundingBox, all) || s.RigidBody is null || !filter(s)) continue;
                 near[count++] = i;
             }
         }
