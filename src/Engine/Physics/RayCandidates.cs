@@ -25,6 +25,7 @@ internal sealed class RayCandidates
 
     private readonly Dictionary<long, Entry> _byMask = new();
     private readonly List<RigidBodyShape> _build = new();
+    private int[] _near = new int[MaxShapes];
 
     // The two masks cast last (a car's ground ray and its feelers take turns), found without a dictionary look-up.
     private Entry? _recent, _before;
@@ -120,8 +121,10 @@ internal sealed class RayCandidates
         in JVector direction, float limit)
     {
         bool bounded = limit < SegmentLimit;
-        // Places in the list, not the shapes themselves: no store checks, nothing to clear afterwards.
-        Span<int> near = shapes.Length <= MaxShapes ? stackalloc int[MaxShapes] : new int[shapes.Length];
+        // Places in the list, not the shapes themselves: no store checks, nothing to clear afterwards. A kept
+        // buffer rather than the stack, so the method is compiled like any other with a loop (profile-guided).
+        if (_near.Length < shapes.Length) _near = new int[shapes.Length];
+        var near = _near;
         int count = 0;
         if (bounded)
         {
@@ -149,10 +152,9 @@ internal sealed class RayCandidates
             }
         }
         if (count == 0) return false;
-        near = near[..count];
         for (int k = 0; k < origins.Length; k++)
         {
-            if (AnyNear(shapes, near, origins[k], direction, limit, bounded)) return true;
+            if (AnyNear(shapes, near.AsSpan(0, count), origins[k], direction, limit, bounded)) return true;
         }
         return false;
     }
