@@ -372,9 +372,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             // Every body and every collider's own host on the object counts as one of the transform's physics users:
             // once the bodies are counted off, the walk for hosts stops when none are left to find.
             int hosts = t._physicsUsers;
-            foreach (var comp in comps)
+            for (int k = 0; k < comps.Count; k++)
             {
-                if (comp is not Rigidbody rb || rb._body is not { } b) continue;
+                if (comps[k] is not Rigidbody rb || rb._body is not { } b) continue;
                 hosts--;
                 if (b.World == World && rb._transform == t && t.Version != rb._version) rb.PushPose();
             }
@@ -386,8 +386,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     // The own hosts of the object's colliders, in component order, up to the given number of them.
     private void SyncProxies(List<Component> comps, Transform t, int hosts)
     {
-        foreach (var comp in comps)
+        for (int k = 0; k < comps.Count; k++)
         {
+            var comp = comps[k];
             if (comp is Transform or Rigidbody || comp is not Collider c || !c._ownsHost) continue;
             if (c._registered) SyncProxy(c, t);
             if (--hosts == 0) return;
@@ -398,15 +399,18 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private static bool Seen(Transform t, int mask, bool triggers)
     {
         var go = t.GameObject;
-        foreach (var comp in go._components)
+        var comps = go._components;
+        for (int k = 0; k < comps.Count; k++)
         {
+            var comp = comps[k];
             // The sealed kinds first: their checks are cheap, and neither is a collider.
             if (comp is Transform) continue;
             if (comp is Rigidbody rb)
             {
-                foreach (var part in rb._colliders)
+                var parts = rb._colliders;
+                for (int p = 0; p < parts.Count; p++)
                 {
-                    if (part._gameObject is { } pg && Layers.InMask(pg.Layer, mask)) return true;
+                    if (parts[p]._gameObject is { } pg && Layers.InMask(pg.Layer, mask)) return true;
                 }
                 continue;
             }

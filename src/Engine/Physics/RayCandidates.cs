@@ -25,7 +25,7 @@ internal sealed class RayCandidates
 
     private readonly Dictionary<long, Entry> _byMask = new();
     private readonly List<RigidBodyShape> _build = new();
-    private readonly List<RigidBodyShape> _near = new();
+    private int[] _near = new int[MaxShapes];
 
     // The two masks cast last (a car's ground ray and its feelers take turns), found without a dictionary look-up.
     private Entry? _recent, _before;
@@ -97,9 +97,8 @@ internal sealed class RayCandidates
         for (int i = 0; i < shapes.Length; i++)
         {
             var s = shapes[i];
-            if (s.RigidBody is null) continue;
             var box = s.WorldBoundingBox;
-            if (bounded && Apart(box, reach)) continue;
+            if ((bounded && Apart(box, reach)) || s.RigidBody is null) continue;
             if (!filter(s)) continue;
             if (!box.RayIntersect(origin, direction, out float enter) || enter > lambda) continue;
             if (s.RayCast(origin, direction, out var n, out float l) && l < lambda)
@@ -115,58 +114,58 @@ internal sealed class RayCandidates
     /// <summary>
     /// Whether any of the rays (one origin each, one direction) hits a shape the filter lets through closer than
     /// the limit: the same answer as a <see cref="Cast"/> of each in turn. The shapes near the rays are gathered
-    /// once for all of them; a box the quick test settles needs no solver ray cast.
+    /// once for all of them (none near, and no ray needs a look of its own); a box the quick test settles needs no
+    /// solver ray cast.
     /// </summary>
     public bool AnyHit(RigidBodyShape[] shapes, DynamicTree.RayCastFilterPre filter, ReadOnlySpan<JVector> origins,
         in JVector direction, float limit)
     {
         bool bounded = limit < SegmentLimit;
+        // Places in the list, not the shapes themselves: no store checks, nothing to clear afterwards. A kept
+        // buffer rather than the stack, so the method is compiled like any other with a loop (profile-guided).
+        if (_near.Length < shapes.Length) _near = new int[shapes.Length];
         var near = _near;
-        near.Clear();
-        try
+        int count = 0;
+        if (bounded)
         {
-            if (bounded)
+            // The box around every ray's two ends holds each ray's own box.
+            var all = Reach(origins[0], direction, limit);
+            for (int i = 1; i < origins.Length; i++)
             {
-                // The box around every ray's two ends holds each ray's own box.
-                var all = Reach(origins[0], direction, limit);
-                for (int i = 1; i < origins.Length; i++)
-                {
-                    var r = Reach(origins[i], direction, limit);
-                    Merge(ref all, r);
-                }
-                for (int i = 0; i < shapes.Length; i++)
-                {
-                    var s = shapes[i];
-                    if (s.RigidBody is null || Apart(s.WorldBoundingBox, all) || !filter(s)) continue;
-                    near.Add(s);
-                }
+                var r = Reach(origins[i], direction, limit);
+                Merge(ref all, r);
             }
-            else
+            // The box first: most shapes are far from a short feeler, and a far one needs nothing else read.
+            for (int i = 0; i < shapes.Length; i++)
             {
-                for (int i = 0; i < shapes.Length; i++)
-                {
-                    var s = shapes[i];
-                    if (s.RigidBody is not null && filter(s)) near.Add(s);
-                }
+                var s = shapes[i];
+                if (Apart(s.WorldBoundingBox, all) || s.RigidBody is null || !filter(s)) continue;
+                near[count++] = i;
             }
-            for (int k = 0; k < origins.Length; k++)
-            {
-                if (AnyNear(near, origins[k], direction, limit, bounded)) return true;
-            }
-            return false;
         }
-        finally
+        else
         {
-            near.Clear();
+            for (int i = 0; i < shapes.Length; i++)
+            {
+                var s = shapes[i];
+                if (s.RigidBody is not null && filter(s)) near[count++] = i;
+            }
         }
+        if (count == 0) return false;
+        for (int k = 0; k < origins.Length; k++)
+        {
+            if (AnyNear(shapes, near.AsSpan(0, count), origins[k], direction, limit, bounded)) return true;
+        }
+        return false;
     }
 
-    private static bool AnyNear(List<RigidBodyShape> near, in JVector origin, in JVector direction, float limit, bool bounded)
+    private static bool AnyNear(RigidBodyShape[] shapes, ReadOnlySpan<int> near, in JVector origin, in JVector direction,
+        float limit, bool bounded)
     {
         var reach = Reach(origin, direction, bounded ? limit : 0f);
-        for (int i = 0; i < near.Count; i++)
+        for (int i = 0; i < near.Length; i++)
         {
-            var s = near[i];
+            var s = shapes[near[i]];
             var box = s.WorldBoundingBox;
             if (bounded && Apart(box, reach)) continue;
             if (!box.RayIntersect(origin, direction, out float enter) || enter > limit) continue;
