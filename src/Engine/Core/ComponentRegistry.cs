@@ -229,18 +229,38 @@ internal static class ComponentRegistry
             kept++;
         }
         if (kept < items.Count) items.RemoveRange(kept, items.Count - kept);
+        // Whether a type is a T is asked once per type, not once per component.
+        var kinds = TypeIndex<T>.Kinds;
         for (int i = TypeIndex<T>.Scanned; i < _all.Count; i++)
         {
             var c = _all[i];
-            if (c is T && !c._destroyed) items.Add(c);
+            if (c._destroyed) continue;
+            int id = c.Info.Id;
+            if (id >= kinds.Length) TypeIndex<T>.Kinds = kinds = Grown(kinds, id);
+            byte kind = kinds[id];
+            if (kind == 0) kinds[id] = kind = c is T ? IsKind : NotKind;
+            if (kind == IsKind) items.Add(c);
         }
         TypeIndex<T>.Scanned = _all.Count;
         return items;
     }
 
+    private const byte IsKind = 1;
+    private const byte NotKind = 2;
+
+    private static byte[] Grown(byte[] kinds, int id)
+    {
+        var grown = new byte[Math.Max(id + 1, kinds.Length * 2)];
+        kinds.CopyTo(grown, 0);
+        return grown;
+    }
+
     private static class TypeIndex<T> where T : class
     {
         public static readonly List<Component> Items = new();
+
+        // Per component type id: 0 not asked yet, else whether that type is a T.
+        public static byte[] Kinds = new byte[64];
         public static int Scanned;
         public static int Epoch = -1;
     }
