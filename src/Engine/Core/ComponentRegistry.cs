@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace RescueDrive.Engine;
 
 /// <summary>
@@ -82,12 +84,27 @@ internal static class ComponentRegistry
     {
         _epoch++;
         Wakes++;
-        _all.RemoveAll(c => c._destroyed);
-        _update.RemoveAll(c => c._destroyed);
-        _late.RemoveAll(c => c._destroyed);
-        _fixed.RemoveAll(c => c._destroyed);
-        _gui.RemoveAll(c => c._destroyed);
+        DropDestroyed(_all);
+        DropDestroyed(_update);
+        DropDestroyed(_late);
+        DropDestroyed(_fixed);
+        DropDestroyed(_gui);
         _deadCount = 0;
+    }
+
+    // As RemoveAll of the destroyed, in one pass over the list's own storage without a call per entry.
+    private static void DropDestroyed(List<Component> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        int kept = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var c = items[i];
+            if (c._destroyed) continue;
+            if (kept != i) items[kept] = c;
+            kept++;
+        }
+        if (kept < items.Length) list.RemoveRange(kept, items.Length - kept);
     }
 
     public static void RunUpdate() => _liveUpdate.Run(FrameCall.Update);
