@@ -92,7 +92,8 @@ internal static class ComponentRegistry
         _deadCount = 0;
     }
 
-    // As RemoveAll of the destroyed, in one pass over the list's own storage without a call per entry.
+    // As RemoveAll of the destroyed, in one pass over the list's own storage without a call per entry. Entries
+    // move down only past a dead one: a live list is read, never written (each write costs a barrier).
     private static void DropDestroyed(List<Component> list)
     {
         var items = CollectionsMarshal.AsSpan(list);
@@ -236,16 +237,7 @@ internal static class ComponentRegistry
             TypeIndex<T>.Scanned = 0;
             TypeIndex<T>.Epoch = _epoch;
         }
-        // Entries move down only past a dead one: a live list is read, never written (each write costs a barrier).
-        int kept = 0;
-        for (int i = 0; i < items.Count; i++)
-        {
-            var c = items[i];
-            if (c._destroyed) continue;
-            if (kept != i) items[kept] = c;
-            kept++;
-        }
-        if (kept < items.Count) items.RemoveRange(kept, items.Count - kept);
+        DropDestroyed(items);
         // Whether a type is a T is asked once per type, not once per component.
         var kinds = TypeIndex<T>.Kinds;
         for (int i = TypeIndex<T>.Scanned; i < _all.Count; i++)
