@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace RescueDrive.Engine;
 
 /// <summary>
@@ -82,12 +84,28 @@ internal static class ComponentRegistry
     {
         _epoch++;
         Wakes++;
-        _all.RemoveAll(c => c._destroyed);
-        _update.RemoveAll(c => c._destroyed);
-        _late.RemoveAll(c => c._destroyed);
-        _fixed.RemoveAll(c => c._destroyed);
-        _gui.RemoveAll(c => c._destroyed);
+        DropDestroyed(_all);
+        DropDestroyed(_update);
+        DropDestroyed(_late);
+        DropDestroyed(_fixed);
+        DropDestroyed(_gui);
         _deadCount = 0;
+    }
+
+    // As RemoveAll of the destroyed, in one pass over the list's own storage without a call per entry. Entries
+    // move down only past a dead one: a live list is read, never written (each write costs a barrier).
+    private static void DropDestroyed(List<Component> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        int kept = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var c = items[i];
+            if (c._destroyed) continue;
+            if (kept != i) items[kept] = c;
+            kept++;
+        }
+        if (kept < items.Length) list.RemoveRange(kept, items.Length - kept);
     }
 
     public static void RunUpdate() => _liveUpdate.Run(FrameCall.Update);
@@ -219,28 +237,39 @@ internal static class ComponentRegistry
             TypeIndex<T>.Scanned = 0;
             TypeIndex<T>.Epoch = _epoch;
         }
-        // Entries move down only past a dead one: a live list is read, never written (each write costs a barrier).
-        int kept = 0;
-        for (int i = 0; i < items.Count; i++)
-        {
-            var c = items[i];
-            if (c._destroyed) continue;
-            if (kept != i) items[kept] = c;
-            kept++;
-        }
-        if (kept < items.Count) items.RemoveRange(kept, items.Count - kept);
+        DropDestroyed(items);
+        // Whether a type is a T is asked once per type, not once per component.
+        var kinds = TypeIndex<T>.Kinds;
         for (int i = TypeIndex<T>.Scanned; i < _all.Count; i++)
         {
             var c = _all[i];
-            if (c is T && !c._destroyed) items.Add(c);
+            if (c._destroyed) continue;
+            int id = c.Info.Id;
+            if (id >= kinds.Length) TypeIndex<T>.Kinds = kinds = Grown(kinds, id);
+            byte kind = kinds[id];
+            if (kind == 0) kinds[id] = kind = c is T ? IsKind : NotKind;
+            if (kind == IsKind) items.Add(c);
         }
         TypeIndex<T>.Scanned = _all.Count;
         return items;
     }
 
+    private const byte IsKind = 1;
+    private const byte NotKind = 2;
+
+    private static byte[] Grown(byte[] kinds, int id)
+    {
+        var grown = new byte[Math.Max(id + 1, kinds.Length * 2)];
+        kinds.CopyTo(grown, 0);
+        return grown;
+    }
+
     private static class TypeIndex<T> where T : class
     {
         public static readonly List<Component> Items = new();
+
+        // Per component type id: 0 not asked yet, else whether that type is a T.
+        public static byte[] Kinds = new byte[64];
         public static int Scanned;
         public static int Epoch = -1;
     }

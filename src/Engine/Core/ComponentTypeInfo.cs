@@ -7,6 +7,10 @@ namespace RescueDrive.Engine;
 internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> _cache = new();
+    private static int _lastId;
+
+    /// <summary>A small number of this type's own, from 1 up: lets per-kind tables index by type.</summary>
+    public int Id { get; } = Interlocked.Increment(ref _lastId);
 
     public bool HasUpdate { get; private init; }
     public bool HasLateUpdate { get; private init; }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace RescueDrive.Engine;
 
 /// <summary>
@@ -56,14 +58,19 @@ internal sealed class LiveReceivers
             _items = new Component[_listCount * 2];
             _places = new int[_listCount * 2];
         }
-        _count = 0;
-        for (int i = 0; i < _listCount; i++)
+        // Spans of the exact element type store without a per-entry type check.
+        var list = CollectionsMarshal.AsSpan(_list);
+        var items = _items.AsSpan();
+        var places = _places;
+        int count = 0;
+        for (int i = 0; i < list.Length; i++)
         {
-            var c = _list[i];
+            var c = list[i];
             if (c._destroyed || !c.IsActiveAndEnabled) continue;
-            _items[_count] = c;
-            _places[_count++] = i;
+            items[count] = c;
+            places[count++] = i;
         }
-        Array.Clear(_items, _count, _items.Length - _count);
+        _count = count;
+        items[count..].Clear();
     }
 }

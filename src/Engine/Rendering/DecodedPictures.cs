@@ -28,8 +28,7 @@ internal static class DecodedPictures
         lock (Gate) _byFile.TryGetValue(key, out kept);
         if (kept is not null && kept.Bytes.AsSpan().SequenceEqual(bytes))
         {
-            texture.Reinitialize(kept.Width, kept.Height, kept.Format);
-            texture.SetPixels32(kept.Pixels);
+            texture.TakePixels(kept.Width, kept.Height, kept.Format, kept.Pixels);
             if (Graphics.IsMainThread) texture.Apply();
             Reuses++;
             return true;

@@ -141,6 +141,31 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>
+    /// Takes a size, a format and a copy of whole pixels (bottom row first), as <see cref="Reinitialize"/> then
+    /// <see cref="SetPixels32"/> would, without clearing the new array first.
+    /// </summary>
+    internal void TakePixels(int width, int height, TextureFormat format, ReadOnlySpan<Color32> pixels)
+    {
+        int w = Math.Max(1, width), h = Math.Max(1, height);
+        if (pixels.Length != w * h)
+        {
+            Reinitialize(width, height, format);
+            SetPixels32(pixels.ToArray());
+            return;
+        }
+        _width = w;
+        _height = h;
+        Format = format;
+        var taken = GC.AllocateUninitializedArray<Color32>(pixels.Length);
+        pixels.CopyTo(taken);
+        if (Format == TextureFormat.RGB24)
+        {
+            for (int i = 0; i < taken.Length; i++) taken[i].A = 255;
+        }
+        _pixels = taken;
+    }
+
+    /// <summary>
     /// Decodes a PNG or JPEG picture and takes its size and pixels (RGBA32 when it has alpha, else RGB24), then
     /// applies. False with a log line when the bytes are not a picture; the texture is left as it was.
     /// </summary>

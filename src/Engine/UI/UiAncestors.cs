@@ -4,7 +4,7 @@ namespace RescueDrive.Engine;
 /// The objects on and above a transform that hold a canvas, a layout group or a canvas group, found by one
 /// walk and kept while the transform's line of parents and the set of attached components stay. Callers still
 /// ask those objects for their live components, so a group turned off or destroyed shows at once; a new parent
-/// anywhere up the line or a newly added component makes the next call walk again. The canvas, layout group and
+/// anywhere up the line or a component added to or taken from an object on it makes the next call walk again. The canvas, layout group and
 /// canvas group each holder had are kept too, and asked for again only once one of them is destroyed.
 /// </summary>
 internal sealed class UiAncestors
@@ -14,6 +14,7 @@ internal sealed class UiAncestors
     private readonly List<LayoutGroup?> _groups = new();
     private readonly List<CanvasGroup?> _canvasGroups = new();
     private readonly List<Transform> _line = new();
+    private readonly List<int> _lineVersions = new();
     private Transform? _from;
     private int _tree = -1;
     private int _attached = -1;
@@ -21,13 +22,15 @@ internal sealed class UiAncestors
     /// <summary>The holders from the transform upwards, nearest first.</summary>
     public List<GameObject> From(Transform from)
     {
-        if (ReferenceEquals(from, _from) && _attached == GameObject.AttachVersion)
+        if (ReferenceEquals(from, _from))
         {
-            if (_tree == HierarchyVersion.Value) return _holders;
-            // The tree changed somewhere: the holders stand while this transform's line of parents is the same.
+            if (_tree == HierarchyVersion.Value && _attached == GameObject.AttachVersion) return _holders;
+            // The tree changed or components came somewhere: the holders stand while this transform's line of
+            // parents is the same and no object on it gained or lost a component.
             if (SameLine(from))
             {
                 _tree = HierarchyVersion.Value;
+                _attached = GameObject.AttachVersion;
                 return _holders;
             }
         }
@@ -39,9 +42,11 @@ internal sealed class UiAncestors
         _groups.Clear();
         _canvasGroups.Clear();
         _line.Clear();
+        _lineVersions.Clear();
         for (var t = from; t is not null; t = t.Parent)
         {
             _line.Add(t);
+            _lineVersions.Add(t.GameObject._componentsVersion);
             var go = t.GameObject;
             foreach (var c in go._components)
             {
@@ -75,7 +80,7 @@ internal sealed class UiAncestors
         int i = 0;
         for (var t = from; t is not null; t = t.Parent, i++)
         {
-            if (i >= _line.Count || !ReferenceEquals(_line[i], t)) return false;
+            if (i >= _line.Count || !ReferenceEquals(_line[i], t) || _lineVersions[i] != t.GameObject._componentsVersion) return false;
         }
         return i == _line.Count;
     }

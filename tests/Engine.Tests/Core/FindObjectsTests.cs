@@ -58,6 +58,36 @@ public class FindObjectsTests : IDisposable
         Assert.Equal("derived", EngineObject.FindObjectOfType<DerivedMarker>()?.GameObject.Name);
     }
 
+    // Steps add a component of a type ('m' Marker, 'd' DerivedMarker, 'o' Other) to a new object, or query a kind
+    // ('M', 'D', 'I' for the interface): every query must find what a walk over each object's components finds,
+    // whichever kind first met a type.
+    [Theory]
+    [InlineData("o M m d o M D I m o I D M")]
+    [InlineData("d D o I m M D d o I M")]
+    [InlineData("I o m d I m M o D d I")]
+    public void Each_kind_finds_its_components_whichever_query_first_met_their_types(string steps)
+    {
+        var objects = new List<GameObject>();
+        string Walk<T>() where T : class => string.Join(" ", objects.Where(go => go.GetComponent<T>() is not null).Select(go => go.Name));
+        string Found<T>() where T : class => string.Join(" ", EngineObject.FindObjectsOfType<T>().Select(c => ((Component)(object)c).GameObject.Name));
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "m" or "d" or "o":
+                    var go = new GameObject(step + objects.Count);
+                    if (step == "m") go.AddComponent<Marker>();
+                    else if (step == "d") go.AddComponent<DerivedMarker>();
+                    else go.AddComponent<Other>();
+                    objects.Add(go);
+                    break;
+                case "M": Assert.Equal(Walk<Marker>(), Found<Marker>()); break;
+                case "D": Assert.Equal(Walk<DerivedMarker>(), Found<DerivedMarker>()); break;
+                default: Assert.Equal(Walk<IMarked>(), Found<IMarked>()); break;
+            }
+        }
+    }
+
     [Fact]
     public void Many_destroyed_components_and_a_restarted_host_leave_no_stale_entries()
     {
@@ -183,6 +213,10 @@ public class FindObjectsTests : IDisposable
     }
 
     private class Marker : MonoBehaviour, IMarked
+    {
+    }
+
+    private sealed class Other : MonoBehaviour
     {
     }
 

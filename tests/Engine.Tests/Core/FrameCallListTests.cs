@@ -131,4 +131,29 @@ public class FrameCallListTests : IDisposable
         _host.Step();
         Assert.Contains(expected, _j.Lines);
     }
+
+    // Destroying most updating components drops them from the registry's lists in one go; the survivors keep
+    // their updates, in the order they came alive, with newcomers after them.
+    [Fact]
+    public void Survivors_of_a_mass_destroy_keep_their_updates_in_order()
+    {
+        var all = new List<Probe>();
+        for (int i = 0; i < 600; i++)
+        {
+            var p = new GameObject("p" + i).AddComponent<Probe>();
+            p.Label = "p" + i;
+            all.Add(p);
+        }
+        _host.Step();
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (i % 100 != 7) EngineObject.DestroyImmediate(all[i].GameObject);
+        }
+        var late = new GameObject("late").AddComponent<Probe>();
+        late.Label = "late";
+        _host.Step();
+        _j.Lines.Clear();
+        _host.Step();
+        Assert.Equal("p7 p107 p207 p307 p407 p507 late", string.Join(" ", _j.Lines.Where(l => l.EndsWith(".Update")).Select(l => l[..^".Update".Length])));
+    }
 }

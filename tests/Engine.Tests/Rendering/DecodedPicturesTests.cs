@@ -59,6 +59,12 @@ public class DecodedPicturesTests : IDisposable
         }
         Assert.Equal(firstPixels, again.GetPixels32());
         Assert.NotSame(again, texture);
+
+        // A texture made from kept pixels owns its copy: changing it reaches neither its neighbour nor a later run.
+        again.SetPixel(1, 1, new Color(0, 0, 1));
+        Assert.Equal(plain.GetPixels32(), texture.GetPixels32());
+        NewRun();
+        Assert.Equal(plain.GetPixels32(), Resources.Load<Texture2D>("Icon/flag")!.GetPixels32());
     }
 
     [Fact]

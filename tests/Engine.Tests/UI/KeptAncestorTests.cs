@@ -20,6 +20,8 @@ public class KeptAncestorTests
         { "panel moved under a blocking root", false },
         { "outer group re-enabled after a frame off", false },
         { "tree changed elsewhere, then outer group made non-interactable", false },
+        { "group added elsewhere, then outer group made non-interactable", false },
+        { "group added elsewhere, then a blocking one on the button", false },
     };
 
     [Theory]
@@ -59,6 +61,18 @@ public class KeptAncestorTests
                 host.Step();
                 Assert.True(button.IsInteractable());
                 group.Interactable = false;
+                break;
+            case "group added elsewhere, then outer group made non-interactable":
+                blocking.GameObject.AddComponent<HorizontalLayoutGroup>();
+                host.Step();
+                Assert.True(button.IsInteractable());
+                group.Interactable = false;
+                break;
+            case "group added elsewhere, then a blocking one on the button":
+                new GameObject("Loose").AddComponent<CanvasGroup>();
+                host.Step();
+                Assert.True(button.IsInteractable());
+                button.GameObject.AddComponent<CanvasGroup>().Interactable = false;
                 break;
             case "outer group re-enabled after a frame off":
                 group.Enabled = false;
