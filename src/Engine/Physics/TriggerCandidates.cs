@@ -40,6 +40,8 @@ internal sealed class TriggerCandidates
     private readonly List<Entry> _moving = new();
     // The moving shapes as this step's searches see them, in the order of _moving.
     private MovingBox[] _movingNow = Array.Empty<MovingBox>();
+    private JBoundingBox[] _movingBoxes = Array.Empty<JBoundingBox>();
+    private readonly TriggerSweep _sweep = new();
     private MovingBox[] _looseNow = Array.Empty<MovingBox>();
     private readonly Dictionary<ulong, TriggerNearby> _nearby = new();
     private readonly List<ulong> _goneNearby = new();
@@ -84,6 +86,8 @@ internal sealed class TriggerCandidates
             FindRelayeredStill();
         }
         Read(_moving, _movingNow);
+        for (int i = 0; i < _moving.Count; i++) _movingBoxes[i] = _movingNow[i].Box;
+        _sweep.Build(_movingBoxes.AsSpan(0, _moving.Count));
         if (_looseNow.Length < _looseList.Count) _looseNow = new MovingBox[_looseList.Count * 2];
         for (int i = 0; i < _looseList.Count; i++) Read(_still[_looseList[i]], ref _looseNow[i]);
     }
@@ -131,7 +135,11 @@ internal sealed class TriggerCandidates
             if (!Still(c)) Add(_moving, c);
         }
         foreach (var c in world.MovingSolidSpan) Add(_moving, c);
-        if (_movingNow.Length < _moving.Count) _movingNow = new MovingBox[_moving.Count];
+        if (_movingNow.Length < _moving.Count)
+        {
+            _movingNow = new MovingBox[_moving.Count];
+            _movingBoxes = new JBoundingBox[_moving.Count];
+        }
         DropGoneNearby();
     }
 
@@ -300,13 +308,19 @@ internal sealed class TriggerCandidates
 
     private void CollectMoving(in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
     {
-        var now = _movingNow.AsSpan(0, _moving.Count);
-        for (int i = 0; i < now.Length; i++)
-        {
-            ref readonly var m = ref now[i];
-            if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) continue;
-            into.Add(_moving[i]);
-        }
+        // Only the boxes that may reach the box along x are read.
+        foreach (int i in _sweep.Wide) TakeMoving(i, box, row, triggersOnly, into);
+        var (from, to) = _sweep.Around(box);
+        var order = _sweep.Order;
+        for (int k = from; k < to; k++) TakeMoving(order[k], box, row, triggersOnly, into);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void TakeMoving(int i, in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
+    {
+        ref readonly var m = ref _movingNow[i];
+        if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) return;
+        into.Add(_moving[i]);
     }
 
     /// <summary>
