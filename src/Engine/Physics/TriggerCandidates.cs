@@ -42,6 +42,8 @@ internal sealed class TriggerCandidates
     private MovingBox[] _movingNow = Array.Empty<MovingBox>();
     private JBoundingBox[] _movingBoxes = Array.Empty<JBoundingBox>();
     private readonly TriggerSweep _sweep = new();
+    private JBoundingBox[] _looseBoxes = Array.Empty<JBoundingBox>();
+    private readonly TriggerSweep _looseSweep = new();
     private MovingBox[] _looseNow = Array.Empty<MovingBox>();
     private readonly Dictionary<ulong, TriggerNearby> _nearby = new();
     private readonly List<ulong> _goneNearby = new();
@@ -88,8 +90,17 @@ internal sealed class TriggerCandidates
         Read(_moving, _movingNow);
         for (int i = 0; i < _moving.Count; i++) _movingBoxes[i] = _movingNow[i].Box;
         _sweep.Build(_movingBoxes.AsSpan(0, _moving.Count));
-        if (_looseNow.Length < _looseList.Count) _looseNow = new MovingBox[_looseList.Count * 2];
-        for (int i = 0; i < _looseList.Count; i++) Read(_still[_looseList[i]], ref _looseNow[i]);
+        if (_looseNow.Length < _looseList.Count)
+        {
+            _looseNow = new MovingBox[_looseList.Count * 2];
+            _looseBoxes = new JBoundingBox[_looseList.Count * 2];
+        }
+        for (int i = 0; i < _looseList.Count; i++)
+        {
+            Read(_still[_looseList[i]], ref _looseNow[i]);
+            _looseBoxes[i] = _looseNow[i].Box;
+        }
+        _looseSweep.Build(_looseBoxes.AsSpan(0, _looseList.Count));
     }
 
     // Still shapes follow their objects when game code moves them: such a shape leaves the grid. Only a still
@@ -356,13 +367,18 @@ internal sealed class TriggerCandidates
     /// </summary>
     public void CollectLoose(in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
     {
-        var now = _looseNow.AsSpan(0, _looseList.Count);
-        for (int i = 0; i < now.Length; i++)
-        {
-            ref readonly var m = ref now[i];
-            if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) continue;
-            into.Add(_still[_looseList[i]]);
-        }
+        foreach (int i in _looseSweep.Wide) TakeLoose(i, box, row, triggersOnly, into);
+        var (from, to) = _looseSweep.Around(box);
+        var order = _looseSweep.Order;
+        for (int k = from; k < to; k++) TakeLoose(order[k], box, row, triggersOnly, into);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void TakeLoose(int i, in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
+    {
+        ref readonly var m = ref _looseNow[i];
+        if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) return;
+        into.Add(_still[_looseList[i]]);
     }
 
     // The still shapes filed in the grid, on a layer of the row (triggers, when only those are asked), whose world
