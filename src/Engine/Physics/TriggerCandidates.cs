@@ -40,10 +40,6 @@ internal sealed class TriggerCandidates
     private readonly List<Entry> _moving = new();
     // The moving shapes as this step's searches see them, in the order of _moving.
     private MovingBox[] _movingNow = Array.Empty<MovingBox>();
-    private JBoundingBox[] _movingBoxes = Array.Empty<JBoundingBox>();
-    private readonly TriggerSweep _sweep = new();
-    private JBoundingBox[] _looseBoxes = Array.Empty<JBoundingBox>();
-    private readonly TriggerSweep _looseSweep = new();
     private MovingBox[] _looseNow = Array.Empty<MovingBox>();
     private readonly Dictionary<ulong, TriggerNearby> _nearby = new();
     private readonly List<ulong> _goneNearby = new();
@@ -88,19 +84,8 @@ internal sealed class TriggerCandidates
             FindRelayeredStill();
         }
         Read(_moving, _movingNow);
-        for (int i = 0; i < _moving.Count; i++) _movingBoxes[i] = _movingNow[i].Box;
-        _sweep.Build(_movingBoxes.AsSpan(0, _moving.Count));
-        if (_looseNow.Length < _looseList.Count)
-        {
-            _looseNow = new MovingBox[_looseList.Count * 2];
-            _looseBoxes = new JBoundingBox[_looseList.Count * 2];
-        }
-        for (int i = 0; i < _looseList.Count; i++)
-        {
-            Read(_still[_looseList[i]], ref _looseNow[i]);
-            _looseBoxes[i] = _looseNow[i].Box;
-        }
-        _looseSweep.Build(_looseBoxes.AsSpan(0, _looseList.Count));
+        if (_looseNow.Length < _looseList.Count) _looseNow = new MovingBox[_looseList.Count * 2];
+        for (int i = 0; i < _looseList.Count; i++) Read(_still[_looseList[i]], ref _looseNow[i]);
     }
 
     // Still shapes follow their objects when game code moves them: such a shape leaves the grid. Only a still
@@ -146,11 +131,7 @@ internal sealed class TriggerCandidates
             if (!Still(c)) Add(_moving, c);
         }
         foreach (var c in world.MovingSolidSpan) Add(_moving, c);
-        if (_movingNow.Length < _moving.Count)
-        {
-            _movingNow = new MovingBox[_moving.Count];
-            _movingBoxes = new JBoundingBox[_moving.Count];
-        }
+        if (_movingNow.Length < _moving.Count) _movingNow = new MovingBox[_moving.Count];
         DropGoneNearby();
     }
 
@@ -319,19 +300,13 @@ internal sealed class TriggerCandidates
 
     private void CollectMoving(in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
     {
-        // Only the boxes that may reach the box along x are read.
-        foreach (int i in _sweep.Wide) TakeMoving(i, box, row, triggersOnly, into);
-        var (from, to) = _sweep.Around(box);
-        var order = _sweep.Order;
-        for (int k = from; k < to; k++) TakeMoving(order[k], box, row, triggersOnly, into);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void TakeMoving(int i, in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
-    {
-        ref readonly var m = ref _movingNow[i];
-        if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) return;
-        into.Add(_moving[i]);
+        var now = _movingNow.AsSpan(0, _moving.Count);
+        for (int i = 0; i < now.Length; i++)
+        {
+            ref readonly var m = ref now[i];
+            if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) continue;
+            into.Add(_moving[i]);
+        }
     }
 
     /// <summary>
@@ -367,18 +342,13 @@ internal sealed class TriggerCandidates
     /// </summary>
     public void CollectLoose(in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
     {
-        foreach (int i in _looseSweep.Wide) TakeLoose(i, box, row, triggersOnly, into);
-        var (from, to) = _looseSweep.Around(box);
-        var order = _looseSweep.Order;
-        for (int k = from; k < to; k++) TakeLoose(order[k], box, row, triggersOnly, into);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void TakeLoose(int i, in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
-    {
-        ref readonly var m = ref _looseNow[i];
-        if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) return;
-        into.Add(_still[_looseList[i]]);
+        var now = _looseNow.AsSpan(0, _looseList.Count);
+        for (int i = 0; i < now.Length; i++)
+        {
+            ref readonly var m = ref now[i];
+            if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) continue;
+            into.Add(_still[_looseList[i]]);
+        }
     }
 
     // The still shapes filed in the grid, on a layer of the row (triggers, when only those are asked), whose world
