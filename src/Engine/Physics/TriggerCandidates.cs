@@ -279,11 +279,12 @@ internal sealed class TriggerCandidates
 
     /// <summary>
     /// Adds to the list every shape on a layer of the row whose world box touches the box: the moving ones and the
-    /// still ones, as asked (only triggers when asked).
+    /// still ones, as asked (only triggers when asked). For a moving trigger searching (<paramref name="by"/>), the moving
+    /// shapes it can never pair with are left out: its own, the solid ones on its body, and the moving triggers of lower id.
     /// </summary>
-    public void Collect(in JBoundingBox box, uint row, bool withMoving, bool withStill, bool triggersOnly, List<Entry> into)
+    public void Collect(in JBoundingBox box, uint row, bool withMoving, bool withStill, bool triggersOnly, List<Entry> into, Collider? by = null)
     {
-        if (withMoving) CollectMoving(box, row, triggersOnly, into);
+        if (withMoving) CollectMoving(box, row, triggersOnly, into, by);
         if (!withStill || _still.Length == 0) return;
         CollectLoose(box, row, triggersOnly, into);
         CollectFiled(box, row, triggersOnly, into);
@@ -298,24 +299,37 @@ internal sealed class TriggerCandidates
         foreach (int i in _found) into.Add(_still[i]);
     }
 
-    private void CollectMoving(in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
+    private void CollectMoving(in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into, Collider? by)
     {
         var now = _movingNow.AsSpan(0, _moving.Count);
+        var moving = CollectionsMarshal.AsSpan(_moving);
         for (int i = 0; i < now.Length; i++)
         {
             ref readonly var m = ref now[i];
             if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) continue;
-            into.Add(_moving[i]);
+            ref readonly var e = ref moving[i];
+            if (by is not null && NeverPairs(by, e.Owner)) continue;
+            into.Add(e);
         }
+    }
+
+    // A moving trigger and a moving collider it never pairs with (its search would pass them over): itself, a solid
+    // collider on its body, a moving trigger of lower id (whose own search finds the pair).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool NeverPairs(Collider by, Collider o)
+    {
+        if (ReferenceEquals(o, by)) return true;
+        if (!o.IsTrigger) return by._attached is { } body && ReferenceEquals(o._attached, body);
+        return o._id < by._id && !Still(o);
     }
 
     /// <summary>
     /// As <see cref="Collect"/> for a moving shape searching the still shapes (and the moving ones, when asked) around
     /// its box: the still shapes come from what the shape keeps around it, found again once it has gone past that.
     /// </summary>
-    public void CollectAround(RigidBodyShape shape, in JBoundingBox box, uint row, bool withMoving, bool triggersOnly, List<Entry> into)
+    public void CollectAround(RigidBodyShape shape, in JBoundingBox box, uint row, bool withMoving, bool triggersOnly, List<Entry> into, Collider? by = null)
     {
-        if (withMoving) CollectMoving(box, row, triggersOnly, into);
+        if (withMoving) CollectMoving(box, row, triggersOnly, into, by);
         if (_still.Length == 0) return;
         if (!_nearby.TryGetValue(shape.ShapeId, out var near)) _nearby[shape.ShapeId] = near = new TriggerNearby();
         near.LastAsked = _refreshes;

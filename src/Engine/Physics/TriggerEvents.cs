@@ -178,8 +178,8 @@ internal sealed class TriggerEvents
         var look = new Look(t, s);
         bool hold = look.OwnBox && s is BoxShape && !t._destroyed && t._attached is not { _destroyed: true }
             && TriggerHold.SlackFor(look.Half) > 0f;
-        if (hold) _lists.Collect(box, row, withMoving: true, withStill: false, triggersOnly: false, _candidates);
-        else _lists.CollectAround(s, box, row, withMoving: true, triggersOnly: false, _candidates);
+        if (hold) _lists.Collect(box, row, withMoving: true, withStill: false, triggersOnly: false, _candidates, by: t);
+        else _lists.CollectAround(s, box, row, withMoving: true, triggersOnly: false, _candidates, by: t);
         foreach (ref readonly var e in CollectionsMarshal.AsSpan(_candidates)) Consider(look, e);
         if (hold) GatherHeld(look, box, row);
     }

@@ -141,7 +141,52 @@ internal sealed class TriggerPairs
     /// <summary>Ends the search: the pairs not found leave (returned in key order) and the new ones join the order.</summary>
     public List<Pair> End()
     {
-        if (_added.Count == 0 && !_anyGone && _foundCount == _ordered.Count) return _left;
+        bool kept = !_anyGone && _foundCount == _ordered.Count;
+        if (_added.Count == 0 && kept) return _left;
+        // Every kept pair stays: the new ones are only put in their places.
+        if (!kept) Sift();
+        if (_added.Count > 0)
+        {
+            _added.Sort(ByKey);
+            if (_added.Count <= FewAdded)
+            {
+                foreach (var p in _added)
+                {
+                    _ordered.Insert(Place(_ordered, p.Key), p);
+                    _loud.Insert(Place(_loud, p.Key), p);
+                }
+            }
+            else
+            {
+                Merge(_ordered, _added, _spare);
+                (_ordered, _spare) = (_spare, _ordered);
+                Merge(_loud, _added, _loudSpare);
+                (_loud, _loudSpare) = (_loudSpare, _loud);
+            }
+            _added.Clear();
+        }
+        return _left;
+    }
+
+    /// <summary>New pairs up to this many are put in their places one by one; more are merged in one pass.</summary>
+    private const int FewAdded = 4;
+
+    // Where a pair of the key goes in a list in key order: after every pair with a lower key.
+    private static int Place(List<Pair> list, long key)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (list[mid].Key < key) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    // The pairs not found this step leave the order (listed to leave), as do those a leaving collider took out.
+    private void Sift()
+    {
         _anyGone = false;
         _spare.Clear();
         foreach (var p in _ordered)
@@ -169,16 +214,6 @@ internal sealed class TriggerPairs
             if (p.Live) _loudSpare.Add(p);
         }
         (_loud, _loudSpare) = (_loudSpare, _loud);
-        if (_added.Count > 0)
-        {
-            _added.Sort(ByKey);
-            Merge(_ordered, _added, _spare);
-            (_ordered, _spare) = (_spare, _ordered);
-            Merge(_loud, _added, _loudSpare);
-            (_loud, _loudSpare) = (_loudSpare, _loud);
-            _added.Clear();
-        }
-        return _left;
     }
 
     /// <summary>Where the first pair of the order with a key above the pair's is (the order's end when none is).</summary>
