@@ -50,9 +50,7 @@ public static class FramePlainRun
                 SceneManager.LoadScene(scene);
             });
             // The warm-up's scenes are garbage now; the memory read at the end is the timed scene's.
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
+            FullCollection.Run();
             int frame = 0;
             var times = new List<double>(frames);
             var draws = new List<int>(frames);

@@ -89,9 +89,7 @@ public static class GalleryMemoryRun
             }
             string shown = view.pageIndexText ? view.pageIndexText!.Content : "";
             int loaded = manager.dataList.Count(d => d.tex is not null);
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
+            FullCollection.Run();
             long after = Resident();
             var gc = GC.GetGCMemoryInfo();
             long live = GC.GetTotalMemory(false);

@@ -51,9 +51,7 @@ public static class HeadlessLevelRun
             // The same traffic every run, so builds compare on the same work.
             GameRandom.Seed(17);
             // Each round starts from a collected heap, so the last round's garbage is not paid for in this one.
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
+            FullCollection.Run();
             var pause0 = GC.GetTotalPauseDuration();
             int gcs0 = GC.CollectionCount(0);
             var sw = Stopwatch.StartNew();

@@ -45,9 +45,7 @@ public static class TrafficRun
             $"traffic: first (cold) headless run {cold.Seconds:0} game s in {cold.Wall:0.00} wall s, {cold.Seconds / cold.Wall:0}x real time"));
         int warmUps = 1 + JitSettle.WarmUp(() => Headless());
         Console.WriteLine(FormattableString.Invariant($"traffic: {warmUps} headless warm-up runs until the JIT settled"));
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        FullCollection.Run();
         return Headless();
     }
 
