@@ -7,7 +7,9 @@ namespace RescueDrive.Bench;
 /// <summary>
 /// Level 1 played headless (no window, the recording device) by the game's key autopilot from the scene load
 /// to its win, on a 60 Hz game clock; prints simulated seconds per wall second, and per CPU second of the game
-/// thread, which a loaded machine skews far less.
+/// thread, which a loaded machine skews far less. After each round the same bare Jitter2 steps are timed as
+/// the machine's yardstick: on this shared host a round's speed follows the neighbours' load, and the yardstick
+/// shows which rounds ran on a slowed machine.
 /// Run: dotnet run -c Release --project bench -- headless-level [rounds]
 /// </summary>
 public static class HeadlessLevelRun
@@ -18,23 +20,36 @@ public static class HeadlessLevelRun
     // The scene load and the frames that start the level (car, dashboard, mission nodes) are shown apart.
     private const int StartFrames = 3;
 
+    // Bare Jitter2 steps timed after each round (about 20 ms on a quiet machine).
+    private const int YardstickSteps = 60;
+
     public static void Run(string[] args)
     {
-        int rounds = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) ? r : 3;
+        int rounds = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) ? r : 9;
         var results = new List<(int Frames, double Wall, double Cpu, long Bytes, bool Won, double Start, double Pause, int Gcs)>();
-        int warmUps = JitSettle.WarmUp(() => Once());
-        Console.WriteLine(FormattableString.Invariant($"headless-level: {warmUps} warm-up rounds until the JIT settled"));
-        for (int i = 0; i < rounds; i++) results.Add(Once());
-        foreach (var (frames, wall, cpu, bytes, won, start, pause, gcs) in results)
+        var yardsticks = new List<double>();
+        int warmUps = JitSettle.WarmUp(() =>
         {
+            Once();
+            PhysicsRuns.Bare(YardstickSteps);
+        });
+        Console.WriteLine(FormattableString.Invariant($"headless-level: {warmUps} warm-up rounds until the JIT settled"));
+        for (int i = 0; i < rounds; i++)
+        {
+            results.Add(Once());
+            yardsticks.Add(PhysicsRuns.Bare(YardstickSteps));
+        }
+        for (int i = 0; i < results.Count; i++)
+        {
+            var (frames, wall, cpu, bytes, won, start, pause, gcs) = results[i];
             double simulated = frames * Dt;
             Console.WriteLine(FormattableString.Invariant(
-                $"  level 1 {(won ? "won" : "NOT WON")}: {simulated:0.0} simulated s in {wall:0.000} wall s ({cpu:0.000} CPU s), {simulated / wall:0}x real time, {bytes / 1024.0 / frames:0.0} KB allocated per frame; start {start:0.0} ms, {gcs} collections pausing {pause:0.0} ms"));
+                $"  level 1 {(won ? "won" : "NOT WON")}: {simulated:0.0} simulated s in {wall:0.000} wall s ({cpu:0.000} CPU s), {simulated / wall:0}x real time, {bytes / 1024.0 / frames:0.0} KB allocated per frame; start {start:0.0} ms, {gcs} collections pausing {pause:0.0} ms; yardstick {yardsticks[i]:0.0} ms"));
         }
         var best = results.OrderBy(x => x.Wall / x.Frames).ElementAt(results.Count / 2);
         var bestCpu = results.OrderBy(x => x.Cpu / x.Frames).ElementAt(results.Count / 2);
         Console.WriteLine(FormattableString.Invariant(
-            $"  median: {best.Frames * Dt / best.Wall:0}x real time; per game-thread CPU second: {bestCpu.Frames * Dt / bestCpu.Cpu:0}x"));
+            $"  median: {best.Frames * Dt / best.Wall:0}x real time; per game-thread CPU second: {bestCpu.Frames * Dt / bestCpu.Cpu:0}x; yardstick median {yardsticks.Order().ElementAt(yardsticks.Count / 2):0.0} ms"));
     }
 
     private static (int Frames, double Wall, double Cpu, long Bytes, bool Won, double Start, double Pause, int Gcs) Once()

@@ -74,7 +74,8 @@ public static class PhysicsRuns
         return sw.Elapsed.TotalMilliseconds;
     }
 
-    private static double Bare(int steps)
+    /// <summary>Bare Jitter2 stepping the 200 falling boxes; milliseconds for the steps. Also the machine's yardstick.</summary>
+    internal static double Bare(int steps)
     {
         using var world = new World();
         var ground = world.CreateRigidBody();
