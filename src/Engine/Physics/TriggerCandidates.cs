@@ -330,9 +330,21 @@ internal sealed class TriggerCandidates
     public void CollectAround(RigidBodyShape shape, in JBoundingBox box, uint row, bool withMoving, bool triggersOnly, List<Entry> into, Collider? by = null)
     {
         if (withMoving) CollectMoving(box, row, triggersOnly, into, by);
-        if (_still.Length == 0) return;
+        if (NearbyOf(shape) is { } near) CollectAround(near, box, row, triggersOnly, into);
+    }
+
+    /// <summary>What the moving shape keeps around it, asked for this step; none while there are no still shapes.</summary>
+    public TriggerNearby? NearbyOf(RigidBodyShape shape)
+    {
+        if (_still.Length == 0) return null;
         if (!_nearby.TryGetValue(shape.ShapeId, out var near)) _nearby[shape.ShapeId] = near = new TriggerNearby();
         near.LastAsked = _refreshes;
+        return near;
+    }
+
+    /// <summary>As <see cref="CollectAround(RigidBodyShape, in JBoundingBox, uint, bool, bool, List{Entry}, Collider?)"/> for the still shapes only, with what the shape keeps.</summary>
+    public void CollectAround(TriggerNearby near, in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
+    {
         if (!near.Holds(box, StillStamp, row, triggersOnly))
         {
             if (!near.Place(box, StillStamp, row, triggersOnly))

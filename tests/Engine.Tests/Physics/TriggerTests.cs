@@ -298,6 +298,39 @@ public class TriggerTests : IDisposable
         }
     }
 
+    // Stays go on to the handlers heard in the last step while nothing changes; a handler on the collider's own
+    // object changing who hears next, there or on the body's object, is followed within that same delivery.
+    [Theory]
+    [InlineData("adds a handler on the body object", false, "bumper.Stay(zone)", "car.Stay(zone)")]
+    [InlineData("destroys the body object's handler", true, "bumper.Stay(zone)")]
+    [InlineData("destroys the next handler on its own object", true, "car.Stay(zone)")]
+    public void A_stay_handler_changing_who_hears_is_followed_in_the_same_delivery(string change, bool carHears, params string[] heard)
+    {
+        PhysicsFixture.Box("zone", Vector3.Zero, body: false, size: 2f, trigger: true);
+        var car = new GameObject("car");
+        car.AddComponent<Rigidbody>().UseGravity = false;
+        var carProbe = carHears ? car.AddComponent<PhysicsProbe>() : null;
+        var bumper = PhysicsFixture.Box("bumper", Vector3.Zero, body: false);
+        bumper.Transform.SetParent(car.Transform, false);
+        var changer = bumper.AddComponent<StayHandlerChanger>();
+        var bumperProbe = bumper.AddComponent<PhysicsProbe>();
+        _host.Step(4);
+        var before = carHears ? new[] { "bumper.Stay(zone)", "car.Stay(zone)" } : new[] { "bumper.Stay(zone)" };
+        Assert.Equal(before, _j.Lines.TakeLast(before.Length));
+        changer.Next = change switch
+        {
+            "adds a handler on the body object" => () => car.AddComponent<PhysicsProbe>(),
+            "destroys the body object's handler" => () => EngineObject.DestroyImmediate(carProbe),
+            _ => () => EngineObject.DestroyImmediate(bumperProbe),
+        };
+        for (int step = 0; step < 2; step++)
+        {
+            _j.Lines.Clear();
+            _host.Step(1);
+            Assert.Equal(heard, _j.Lines);
+        }
+    }
+
     [Fact]
     public void Oriented_boxes_overlap_only_where_they_really_touch_and_ignored_layers_never_do()
     {
@@ -398,5 +431,19 @@ internal sealed class StayHandlerGiver : MonoBehaviour
     {
         Target?.AddComponent<PhysicsProbe>();
         Target = null;
+    }
+}
+
+/// <summary>Runs a change from its Stay handler, once, when given one.</summary>
+internal sealed class StayHandlerChanger : MonoBehaviour
+{
+    /// <summary>The change to make at the next Stay.</summary>
+    public Action? Next { get; set; }
+
+    private void OnTriggerStay(Collider other)
+    {
+        var next = Next;
+        Next = null;
+        next?.Invoke();
     }
 }
