@@ -35,6 +35,7 @@ internal sealed class TriggerEvents
     private int _step, _frameStep = -1;
     private readonly TriggerProofs _proofs = new();
     private TriggerRest.Stamp _restStamp;
+    private readonly TriggerMovers _movers = new();
 
     public TriggerEvents(PhysicsWorld world) => _world = world;
 
@@ -49,7 +50,7 @@ internal sealed class TriggerEvents
         _pairs.Begin();
         _lists.Refresh(_world);
         _restStamp = new TriggerRest.Stamp(_lists.StillStamp, _world.StillMoves, _world.ShapeVersion, _world.ColliderChanges, GameObject.LayerChanges);
-        foreach (var t in _world.TriggerSpan)
+        foreach (var t in _movers.Of(_world))
         {
             if (!t.IsTrigger || t._shapes.Length == 0 || t._host is null || !Moving(t)) continue;
             foreach (var s in t._shapes) Gather(t, s);

@@ -331,6 +331,36 @@ public class TriggerTests : IDisposable
         }
     }
 
+    // Only moving volumes search: a volume over a still box that gains a body starts meeting it on the next step, and
+    // one that loses its body stops (a pair needs a body).
+    [Theory]
+    [InlineData(true, "zone.Enter(box)", "box.Enter(zone)")]
+    [InlineData(false, "zone.Exit(box)", "box.Exit(zone)")]
+    public void A_volume_gaining_or_losing_a_body_starts_or_stops_meeting_still_boxes(bool gains, params string[] heard)
+    {
+        var zone = PhysicsFixture.Box("zone", Vector3.Zero, body: !gains, size: 2f, trigger: true);
+        zone.AddComponent<PhysicsProbe>();
+        if (!gains)
+        {
+            zone.GetComponent<Rigidbody>()!.IsKinematic = true;
+            zone.GetComponent<Rigidbody>()!.UseGravity = false;
+        }
+        PhysicsFixture.Box("box", new Vector3(0.5f, 0, 0), body: false).AddComponent<PhysicsProbe>();
+        _host.Step(3);
+        if (gains) Assert.Empty(_j.Lines);
+        else Assert.Equal(new[] { "zone.Stay(box)", "box.Stay(zone)" }, _j.Lines.TakeLast(2));
+        if (gains)
+        {
+            var rb = zone.AddComponent<Rigidbody>();
+            rb.IsKinematic = true;
+            rb.UseGravity = false;
+        }
+        else EngineObject.DestroyImmediate(zone.GetComponent<Rigidbody>());
+        _j.Lines.Clear();
+        _host.Step(1);
+        Assert.Equal(heard, _j.Lines);
+    }
+
     [Fact]
     public void Oriented_boxes_overlap_only_where_they_really_touch_and_ignored_layers_never_do()
     {
