@@ -120,13 +120,7 @@ internal static class MessageTable
     internal static bool Invoke(object target, Handlers set, string method, object? arg, out object? result)
     {
         result = null;
-        var argType = arg?.GetType();
-        var pick = argType is null ? null : set.PickedFor(argType);
-        if (pick is null)
-        {
-            pick = Pick(set.All, arg);
-            if (pick is not null && argType is not null) set.KeepPick(argType, pick);
-        }
+        var pick = PickFor(set, arg);
         var handlers = set.All;
         if (pick is null && arg is null && handlers.Length > 0) pick = handlers[0];
         if (pick is null)
@@ -142,6 +136,30 @@ internal static class MessageTable
             if (pick is null) return false;
             TryConvert(arg, pick.ParamType!, out arg);
         }
+        result = Call(target, pick, method, arg);
+        return true;
+    }
+
+    /// <summary>
+    /// The overload the argument's type picks without converting it (kept for that type), or none: a caller may keep
+    /// it and <see cref="Call"/> it while the target's handlers stay.
+    /// </summary>
+    internal static Handler? PickFor(Handlers set, object? arg)
+    {
+        var argType = arg?.GetType();
+        var pick = argType is null ? null : set.PickedFor(argType);
+        if (pick is null)
+        {
+            pick = Pick(set.All, arg);
+            if (pick is not null && argType is not null) set.KeepPick(argType, pick);
+        }
+        return pick;
+    }
+
+    /// <summary>Calls a picked overload on the target, as <see cref="Invoke"/> does once it has picked: a throw is logged.</summary>
+    internal static object? Call(object target, Handler pick, string method, object? arg)
+    {
+        object? result;
         object? a = pick.ParamType is null ? null : arg ?? DefaultOf(pick.ParamType);
         try
         {
@@ -151,10 +169,10 @@ internal static class MessageTable
         {
             var inner = ex is TargetInvocationException { InnerException: { } ie } ? ie : ex;
             Log.Exception(inner, $"{target.GetType().Name}.{method}", target);
-            return true;
+            return null;
         }
         if (result is IEnumerator routine && target is MonoBehaviour mb) mb.StartCoroutine(routine);
-        return true;
+        return result;
     }
 
     // The overload an argument's type picks: one taking it, else the one without parameters.

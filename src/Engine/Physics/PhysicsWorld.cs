@@ -81,6 +81,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     /// <summary>The triggers and moving solids for a loop that runs no game code (nothing changes them meanwhile).</summary>
     internal ReadOnlySpan<Collider> TriggerSpan => CollectionsMarshal.AsSpan(_triggerList);
 
+    /// <summary>Counts every change to the trigger list.</summary>
+    internal int TriggerListChanges { get; private set; }
+
     internal ReadOnlySpan<Collider> MovingSolidSpan => CollectionsMarshal.AsSpan(_movingSolids);
 
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
@@ -274,6 +277,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         {
             _triggerList.Add(c);
             c._inTriggerList = true;
+            TriggerListChanges++;
         }
         else if (shapes.Length > 0 && (rb is not null || c.AlwaysOwnBody))
         {
@@ -325,6 +329,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         {
             _triggerList.Remove(c);
             c._inTriggerList = false;
+            TriggerListChanges++;
         }
         if (c._inMovingSolids)
         {

@@ -39,7 +39,8 @@ internal sealed class TriggerCandidates
     private int[] _stillLayers = Array.Empty<int>();
     private readonly List<Entry> _moving = new();
     // The moving shapes as this step's searches see them, in the order of _moving.
-    private MovingBox[] _movingNow = Array.Empty<MovingBox>();
+    private readonly TriggerMovingBoxes _movingNow = new();
+    private readonly List<int> _movingFound = new();
     private MovingBox[] _looseNow = Array.Empty<MovingBox>();
     private readonly Dictionary<ulong, TriggerNearby> _nearby = new();
     private readonly List<ulong> _goneNearby = new();
@@ -83,7 +84,7 @@ internal sealed class TriggerCandidates
             _layerChangesSeen = GameObject.LayerChanges;
             FindRelayeredStill();
         }
-        Read(_moving, _movingNow);
+        _movingNow.Read(_moving);
         if (_looseNow.Length < _looseList.Count) _looseNow = new MovingBox[_looseList.Count * 2];
         for (int i = 0; i < _looseList.Count; i++) Read(_still[_looseList[i]], ref _looseNow[i]);
     }
@@ -131,23 +132,16 @@ internal sealed class TriggerCandidates
             if (!Still(c)) Add(_moving, c);
         }
         foreach (var c in world.MovingSolidSpan) Add(_moving, c);
-        if (_movingNow.Length < _moving.Count) _movingNow = new MovingBox[_moving.Count];
         DropGoneNearby();
     }
 
-    // A moving (or loose still) shape's box, layer bit and kind as this step's searches see them.
+    // A loose still shape's box, layer bit and kind as this step's searches see them (nothing runs game code between
+    // the step's refresh and the end of its searches: boxes and layers stay put).
     private struct MovingBox
     {
         public JBoundingBox Box;
         public uint Bit;
         public bool Trigger;
-    }
-
-    // Nothing runs game code between the step's refresh and the end of its searches: boxes and layers stay put.
-    private static void Read(List<Entry> entries, MovingBox[] into)
-    {
-        var span = CollectionsMarshal.AsSpan(entries);
-        for (int i = 0; i < span.Length; i++) Read(span[i], ref into[i]);
     }
 
     private static void Read(in Entry e, ref MovingBox m)
@@ -301,12 +295,11 @@ internal sealed class TriggerCandidates
 
     private void CollectMoving(in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into, Collider? by)
     {
-        var now = _movingNow.AsSpan(0, _moving.Count);
+        _movingFound.Clear();
+        _movingNow.Find(box, row, triggersOnly, _movingFound);
         var moving = CollectionsMarshal.AsSpan(_moving);
-        for (int i = 0; i < now.Length; i++)
+        foreach (int i in CollectionsMarshal.AsSpan(_movingFound))
         {
-            ref readonly var m = ref now[i];
-            if ((m.Bit & row) == 0 || (triggersOnly && !m.Trigger) || Disjoint(m.Box, box)) continue;
             ref readonly var e = ref moving[i];
             if (by is not null && NeverPairs(by, e.Owner)) continue;
             into.Add(e);
@@ -330,9 +323,21 @@ internal sealed class TriggerCandidates
     public void CollectAround(RigidBodyShape shape, in JBoundingBox box, uint row, bool withMoving, bool triggersOnly, List<Entry> into, Collider? by = null)
     {
         if (withMoving) CollectMoving(box, row, triggersOnly, into, by);
-        if (_still.Length == 0) return;
+        if (NearbyOf(shape) is { } near) CollectAround(near, box, row, triggersOnly, into);
+    }
+
+    /// <summary>What the moving shape keeps around it, asked for this step; none while there are no still shapes.</summary>
+    public TriggerNearby? NearbyOf(RigidBodyShape shape)
+    {
+        if (_still.Length == 0) return null;
         if (!_nearby.TryGetValue(shape.ShapeId, out var near)) _nearby[shape.ShapeId] = near = new TriggerNearby();
         near.LastAsked = _refreshes;
+        return near;
+    }
+
+    /// <summary>As <see cref="CollectAround(RigidBodyShape, in JBoundingBox, uint, bool, bool, List{Entry}, Collider?)"/> for the still shapes only, with what the shape keeps.</summary>
+    public void CollectAround(TriggerNearby near, in JBoundingBox box, uint row, bool triggersOnly, List<Entry> into)
+    {
         if (!near.Holds(box, StillStamp, row, triggersOnly))
         {
             if (!near.Place(box, StillStamp, row, triggersOnly))

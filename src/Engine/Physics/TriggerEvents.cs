@@ -34,6 +34,8 @@ internal sealed class TriggerEvents
     private bool _frameIsBox;
     private int _step, _frameStep = -1;
     private readonly TriggerProofs _proofs = new();
+    private TriggerRest.Stamp _restStamp;
+    private readonly TriggerMovers _movers = new();
 
     public TriggerEvents(PhysicsWorld world) => _world = world;
 
@@ -47,7 +49,8 @@ internal sealed class TriggerEvents
         _proofs.Prune(_step);
         _pairs.Begin();
         _lists.Refresh(_world);
-        foreach (var t in _world.TriggerSpan)
+        _restStamp = new TriggerRest.Stamp(_lists.StillStamp, _world.StillMoves, _world.ShapeVersion, _world.ColliderChanges, GameObject.LayerChanges);
+        foreach (var t in _movers.Of(_world))
         {
             if (!t.IsTrigger || t._shapes.Length == 0 || t._host is null || !Moving(t)) continue;
             foreach (var s in t._shapes) Gather(t, s);
@@ -116,23 +119,35 @@ internal sealed class TriggerEvents
         p.QuietAt = receivers;
     }
 
-    // As Send for a Stay, with which sides have a handler kept on the pair while no receiver has changed: a side is
-    // asked again once a handler (the first side's too) has changed any.
+    // As Send for a Stay, with which sides have a handler, and their handlers, kept on the pair while no receiver has
+    // changed: a side is asked again once a handler (the first side's too) has changed any.
     private bool SendStay(TriggerPairs.Pair p, int receivers)
     {
         bool kept = p.SidesAt == receivers;
         bool a = kept ? p.StayA : Receives(p.A, Stay);
-        if (a) Deliver(p.A, p.B, Messages[Stay]);
+        if (a) DeliverStay(p.A, p.B, kept ? p.PlanA : null, receivers);
         bool unchanged = ReceiverChanges == receivers;
         bool b = kept && unchanged ? p.StayB : Receives(p.B, Stay);
-        if (b) Deliver(p.B, p.A, Messages[Stay]);
+        if (b) DeliverStay(p.B, p.A, kept && unchanged ? p.PlanB : null, receivers);
         if (unchanged)
         {
             p.StayA = a;
             p.StayB = b;
             p.SidesAt = receivers;
+            // Made once the handlers have run: they stand only while that changed no receiver.
+            if (!kept && ReceiverChanges == receivers)
+            {
+                p.PlanA = a ? TriggerStayPlan.Make(p.A, p.B, Messages[Stay], p.PlanA) : null;
+                p.PlanB = b ? TriggerStayPlan.Make(p.B, p.A, Messages[Stay], p.PlanB) : null;
+            }
         }
         return a || b;
+    }
+
+    private void DeliverStay(Collider self, Collider other, TriggerStayPlan? plan, int receivers)
+    {
+        if (plan is null) Deliver(self, other, Messages[Stay]);
+        else plan.Deliver(self, other, Messages[Stay], _world, receivers);
     }
 
     // One moving trigger shape's search, with what every candidate test needs of it.
@@ -376,6 +391,7 @@ internal sealed class TriggerEvents
     private static bool Moving(Collider c) => c._attached is not null || c.AlwaysOwnBody;
 
     // From a moving solid collider: the still triggers it overlaps (the trigger is the pair's first side, as if it had looked).
+    // A shape whose body rests where it was finds last step's pairs again from its rest.
     private void GatherStill(Collider m, RigidBodyShape ms)
     {
         _candidates.Clear();
@@ -384,7 +400,21 @@ internal sealed class TriggerEvents
         if (gm is null) return;
         uint row = _world.LayerRow(gm.Layer);
         if (row == 0) return;
-        _lists.CollectAround(ms, ms.WorldBoundingBox, row, withMoving: false, triggersOnly: true, _candidates);
+        // No still shapes: no still triggers to meet.
+        if (_lists.NearbyOf(ms) is not { } near) return;
+        var rest = near.Rest ??= new TriggerRest();
+        JVector at = mHost.Position;
+        JQuaternion turn = mHost.Orientation;
+        if (rest.Stands(_step, at, turn, row, _restStamp))
+        {
+            foreach (var (pair, key) in rest.Found)
+            {
+                if (!_pairs.FoundNow(pair)) _pairs.Found(pair, key, pair.A, pair.B);
+            }
+            return;
+        }
+        rest.Begin(_step, at, turn, row, _restStamp);
+        _lists.CollectAround(near, ms.WorldBoundingBox, row, triggersOnly: true, _candidates);
         foreach (var (ts, t, _) in _candidates)
         {
             if (!t.IsTrigger || Moving(t) || !t._registered || t._host is not { } tHost || !t._inTriggerList) continue;
@@ -396,7 +426,7 @@ internal sealed class TriggerEvents
             JQuaternion qa = tHost.Orientation, qb = mHost.Orientation;
             JVector pa = tHost.Position, pb = mHost.Position;
             if (!Overlap(ts, ms, qa, qb, pa, pb, searcherFirst: false)) continue;
-            _pairs.Found(pair, key, t, m);
+            rest.Found.Add((_pairs.Found(pair, key, t, m), key));
         }
     }
 
@@ -409,7 +439,10 @@ internal sealed class TriggerEvents
     }
 
     // Counts every change that may change what a collider's receivers are: components on any object, any collider's body.
-    private int ReceiverChanges => GameObject.ComponentChanges + _world.ColliderChanges;
+    private int ReceiverChanges => ReceiverChangesIn(_world);
+
+    /// <summary>The count of changes that may change what any collider's receivers are, in the world.</summary>
+    internal static int ReceiverChangesIn(PhysicsWorld world) => GameObject.ComponentChanges + world.ColliderChanges;
 
     // Whether either side has a handler for the message (when neither has, no game code ran).
     private static bool Send(Collider a, Collider b, int kind)

@@ -21,6 +21,9 @@ internal sealed class TriggerNearby
     /// <summary>The still shapes, by their place in the candidate lists, whose boxes touch the grown box.</summary>
     public readonly List<int> Items = new();
 
+    /// <summary>What a solid shape's search of the still triggers found, kept while it rests.</summary>
+    public TriggerRest? Rest;
+
     private int _stillStamp;
     private uint _row;
     private bool _triggersOnly;

@@ -24,6 +24,8 @@ internal sealed class TriggerPairs
         // Which sides had a Stay handler when the receiver change count was SidesAt (none yet when not kept).
         public bool StayA, StayB;
         public int? SidesAt;
+        // The sides' Stay handlers, kept with the sides (none for a side without, or whose pick converts).
+        public TriggerStayPlan? PlanA, PlanB;
         // The group the pair is found with, when it is in one.
         public Group? Group;
     }

@@ -148,6 +148,8 @@ public class TriggerOracleTests : IDisposable
 
     private void Move(int frame, string kind)
     {
+        // Resting movers stand still for three steps of four, exactly where they were.
+        if (kind.StartsWith("resting", StringComparison.Ordinal) && frame % 4 != 0) return;
         foreach (var m in _movers)
         {
             if (kind == "a large volume gliding over still boxes" && m.Name == "big")
@@ -200,6 +202,17 @@ public class TriggerOracleTests : IDisposable
             var onto = _movers[frame / 2 % _movers.Count].Transform.Position;
             v.Transform.Position = onto + new Vector3(R(-3, 3), 0, R(-3, 3));
         }
+        if (kind == "resting beside still objects that change")
+        {
+            // Still objects next to the resting cars are moved onto them, re-layered, turned into volumes or
+            // solids, and one is switched off, while the cars stand.
+            var car = _movers[new[] { 1, 2, 4, 5 }[frame / 3 % 4]];
+            var near = NearestStill(car.Transform.Position);
+            if (frame % 6 == 1) GameObject.Find($"v{frame / 6 % 70}")!.Transform.Position = car.Transform.Position + new Vector3(R(-2, 2), 0, R(-2, 2));
+            if (frame % 6 == 2) near.Layer = frame / 6 % 2 == 0 ? car.Layer : 9 - car.Layer;
+            if (frame % 10 == 7) near.GetComponent<BoxCollider>()!.IsTrigger ^= true;
+            if (frame == 50) lines.AddRange(SwitchOff(near.GetComponent<BoxCollider>()!));
+        }
         if (kind == "layers and kinds of still objects changed while creeping")
         {
             // Cars on layers 0 and 9, which do not meet: the still object nearest any of them takes its car's layer,
@@ -241,6 +254,7 @@ public class TriggerOracleTests : IDisposable
     [InlineData("long volumes turning in place")]
     [InlineData("layers and kinds of still objects changed while creeping")]
     [InlineData("a large volume gliding over still boxes")]
+    [InlineData("resting beside still objects that change")]
     public void Every_step_reports_the_oracles_pairs_in_pair_order(string kind)
     {
         Scene(kind);

@@ -298,6 +298,69 @@ public class TriggerTests : IDisposable
         }
     }
 
+    // Stays go on to the handlers heard in the last step while nothing changes; a handler on the collider's own
+    // object changing who hears next, there or on the body's object, is followed within that same delivery.
+    [Theory]
+    [InlineData("adds a handler on the body object", false, "bumper.Stay(zone)", "car.Stay(zone)")]
+    [InlineData("destroys the body object's handler", true, "bumper.Stay(zone)")]
+    [InlineData("destroys the next handler on its own object", true, "car.Stay(zone)")]
+    public void A_stay_handler_changing_who_hears_is_followed_in_the_same_delivery(string change, bool carHears, params string[] heard)
+    {
+        PhysicsFixture.Box("zone", Vector3.Zero, body: false, size: 2f, trigger: true);
+        var car = new GameObject("car");
+        car.AddComponent<Rigidbody>().UseGravity = false;
+        var carProbe = carHears ? car.AddComponent<PhysicsProbe>() : null;
+        var bumper = PhysicsFixture.Box("bumper", Vector3.Zero, body: false);
+        bumper.Transform.SetParent(car.Transform, false);
+        var changer = bumper.AddComponent<StayHandlerChanger>();
+        var bumperProbe = bumper.AddComponent<PhysicsProbe>();
+        _host.Step(4);
+        var before = carHears ? new[] { "bumper.Stay(zone)", "car.Stay(zone)" } : new[] { "bumper.Stay(zone)" };
+        Assert.Equal(before, _j.Lines.TakeLast(before.Length));
+        changer.Next = change switch
+        {
+            "adds a handler on the body object" => () => car.AddComponent<PhysicsProbe>(),
+            "destroys the body object's handler" => () => EngineObject.DestroyImmediate(carProbe),
+            _ => () => EngineObject.DestroyImmediate(bumperProbe),
+        };
+        for (int step = 0; step < 2; step++)
+        {
+            _j.Lines.Clear();
+            _host.Step(1);
+            Assert.Equal(heard, _j.Lines);
+        }
+    }
+
+    // Only moving volumes search: a volume over a still box that gains a body starts meeting it on the next step, and
+    // one that loses its body stops (a pair needs a body).
+    [Theory]
+    [InlineData(true, "zone.Enter(box)", "box.Enter(zone)")]
+    [InlineData(false, "zone.Exit(box)", "box.Exit(zone)")]
+    public void A_volume_gaining_or_losing_a_body_starts_or_stops_meeting_still_boxes(bool gains, params string[] heard)
+    {
+        var zone = PhysicsFixture.Box("zone", Vector3.Zero, body: !gains, size: 2f, trigger: true);
+        zone.AddComponent<PhysicsProbe>();
+        if (!gains)
+        {
+            zone.GetComponent<Rigidbody>()!.IsKinematic = true;
+            zone.GetComponent<Rigidbody>()!.UseGravity = false;
+        }
+        PhysicsFixture.Box("box", new Vector3(0.5f, 0, 0), body: false).AddComponent<PhysicsProbe>();
+        _host.Step(3);
+        if (gains) Assert.Empty(_j.Lines);
+        else Assert.Equal(new[] { "zone.Stay(box)", "box.Stay(zone)" }, _j.Lines.TakeLast(2));
+        if (gains)
+        {
+            var rb = zone.AddComponent<Rigidbody>();
+            rb.IsKinematic = true;
+            rb.UseGravity = false;
+        }
+        else EngineObject.DestroyImmediate(zone.GetComponent<Rigidbody>());
+        _j.Lines.Clear();
+        _host.Step(1);
+        Assert.Equal(heard, _j.Lines);
+    }
+
     [Fact]
     public void Oriented_boxes_overlap_only_where_they_really_touch_and_ignored_layers_never_do()
     {
@@ -398,5 +461,19 @@ internal sealed class StayHandlerGiver : MonoBehaviour
     {
         Target?.AddComponent<PhysicsProbe>();
         Target = null;
+    }
+}
+
+/// <summary>Runs a change from its Stay handler, once, when given one.</summary>
+internal sealed class StayHandlerChanger : MonoBehaviour
+{
+    /// <summary>The change to make at the next Stay.</summary>
+    public Action? Next { get; set; }
+
+    private void OnTriggerStay(Collider other)
+    {
+        var next = Next;
+        Next = null;
+        next?.Invoke();
     }
 }
