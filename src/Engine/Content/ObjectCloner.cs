@@ -452,41 +452,56 @@ internal static class ObjectCloner
                 return copy;
         }
         var type = v.GetType();
-        if (type.IsPrimitive || type.IsEnum) return v;
+        var info = ValueKind.Of(type);
+        if (info.Kind == ValueKind.Shape.Kept) return v;
         if (!type.IsValueType && plain.TryGetValue(v, out var done)) return done;
         if (depth > MaxDepth)
         {
             Log.Warning($"copying a {type.Name}: nested deeper than {MaxDepth} levels, the rest is shared with the original");
             return v;
         }
-        if (v is Array values && type.IsSZArray && PlainValue(type.GetElementType()!))
+        switch (info.Kind)
         {
-            // Elements a copy keeps as they are: the array's own copy is the whole copy.
-            var same = (Array)values.Clone();
-            plain[v] = same;
-            return same;
-        }
-        if (v is Array arr)
-        {
-            var na = Array.CreateInstance(type.GetElementType()!, arr.Length);
-            plain[v] = na;
-            for (int i = 0; i < arr.Length; i++) na.SetValue(CopyValue(arr.GetValue(i), copying, depth + 1), i);
-            return na;
-        }
-        if (v is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var nl = (IList)EmptyMaker.Make(type);
-            plain[v] = nl;
-            foreach (var item in list) nl.Add(CopyValue(item, copying, depth + 1));
-            return nl;
-        }
-        if (!CopiedByMember(type)) return v;
-        if (type.IsValueType)
-        {
-            // Boxed copy of a struct: its reference members are copied in place.
-            object boxed = v;
-            foreach (var m in MemberAccess.ListOf(type)) m.Set(boxed, CopyValue(m.Get(boxed), copying, depth + 1));
-            return boxed;
+            case ValueKind.Shape.PlainArray:
+            {
+                // Elements a copy keeps as they are: the array's own copy is the whole copy.
+                var same = ((Array)v).Clone();
+                plain[v] = same;
+                return same;
+            }
+            case ValueKind.Shape.ObjectArray:
+            {
+                var from = (object?[])v;
+                var na = Array.CreateInstance(info.Element!, from.Length);
+                plain[v] = na;
+                var to = (object?[])na;
+                for (int i = 0; i < from.Length; i++) Store(to, na, i, CopyValue(from[i], copying, depth + 1));
+                return na;
+            }
+            case ValueKind.Shape.OtherArray:
+            {
+                var arr = (Array)v;
+                var na = Array.CreateInstance(info.Element!, arr.Length);
+                plain[v] = na;
+                for (int i = 0; i < arr.Length; i++) na.SetValue(CopyValue(arr.GetValue(i), copying, depth + 1), i);
+                return na;
+            }
+            case ValueKind.Shape.List:
+            {
+                var nl = (IList)EmptyMaker.Make(type);
+                plain[v] = nl;
+                foreach (var item in (IList)v) nl.Add(CopyValue(item, copying, depth + 1));
+                return nl;
+            }
+            case ValueKind.Shape.Shared:
+                return v;
+            case ValueKind.Shape.Struct:
+            {
+                // Boxed copy of a struct: its reference members are copied in place.
+                object boxed = v;
+                foreach (var m in MemberAccess.ListOf(type)) m.Set(boxed, CopyValue(m.Get(boxed), copying, depth + 1));
+                return boxed;
+            }
         }
         object rec;
         try
@@ -499,11 +514,199 @@ internal static class ObjectCloner
             return v;
         }
         plain[v] = rec;
-        foreach (var m in MemberAccess.ListOf(type))
-        {
-            m.Set(rec, CopyValue(m.Get(v), copying, depth + 1));
-        }
+        info.Record!.Run(v, rec, copying, depth);
         return rec;
+    }
+
+    // One element into a new array of references, refused as the array's own SetValue refuses a value that does not fit.
+    private static void Store(object?[] to, Array na, int i, object? value)
+    {
+        try
+        {
+            to[i] = value;
+        }
+        catch (ArrayTypeMismatchException)
+        {
+            na.SetValue(value, i);
+        }
+    }
+
+    /// <summary>How a value of one type is copied, worked out once per type.</summary>
+    private sealed class ValueKind
+    {
+        public enum Shape
+        {
+            // Numbers and enums: the value is its copy.
+            Kept,
+            // Arrays of values a copy keeps as they are.
+            PlainArray,
+            // One-dimensional arrays of references, copied element by element.
+            ObjectArray,
+            // Other arrays, copied element by element.
+            OtherArray,
+            // Lists, copied item by item.
+            List,
+            // Values shared with the original (handles, delegates, outside types).
+            Shared,
+            // Structs copied member by member.
+            Struct,
+            // Plain classes copied member by member.
+            Record,
+        }
+
+        private static readonly ConcurrentDictionary<Type, ValueKind> _byType = new();
+
+        public Shape Kind { get; private init; }
+
+        public Type? Element { get; private init; }
+
+        public RecordCopy? Record { get; private init; }
+
+        public static ValueKind Of(Type type) => _byType.GetOrAdd(type, static t => Make(t));
+
+        private static ValueKind Make(Type type)
+        {
+            if (type.IsPrimitive || type.IsEnum) return new ValueKind { Kind = Shape.Kept };
+            if (type.IsArray)
+            {
+                var element = type.GetElementType()!;
+                var shape = !type.IsSZArray ? Shape.OtherArray
+                    : PlainValue(element) ? Shape.PlainArray
+                    : element.IsValueType || element.IsPointer ? Shape.OtherArray
+                    : Shape.ObjectArray;
+                return new ValueKind { Kind = shape, Element = element };
+            }
+            if (typeof(IList).IsAssignableFrom(type) && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+                return new ValueKind { Kind = Shape.List };
+            if (!CopiedByMember(type)) return new ValueKind { Kind = Shape.Shared };
+            if (type.IsValueType) return new ValueKind { Kind = Shape.Struct };
+            return new ValueKind { Kind = Shape.Record, Record = new RecordCopy(type) };
+        }
+    }
+
+    private delegate void FastRecordCopy(MemberAccess.Member[] members, object src, object dst, Copying copy, int depth);
+
+    /// <summary>
+    /// How one plain class's members are copied into its new instance, in the table's order, a failure passed on
+    /// to the caller. Once the type has been copied often, one generated method does it: fields of plain values
+    /// by direct reads and writes, fields of engine objects by writing what stands for the value when it fits,
+    /// every other member as before.
+    /// </summary>
+    private sealed class RecordCopy
+    {
+        private const int CopiesBeforeGenerating = 16;
+
+        private static readonly MethodInfo MemberMethod =
+            typeof(RecordCopy).GetMethod(nameof(Member), BindingFlags.NonPublic | BindingFlags.Static)!;
+        private static readonly MethodInfo RemapMethod =
+            typeof(RecordCopy).GetMethod(nameof(Remap), BindingFlags.NonPublic | BindingFlags.Static)!;
+        private static readonly FieldInfo MisfitField =
+            typeof(RecordCopy).GetField(nameof(Misfit), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+        // Stands for a copy that does not fit its field, which is then copied as every member is (and fails as it does).
+        private static readonly object Misfit = new();
+
+        private readonly Type _type;
+        private readonly MemberAccess.Member[] _members;
+        private int _copies;
+        private FastRecordCopy? _fast;
+
+        public RecordCopy(Type type)
+        {
+            _type = type;
+            _members = MemberAccess.ListOf(type);
+        }
+
+        public void Run(object src, object dst, Copying copy, int depth)
+        {
+            var fast = _fast;
+            if (fast is null && ++_copies >= CopiesBeforeGenerating) fast = _fast = Generate();
+            // Past the depth limit a plain member's copy warns, which only the common way does.
+            if (fast is not null && depth + 1 <= MaxDepth)
+            {
+                fast(_members, src, dst, copy, depth);
+                return;
+            }
+            foreach (var m in _members) Member(m, src, dst, copy, depth);
+        }
+
+        // One member copied as every member is.
+        private static void Member(MemberAccess.Member m, object src, object dst, Copying copy, int depth) =>
+            m.Set(dst, CopyValue(m.Get(src), copy, depth + 1));
+
+        // The copy of an object field's value, as CopyValue makes it; Misfit when that does not fit the field.
+        private static object? Remap(EngineObject? value, MemberAccess.Member m, Copying copy)
+        {
+            if (value is null) return null;
+            var now = copy.Remap(value);
+            return now is null || m.Type.IsInstanceOfType(now) ? now : Misfit;
+        }
+
+        private FastRecordCopy Generate()
+        {
+            var method = new DynamicMethod("CopyRecord" + _type.Name, typeof(void),
+                new[] { typeof(MemberAccess.Member[]), typeof(object), typeof(object), typeof(Copying), typeof(int) }, typeof(ObjectCloner).Module, true);
+            var il = method.GetILGenerator();
+            var now = il.DeclareLocal(typeof(object));
+            for (int i = 0; i < _members.Length; i++)
+            {
+                var m = _members[i];
+                if (m.Field is { } f && PlainValue(f.FieldType))
+                {
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Ldfld, f);
+                    il.Emit(OpCodes.Stfld, f);
+                }
+                else if (m.Field is { } of && typeof(EngineObject).IsAssignableFrom(of.FieldType))
+                {
+                    var slow = il.DefineLabel();
+                    var done = il.DefineLabel();
+                    il.Emit(OpCodes.Ldarg_1);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Ldfld, of);
+                    il.Emit(OpCodes.Ldarg_0);
+                    il.Emit(OpCodes.Ldc_I4, i);
+                    il.Emit(OpCodes.Ldelem_Ref);
+                    il.Emit(OpCodes.Ldarg_3);
+                    il.Emit(OpCodes.Call, RemapMethod);
+                    il.Emit(OpCodes.Stloc, now);
+                    il.Emit(OpCodes.Ldloc, now);
+                    il.Emit(OpCodes.Ldsfld, MisfitField);
+                    il.Emit(OpCodes.Beq, slow);
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Castclass, _type);
+                    il.Emit(OpCodes.Ldloc, now);
+                    il.Emit(OpCodes.Castclass, of.FieldType);
+                    il.Emit(OpCodes.Stfld, of);
+                    il.Emit(OpCodes.Br, done);
+                    il.MarkLabel(slow);
+                    EmitMember(il, i);
+                    il.MarkLabel(done);
+                }
+                else
+                {
+                    EmitMember(il, i);
+                }
+            }
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<FastRecordCopy>();
+        }
+
+        // Member(members[i], src, dst, copy, depth).
+        private static void EmitMember(ILGenerator il, int i)
+        {
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldc_I4, i);
+            il.Emit(OpCodes.Ldelem_Ref);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Ldarg_2);
+            il.Emit(OpCodes.Ldarg_3);
+            il.Emit(OpCodes.Ldarg_S, (byte)4);
+            il.Emit(OpCodes.Call, MemberMethod);
+        }
     }
 
     private const int MaxDepth = 64;
