@@ -105,20 +105,111 @@ internal static class ObjectCloner
         return roots;
     }
 
-    // One copy in progress: the map of copied objects, the components whose members are still to copy (in the
-    // map's order), the plain values copied so far, and what stands for outside objects.
+    /// <summary>
+    /// Trees that never change, with each of their objects and components numbered in the order a copy makes
+    /// them, so copies of them need no map of their own.
+    /// </summary>
+    internal sealed class Numbered
+    {
+        public Numbered(IReadOnlyList<GameObject> roots)
+        {
+            Roots = roots.ToArray();
+            var order = new Dictionary<EngineObject, int>(ReferenceEqualityComparer.Instance);
+            bool whole = true;
+            foreach (var root in Roots) whole &= Number(root, order);
+            Order = order;
+            Whole = whole;
+        }
+
+        /// <summary>False when something is listed twice in the trees, so the numbers cannot stand for it: copy with a map then.</summary>
+        public bool Whole { get; }
+
+        /// <summary>The trees.</summary>
+        public GameObject[] Roots { get; }
+
+        /// <summary>Each object's and component's place in the order of making.</summary>
+        public Dictionary<EngineObject, int> Order { get; }
+
+        // The same walk as CopyTree's; false when an object or component came up again.
+        private static bool Number(GameObject go, Dictionary<EngineObject, int> order)
+        {
+            bool whole = order.TryAdd(go, order.Count) & order.TryAdd(go.Transform, order.Count);
+            foreach (var c in go._components)
+            {
+                if (c is Transform || c._destroyed) continue;
+                whole &= order.TryAdd(c, order.Count);
+            }
+            foreach (var child in go.Transform._children)
+            {
+                if (!child._destroyed) whole &= Number(child.GameObject, order);
+            }
+            return whole;
+        }
+    }
+
+    /// <summary>
+    /// Deep copies of numbered trees, outside every scene, as <see cref="CloneInert(IReadOnlyList{GameObject}, Func{EngineObject, EngineObject?}?, int, out int)"/>
+    /// makes them; <paramref name="copied"/> is how many objects and components the copy made.
+    /// </summary>
+    public static GameObject[] CloneInert(Numbered trees, Func<EngineObject, EngineObject?>? outside, out int copied)
+    {
+        var copy = new Copying(outside, trees);
+        var roots = new GameObject[trees.Roots.Length];
+        for (int i = 0; i < roots.Length; i++) roots[i] = CopyTree(trees.Roots[i], null, copy);
+        copy.CopyComponents();
+        copied = copy.Count;
+        return roots;
+    }
+
+    // One copy in progress: the map of copied objects (or, for numbered trees, the copies in the order made), the
+    // components whose members are still to copy (in the map's order), the plain values copied so far, and what
+    // stands for outside objects.
     private sealed class Copying
     {
         public readonly Dictionary<EngineObject, EngineObject> Map;
         public readonly List<(Component Src, Component Dst, Maker Kind)> Components;
         public readonly Dictionary<object, object> Plain = new(ReferenceEqualityComparer.Instance);
         private readonly Func<EngineObject, EngineObject?>? _outside;
+        private readonly Dictionary<EngineObject, int>? _order;
+        private readonly EngineObject?[] _made = Array.Empty<EngineObject?>();
+        private int _next;
+        private int _count;
 
         public Copying(Func<EngineObject, EngineObject?>? outside, int objects)
         {
             _outside = outside;
             Map = new Dictionary<EngineObject, EngineObject>(objects, ReferenceEqualityComparer.Instance);
             Components = new List<(Component, Component, Maker)>(objects / 2);
+        }
+
+        public Copying(Func<EngineObject, EngineObject?>? outside, Numbered trees)
+        {
+            _outside = outside;
+            _order = trees.Order;
+            _made = new EngineObject?[_order.Count];
+            Map = new Dictionary<EngineObject, EngineObject>(0, ReferenceEqualityComparer.Instance);
+            Components = new List<(Component, Component, Maker)>(_order.Count / 2);
+        }
+
+        /// <summary>How many objects and components were copied.</summary>
+        public int Count => _order is null ? Map.Count : _count;
+
+        /// <summary>Notes the copy of an object or component, in the order of making.</summary>
+        public void Made(EngineObject src, EngineObject dst)
+        {
+            if (_order is null)
+            {
+                Map[src] = dst;
+                return;
+            }
+            _made[_next++] = dst;
+            _count++;
+        }
+
+        /// <summary>Notes a component that could not be copied: its place stays empty.</summary>
+        public void Skipped()
+        {
+            if (_order is not null) _next++;
         }
 
         public void CopyComponents()
@@ -128,13 +219,15 @@ internal static class ObjectCloner
         }
 
         /// <summary>The copy of an object inside the copied trees, else what stands for it outside.</summary>
-        public EngineObject? Remap(EngineObject eo) =>
-            Map.TryGetValue(eo, out var mapped) ? mapped : _outside is null ? eo : _outside(eo);
+        public EngineObject? Remap(EngineObject eo)
+        {
+            if (_order is null) return Map.TryGetValue(eo, out var mapped) ? mapped : _outside is null ? eo : _outside(eo);
+            return _order.TryGetValue(eo, out int at) && _made[at] is { } made ? made : _outside is null ? eo : _outside(eo);
+        }
     }
 
     private static GameObject CopyTree(GameObject src, Transform? parent, Copying copy)
     {
-        var map = copy.Map;
         var go = new GameObject(src.Name, (Scene?)null)
         {
             Tag = src.Tag,
@@ -144,8 +237,8 @@ internal static class ObjectCloner
         go._staticSelf = src._staticSelf;
         var st = src.Transform;
         go.Transform.SetLocalPose(st.LocalPosition, st.LocalRotation, st.LocalScale);
-        map[src] = go;
-        map[st] = go.Transform;
+        copy.Made(src, go);
+        copy.Made(st, go.Transform);
         if (parent is not null) go.Transform.SetParent(parent, false);
         foreach (var c in src._components)
         {
@@ -159,11 +252,12 @@ internal static class ObjectCloner
             catch (Exception ex)
             {
                 Log.Exception(ex, $"copying {c.GetType().Name} of '{src.Name}'");
+                copy.Skipped();
                 continue;
             }
             dc.Enabled = c.Enabled;
             go.AttachComponent(dc);
-            map[c] = dc;
+            copy.Made(c, dc);
             copy.Components.Add((c, dc, kind));
         }
         foreach (var child in st._children)

@@ -420,4 +420,82 @@ public class DeepCopyTests : IDisposable
         Assert.Equal(40 * 3, deep.Count);
         Assert.All(deep.Select((e, k) => (e, k)), x => Assert.Equal(deep[x.k % 3].Message, x.e.Message));
     }
+
+    /// <summary>References into its own tree and out of it.</summary>
+    public sealed class Pointer : MonoBehaviour
+    {
+        public Transform? child;
+        public GameObject? grandchild;
+        public Component? sibling;
+        public Component? broken;
+        public GameObject? far;
+        public Pointer?[] others = Array.Empty<Pointer?>();
+    }
+
+    [Fact]
+    public void Copies_of_numbered_trees_point_where_copies_with_a_map_point()
+    {
+        var far = new GameObject("far");
+        var now = new GameObject("now");
+        var roots = new List<GameObject>();
+        for (int t = 0; t < 2; t++)
+        {
+            var root = new GameObject("root" + t);
+            var child = new GameObject("child");
+            child.Transform.SetParent(root.Transform);
+            var grandchild = new GameObject("grandchild");
+            grandchild.Transform.SetParent(child.Transform);
+            var gone = new GameObject("gone");
+            gone.Transform.SetParent(root.Transform);
+            var fussy = child.AddComponent<Fussy>();
+            var p = root.AddComponent<Pointer>();
+            var q = grandchild.AddComponent<Pointer>();
+            (p.child, p.grandchild, p.sibling, p.broken, p.far) = (child.Transform, grandchild, q, fussy, far);
+            q.others = new Pointer?[] { p, q, null };
+            EngineObject.DestroyImmediate(gone);
+            roots.Add(root);
+        }
+        // The second tree points into the first: both are copied together.
+        roots[1].GetComponent<Pointer>()!.others = new[] { roots[0].GetComponent<Pointer>() };
+        EngineObject? Outside(EngineObject o) => o == far ? now : o;
+        var numbered = new ObjectCloner.Numbered(roots);
+        Assert.True(numbered.Whole);
+
+        string Shape(GameObject[] copies)
+        {
+            var all = copies.SelectMany(r => r.GetComponentsInChildren<Component>(true)).ToList();
+            string Where(object? o) => o switch
+            {
+                null => "null",
+                Component c when all.Contains(c) => "copy " + all.IndexOf(c),
+                GameObject g when copies.SelectMany(r => r.GetComponentsInChildren<Transform>(true)).Any(x => x.GameObject == g) => "copy " + g.Name,
+                EngineObject e => "outside " + e.Name + " " + e.GetType().Name,
+                _ => o.ToString()!,
+            };
+            return string.Join("\n", all.Select(c => c is Pointer p
+                ? $"{c.GetType().Name} {Where(p.child)} {Where(p.grandchild)} {Where(p.sibling)} {Where(p.broken)} {Where(p.far)} [{string.Join(",", p.others.Select(Where))}]"
+                : $"{c.GetType().Name} {c.GameObject.Name}"));
+        }
+        var withMap = new List<string>();
+        var withNumbers = new List<string>();
+        try
+        {
+            // Making a component fails for the first copies: what points at it then points outside.
+            foreach (bool fail in new[] { true, false })
+            {
+                Fussy.Fail = fail;
+                withMap.Add(Shape(ObjectCloner.CloneInert(roots, Outside, 0, out int mapped)));
+                withNumbers.Add(Shape(ObjectCloner.CloneInert(numbered, Outside, out int counted)));
+                Assert.Equal(mapped, counted);
+            }
+        }
+        finally
+        {
+            Fussy.Fail = false;
+        }
+        Assert.Equal(withMap, withNumbers);
+        Assert.Contains("outside child Fussy", withMap[0], StringComparison.Ordinal);
+        Assert.DoesNotContain("outside child Fussy", withMap[1], StringComparison.Ordinal);
+        Assert.Contains("outside now GameObject", withMap[1], StringComparison.Ordinal);
+    }
 }
