@@ -306,6 +306,74 @@ internal static class ObjectCloner
         }
     }
 
+    // Stands for a copy that does not fit its field, which is then copied as every member is (and fails as it does).
+    private static readonly object Misfit = new();
+
+    private static readonly MethodInfo RemapFieldMethod =
+        typeof(ObjectCloner).GetMethod(nameof(RemapField), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly FieldInfo MisfitField =
+        typeof(ObjectCloner).GetField(nameof(Misfit), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // The copy of an object field's value, as CopyValue makes it; Misfit when that does not fit the field.
+    private static object? RemapField(EngineObject? value, MemberAccess.Member m, Copying copy)
+    {
+        if (value is null) return null;
+        var now = copy.Remap(value);
+        return now is null || m.Type.IsInstanceOfType(now) ? now : Misfit;
+    }
+
+    // In a generated copy (members, src, dst, copy[, depth]): method(members[i], src, dst, copy[, depth]).
+    private static void EmitMemberCall(ILGenerator il, int i, MethodInfo method, bool depth)
+    {
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldc_I4, i);
+        il.Emit(OpCodes.Ldelem_Ref);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Ldarg_2);
+        il.Emit(OpCodes.Ldarg_3);
+        if (depth) il.Emit(OpCodes.Ldarg_S, (byte)4);
+        il.Emit(OpCodes.Call, method);
+    }
+
+    // In a generated copy (members, src, dst, copy, ...): dst.field = src.field.
+    private static void EmitPlainFieldCopy(ILGenerator il, Type type, FieldInfo f)
+    {
+        il.Emit(OpCodes.Ldarg_2);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Ldfld, f);
+        il.Emit(OpCodes.Stfld, f);
+    }
+
+    // In a generated copy: the remapped object of members[i] written directly when it fits; otherwise the member goes the common way.
+    private static void EmitObjectFieldCopy(ILGenerator il, Type type, FieldInfo of, int i, LocalBuilder now, Action<ILGenerator, int> common)
+    {
+        var slow = il.DefineLabel();
+        var done = il.DefineLabel();
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Ldfld, of);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldc_I4, i);
+        il.Emit(OpCodes.Ldelem_Ref);
+        il.Emit(OpCodes.Ldarg_3);
+        il.Emit(OpCodes.Call, RemapFieldMethod);
+        il.Emit(OpCodes.Stloc, now);
+        il.Emit(OpCodes.Ldloc, now);
+        il.Emit(OpCodes.Ldsfld, MisfitField);
+        il.Emit(OpCodes.Beq, slow);
+        il.Emit(OpCodes.Ldarg_2);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Ldloc, now);
+        il.Emit(OpCodes.Castclass, of.FieldType);
+        il.Emit(OpCodes.Stfld, of);
+        il.Emit(OpCodes.Br, done);
+        il.MarkLabel(slow);
+        common(il, i);
+        il.MarkLabel(done);
+    }
+
     private delegate void FastCopy(MemberAccess.Member[] members, object src, object dst, Copying copy);
 
     /// <summary>
@@ -324,21 +392,6 @@ internal static class ObjectCloner
             typeof(ObjectCloner).GetMethod(nameof(CopyMember), BindingFlags.NonPublic | BindingFlags.Static)!;
         private static readonly MethodInfo FailedMethod =
             typeof(MemberCopy).GetMethod(nameof(Failed), BindingFlags.NonPublic | BindingFlags.Static)!;
-        private static readonly MethodInfo RemapFieldMethod =
-            typeof(MemberCopy).GetMethod(nameof(RemapField), BindingFlags.NonPublic | BindingFlags.Static)!;
-        private static readonly FieldInfo MisfitField =
-            typeof(MemberCopy).GetField(nameof(Misfit), BindingFlags.NonPublic | BindingFlags.Static)!;
-
-        // Stands for a copy that does not fit its field, which is then copied as every member is (and fails as it does).
-        private static readonly object Misfit = new();
-
-        // The copy of an object field's value, as CopyValue makes it; Misfit when that does not fit the field.
-        private static object? RemapField(EngineObject? value, MemberAccess.Member m, Copying copy)
-        {
-            if (value is null) return null;
-            var now = copy.Remap(value);
-            return now is null || m.Type.IsInstanceOfType(now) ? now : Misfit;
-        }
 
         // A property that threw while copied, logged as the reflected call logs it.
         private static void Failed(Exception ex, MemberAccess.Member m, object src) =>
@@ -387,12 +440,7 @@ internal static class ObjectCloner
                 var m = _members[i];
                 if (Plain(m) && m.Field is { } f)
                 {
-                    il.Emit(OpCodes.Ldarg_2);
-                    il.Emit(OpCodes.Castclass, _type);
-                    il.Emit(OpCodes.Ldarg_1);
-                    il.Emit(OpCodes.Castclass, _type);
-                    il.Emit(OpCodes.Ldfld, f);
-                    il.Emit(OpCodes.Stfld, f);
+                    EmitPlainFieldCopy(il, _type, f);
                 }
                 else if (Plain(m) && m.Property is { } p)
                 {
@@ -414,30 +462,7 @@ internal static class ObjectCloner
                 }
                 else if (ObjectField(m) && m.Field is { } of)
                 {
-                    // The remapped object written directly when it fits; otherwise the member goes the common way.
-                    var slow = il.DefineLabel();
-                    var done = il.DefineLabel();
-                    il.Emit(OpCodes.Ldarg_1);
-                    il.Emit(OpCodes.Castclass, _type);
-                    il.Emit(OpCodes.Ldfld, of);
-                    il.Emit(OpCodes.Ldarg_0);
-                    il.Emit(OpCodes.Ldc_I4, i);
-                    il.Emit(OpCodes.Ldelem_Ref);
-                    il.Emit(OpCodes.Ldarg_3);
-                    il.Emit(OpCodes.Call, RemapFieldMethod);
-                    il.Emit(OpCodes.Stloc, now);
-                    il.Emit(OpCodes.Ldloc, now);
-                    il.Emit(OpCodes.Ldsfld, MisfitField);
-                    il.Emit(OpCodes.Beq, slow);
-                    il.Emit(OpCodes.Ldarg_2);
-                    il.Emit(OpCodes.Castclass, _type);
-                    il.Emit(OpCodes.Ldloc, now);
-                    il.Emit(OpCodes.Castclass, of.FieldType);
-                    il.Emit(OpCodes.Stfld, of);
-                    il.Emit(OpCodes.Br, done);
-                    il.MarkLabel(slow);
-                    EmitCommonCopy(il, i);
-                    il.MarkLabel(done);
+                    EmitObjectFieldCopy(il, _type, of, i, now, EmitCommonCopy);
                 }
                 else
                 {
@@ -449,16 +474,7 @@ internal static class ObjectCloner
         }
 
         // CopyMember(members[i], src, dst, copy).
-        private static void EmitCommonCopy(ILGenerator il, int i)
-        {
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Ldc_I4, i);
-            il.Emit(OpCodes.Ldelem_Ref);
-            il.Emit(OpCodes.Ldarg_1);
-            il.Emit(OpCodes.Ldarg_2);
-            il.Emit(OpCodes.Ldarg_3);
-            il.Emit(OpCodes.Call, CopyMemberMethod);
-        }
+        private static void EmitCommonCopy(ILGenerator il, int i) => EmitMemberCall(il, i, CopyMemberMethod, false);
     }
 
     /// <summary>Makes empty lists and plain records as <c>Activator.CreateInstance(type, true)</c> does.</summary>
@@ -692,13 +708,6 @@ internal static class ObjectCloner
 
         private static readonly MethodInfo MemberMethod =
             typeof(RecordCopy).GetMethod(nameof(Member), BindingFlags.NonPublic | BindingFlags.Static)!;
-        private static readonly MethodInfo RemapMethod =
-            typeof(RecordCopy).GetMethod(nameof(Remap), BindingFlags.NonPublic | BindingFlags.Static)!;
-        private static readonly FieldInfo MisfitField =
-            typeof(RecordCopy).GetField(nameof(Misfit), BindingFlags.NonPublic | BindingFlags.Static)!;
-
-        // Stands for a copy that does not fit its field, which is then copied as every member is (and fails as it does).
-        private static readonly object Misfit = new();
 
         private readonly Type _type;
         private readonly MemberAccess.Member[] _members;
@@ -728,14 +737,6 @@ internal static class ObjectCloner
         private static void Member(MemberAccess.Member m, object src, object dst, Copying copy, int depth) =>
             m.Set(dst, CopyValue(m.Get(src), copy, depth + 1));
 
-        // The copy of an object field's value, as CopyValue makes it; Misfit when that does not fit the field.
-        private static object? Remap(EngineObject? value, MemberAccess.Member m, Copying copy)
-        {
-            if (value is null) return null;
-            var now = copy.Remap(value);
-            return now is null || m.Type.IsInstanceOfType(now) ? now : Misfit;
-        }
-
         private FastRecordCopy Generate()
         {
             var method = new DynamicMethod("CopyRecord" + _type.Name, typeof(void),
@@ -747,38 +748,11 @@ internal static class ObjectCloner
                 var m = _members[i];
                 if (m.Field is { } f && PlainValue(f.FieldType))
                 {
-                    il.Emit(OpCodes.Ldarg_2);
-                    il.Emit(OpCodes.Castclass, _type);
-                    il.Emit(OpCodes.Ldarg_1);
-                    il.Emit(OpCodes.Castclass, _type);
-                    il.Emit(OpCodes.Ldfld, f);
-                    il.Emit(OpCodes.Stfld, f);
+                    EmitPlainFieldCopy(il, _type, f);
                 }
                 else if (m.Field is { } of && typeof(EngineObject).IsAssignableFrom(of.FieldType))
                 {
-                    var slow = il.DefineLabel();
-                    var done = il.DefineLabel();
-                    il.Emit(OpCodes.Ldarg_1);
-                    il.Emit(OpCodes.Castclass, _type);
-                    il.Emit(OpCodes.Ldfld, of);
-                    il.Emit(OpCodes.Ldarg_0);
-                    il.Emit(OpCodes.Ldc_I4, i);
-                    il.Emit(OpCodes.Ldelem_Ref);
-                    il.Emit(OpCodes.Ldarg_3);
-                    il.Emit(OpCodes.Call, RemapMethod);
-                    il.Emit(OpCodes.Stloc, now);
-                    il.Emit(OpCodes.Ldloc, now);
-                    il.Emit(OpCodes.Ldsfld, MisfitField);
-                    il.Emit(OpCodes.Beq, slow);
-                    il.Emit(OpCodes.Ldarg_2);
-                    il.Emit(OpCodes.Castclass, _type);
-                    il.Emit(OpCodes.Ldloc, now);
-                    il.Emit(OpCodes.Castclass, of.FieldType);
-                    il.Emit(OpCodes.Stfld, of);
-                    il.Emit(OpCodes.Br, done);
-                    il.MarkLabel(slow);
-                    EmitMember(il, i);
-                    il.MarkLabel(done);
+                    EmitObjectFieldCopy(il, _type, of, i, now, EmitMember);
                 }
                 else
                 {
@@ -790,17 +764,7 @@ internal static class ObjectCloner
         }
 
         // Member(members[i], src, dst, copy, depth).
-        private static void EmitMember(ILGenerator il, int i)
-        {
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Ldc_I4, i);
-            il.Emit(OpCodes.Ldelem_Ref);
-            il.Emit(OpCodes.Ldarg_1);
-            il.Emit(OpCodes.Ldarg_2);
-            il.Emit(OpCodes.Ldarg_3);
-            il.Emit(OpCodes.Ldarg_S, (byte)4);
-            il.Emit(OpCodes.Call, MemberMethod);
-        }
+        private static void EmitMember(ILGenerator il, int i) => EmitMemberCall(il, i, MemberMethod, true);
     }
 
     private const int MaxDepth = 64;
