@@ -119,7 +119,15 @@ internal static class ObjectCloner
             foreach (var root in Roots) whole &= Number(root, order);
             Order = order;
             Whole = whole;
+            Makers = new Maker?[order.Count];
+            foreach (var (o, at) in order)
+            {
+                if (o is Component c and not Transform) Makers[at] = Maker.For(c.GetType());
+            }
         }
+
+        /// <summary>What makes the copy of each component, by its place in the order of making (none for objects and transforms).</summary>
+        public Maker?[] Makers { get; }
 
         /// <summary>False when something is listed twice in the trees, so the numbers cannot stand for it: copy with a map then.</summary>
         public bool Whole { get; }
@@ -164,13 +172,14 @@ internal static class ObjectCloner
     // One copy in progress: the map of copied objects (or, for numbered trees, the copies in the order made), the
     // components whose members are still to copy (in the map's order), the plain values copied so far, and what
     // stands for outside objects.
-    private sealed class Copying
+    internal sealed class Copying
     {
         public readonly Dictionary<EngineObject, EngineObject> Map;
         public readonly List<(Component Src, Component Dst, Maker Kind)> Components;
         public readonly Dictionary<object, object> Plain = new(ReferenceEqualityComparer.Instance);
         private readonly Func<EngineObject, EngineObject?>? _outside;
         private readonly Dictionary<EngineObject, int>? _order;
+        private readonly Maker?[]? _makers;
         private readonly EngineObject?[] _made = Array.Empty<EngineObject?>();
         private int _next;
         private int _count;
@@ -186,6 +195,7 @@ internal static class ObjectCloner
         {
             _outside = outside;
             _order = trees.Order;
+            _makers = trees.Makers;
             _made = new EngineObject?[_order.Count];
             Map = new Dictionary<EngineObject, EngineObject>(0, ReferenceEqualityComparer.Instance);
             Components = new List<(Component, Component, Maker)>(_order.Count / 2);
@@ -206,6 +216,9 @@ internal static class ObjectCloner
             _count++;
         }
 
+        /// <summary>What makes the copy of a component, the next one to be made (found once for numbered trees).</summary>
+        public Maker MakerFor(Component c) => _makers?[_next] ?? Maker.For(c.GetType());
+
         /// <summary>Notes a component that could not be copied: its place stays empty.</summary>
         public void Skipped()
         {
@@ -215,7 +228,7 @@ internal static class ObjectCloner
         public void CopyComponents()
         {
             var pairs = Components;
-            for (int i = 0; i < pairs.Count; i++) pairs[i].Kind.Members.Run(pairs[i].Src, pairs[i].Dst, this);
+            for (int i = 0; i < pairs.Count; i++) pairs[i].Kind.CopyMembers(pairs[i].Src, pairs[i].Dst, this);
         }
 
         /// <summary>The copy of an object inside the copied trees, else what stands for it outside.</summary>
@@ -244,7 +257,7 @@ internal static class ObjectCloner
         {
             if (c is Transform || c._destroyed) continue;
             Component dc;
-            var kind = Maker.For(c.GetType());
+            var kind = copy.MakerFor(c);
             try
             {
                 dc = kind.Make();
@@ -271,7 +284,7 @@ internal static class ObjectCloner
     /// Makes empty components of one type as <see cref="Activator.CreateInstance(Type)"/> does, and holds how
     /// their members are copied.
     /// </summary>
-    private sealed class Maker
+    internal sealed class Maker
     {
         private static readonly ConcurrentDictionary<Type, Maker> _byType = new();
 
@@ -288,7 +301,10 @@ internal static class ObjectCloner
         public static Maker For(Type type) => _byType.GetOrAdd(type, static t => new Maker(t));
 
         /// <summary>How the members of the type are copied.</summary>
-        public MemberCopy Members => _members ??= MemberCopy.For(_type);
+        private MemberCopy Members => _members ??= MemberCopy.For(_type);
+
+        /// <summary>Copies the members of a component of the type into its copy.</summary>
+        public void CopyMembers(Component src, Component dst, Copying copy) => Members.Run(src, dst, copy);
 
         public Component Make() => (Component)_make.Make();
     }
