@@ -11,7 +11,7 @@ namespace RescueDrive.Engine;
 /// </summary>
 internal static class KeptBuilds
 {
-    private sealed record Kept(JsonDocument Doc, string[] LayerNames, GameObject[] Roots, int Objects);
+    private sealed record Kept(JsonDocument Doc, string[] LayerNames, GameObject[] Roots, int Objects, ObjectCloner.Numbered Numbered);
 
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Kept> _byFile = new(StringComparer.Ordinal);
@@ -27,11 +27,15 @@ internal static class KeptBuilds
         lock (Gate) _byFile.TryGetValue(Key(file), out kept);
         if (kept is null || !ReferenceEquals(kept.Doc, doc) || !SameLayers(kept.LayerNames)) return false;
         var loaded = new Dictionary<EngineObject, EngineObject?>(ReferenceEqualityComparer.Instance);
-        roots = ObjectCloner.CloneInert(kept.Roots, outside =>
+        EngineObject? Outside(EngineObject outside)
         {
             if (!loaded.TryGetValue(outside, out var now)) loaded[outside] = now = Resources.LoadAgain(outside);
             return now;
-        }, kept.Objects, out _);
+        }
+        // Numbered trees need no map of their own; a tree that lists something twice is copied with one.
+        roots = kept.Numbered.Whole
+            ? ObjectCloner.CloneInert(kept.Numbered, Outside, out _)
+            : ObjectCloner.CloneInert(kept.Roots, Outside, kept.Objects, out _);
         Copies++;
         return true;
     }
@@ -58,7 +62,7 @@ internal static class KeptBuilds
         }
         lock (Gate)
         {
-            if (plain && copy is not null) _byFile[key] = new Kept(doc, LayerTable(), copy, objects);
+            if (plain && copy is not null) _byFile[key] = new Kept(doc, LayerTable(), copy, objects, new ObjectCloner.Numbered(copy));
             else _byFile.Remove(key);
         }
     }

@@ -105,14 +105,84 @@ internal static class ObjectCloner
         return roots;
     }
 
-    // One copy in progress: the map of copied objects, the components whose members are still to copy (in the
-    // map's order), the plain values copied so far, and what stands for outside objects.
-    private sealed class Copying
+    /// <summary>
+    /// Trees that never change, with each of their objects and components numbered in the order a copy makes
+    /// them, so copies of them need no map of their own.
+    /// </summary>
+    internal sealed class Numbered
+    {
+        public Numbered(IReadOnlyList<GameObject> roots)
+        {
+            Roots = roots.ToArray();
+            var order = new Dictionary<EngineObject, int>(ReferenceEqualityComparer.Instance);
+            bool whole = true;
+            foreach (var root in Roots) whole &= Number(root, order);
+            Order = order;
+            Whole = whole;
+            Makers = new Maker?[order.Count];
+            foreach (var (o, at) in order)
+            {
+                if (o is Component c and not Transform) Makers[at] = Maker.For(c.GetType());
+            }
+        }
+
+        /// <summary>What makes the copy of each component, by its place in the order of making (none for objects and transforms).</summary>
+        public Maker?[] Makers { get; }
+
+        /// <summary>False when something is listed twice in the trees, so the numbers cannot stand for it: copy with a map then.</summary>
+        public bool Whole { get; }
+
+        /// <summary>The trees.</summary>
+        public GameObject[] Roots { get; }
+
+        /// <summary>Each object's and component's place in the order of making.</summary>
+        public Dictionary<EngineObject, int> Order { get; }
+
+        // The same walk as CopyTree's; false when an object or component came up again.
+        private static bool Number(GameObject go, Dictionary<EngineObject, int> order)
+        {
+            bool whole = order.TryAdd(go, order.Count) & order.TryAdd(go.Transform, order.Count);
+            foreach (var c in go._components)
+            {
+                if (c is Transform || c._destroyed) continue;
+                whole &= order.TryAdd(c, order.Count);
+            }
+            foreach (var child in go.Transform._children)
+            {
+                if (!child._destroyed) whole &= Number(child.GameObject, order);
+            }
+            return whole;
+        }
+    }
+
+    /// <summary>
+    /// Deep copies of numbered trees, outside every scene, as <see cref="CloneInert(IReadOnlyList{GameObject}, Func{EngineObject, EngineObject?}?, int, out int)"/>
+    /// makes them; <paramref name="copied"/> is how many objects and components the copy made.
+    /// </summary>
+    public static GameObject[] CloneInert(Numbered trees, Func<EngineObject, EngineObject?>? outside, out int copied)
+    {
+        var copy = new Copying(outside, trees);
+        var roots = new GameObject[trees.Roots.Length];
+        for (int i = 0; i < roots.Length; i++) roots[i] = CopyTree(trees.Roots[i], null, copy);
+        copy.CopyComponents();
+        copied = copy.Count;
+        return roots;
+    }
+
+    // One copy in progress: the map of copied objects (or, for numbered trees, the copies in the order made), the
+    // components whose members are still to copy (in the map's order), the plain values copied so far, and what
+    // stands for outside objects.
+    internal sealed class Copying
     {
         public readonly Dictionary<EngineObject, EngineObject> Map;
         public readonly List<(Component Src, Component Dst, Maker Kind)> Components;
         public readonly Dictionary<object, object> Plain = new(ReferenceEqualityComparer.Instance);
         private readonly Func<EngineObject, EngineObject?>? _outside;
+        private readonly Dictionary<EngineObject, int>? _order;
+        private readonly Maker?[]? _makers;
+        private readonly EngineObject?[] _made = Array.Empty<EngineObject?>();
+        private int _next;
+        private int _count;
 
         public Copying(Func<EngineObject, EngineObject?>? outside, int objects)
         {
@@ -121,20 +191,56 @@ internal static class ObjectCloner
             Components = new List<(Component, Component, Maker)>(objects / 2);
         }
 
+        public Copying(Func<EngineObject, EngineObject?>? outside, Numbered trees)
+        {
+            _outside = outside;
+            _order = trees.Order;
+            _makers = trees.Makers;
+            _made = new EngineObject?[_order.Count];
+            Map = new Dictionary<EngineObject, EngineObject>(0, ReferenceEqualityComparer.Instance);
+            Components = new List<(Component, Component, Maker)>(_order.Count / 2);
+        }
+
+        /// <summary>How many objects and components were copied.</summary>
+        public int Count => _order is null ? Map.Count : _count;
+
+        /// <summary>Notes the copy of an object or component, in the order of making.</summary>
+        public void Made(EngineObject src, EngineObject dst)
+        {
+            if (_order is null)
+            {
+                Map[src] = dst;
+                return;
+            }
+            _made[_next++] = dst;
+            _count++;
+        }
+
+        /// <summary>What makes the copy of a component, the next one to be made (found once for numbered trees).</summary>
+        public Maker MakerFor(Component c) => _makers?[_next] ?? Maker.For(c.GetType());
+
+        /// <summary>Notes a component that could not be copied: its place stays empty.</summary>
+        public void Skipped()
+        {
+            if (_order is not null) _next++;
+        }
+
         public void CopyComponents()
         {
             var pairs = Components;
-            for (int i = 0; i < pairs.Count; i++) pairs[i].Kind.Members.Run(pairs[i].Src, pairs[i].Dst, this);
+            for (int i = 0; i < pairs.Count; i++) pairs[i].Kind.CopyMembers(pairs[i].Src, pairs[i].Dst, this);
         }
 
         /// <summary>The copy of an object inside the copied trees, else what stands for it outside.</summary>
-        public EngineObject? Remap(EngineObject eo) =>
-            Map.TryGetValue(eo, out var mapped) ? mapped : _outside is null ? eo : _outside(eo);
+        public EngineObject? Remap(EngineObject eo)
+        {
+            if (_order is null) return Map.TryGetValue(eo, out var mapped) ? mapped : _outside is null ? eo : _outside(eo);
+            return _order.TryGetValue(eo, out int at) && _made[at] is { } made ? made : _outside is null ? eo : _outside(eo);
+        }
     }
 
     private static GameObject CopyTree(GameObject src, Transform? parent, Copying copy)
     {
-        var map = copy.Map;
         var go = new GameObject(src.Name, (Scene?)null)
         {
             Tag = src.Tag,
@@ -144,14 +250,14 @@ internal static class ObjectCloner
         go._staticSelf = src._staticSelf;
         var st = src.Transform;
         go.Transform.SetLocalPose(st.LocalPosition, st.LocalRotation, st.LocalScale);
-        map[src] = go;
-        map[st] = go.Transform;
+        copy.Made(src, go);
+        copy.Made(st, go.Transform);
         if (parent is not null) go.Transform.SetParent(parent, false);
         foreach (var c in src._components)
         {
             if (c is Transform || c._destroyed) continue;
             Component dc;
-            var kind = Maker.For(c.GetType());
+            var kind = copy.MakerFor(c);
             try
             {
                 dc = kind.Make();
@@ -159,11 +265,12 @@ internal static class ObjectCloner
             catch (Exception ex)
             {
                 Log.Exception(ex, $"copying {c.GetType().Name} of '{src.Name}'");
+                copy.Skipped();
                 continue;
             }
             dc.Enabled = c.Enabled;
             go.AttachComponent(dc);
-            map[c] = dc;
+            copy.Made(c, dc);
             copy.Components.Add((c, dc, kind));
         }
         foreach (var child in st._children)
@@ -177,7 +284,7 @@ internal static class ObjectCloner
     /// Makes empty components of one type as <see cref="Activator.CreateInstance(Type)"/> does, and holds how
     /// their members are copied.
     /// </summary>
-    private sealed class Maker
+    internal sealed class Maker
     {
         private static readonly ConcurrentDictionary<Type, Maker> _byType = new();
 
@@ -194,7 +301,10 @@ internal static class ObjectCloner
         public static Maker For(Type type) => _byType.GetOrAdd(type, static t => new Maker(t));
 
         /// <summary>How the members of the type are copied.</summary>
-        public MemberCopy Members => _members ??= MemberCopy.For(_type);
+        private MemberCopy Members => _members ??= MemberCopy.For(_type);
+
+        /// <summary>Copies the members of a component of the type into its copy.</summary>
+        public void CopyMembers(Component src, Component dst, Copying copy) => Members.Run(src, dst, copy);
 
         public Component Make() => (Component)_make.Make();
     }
@@ -210,6 +320,74 @@ internal static class ObjectCloner
         {
             Log.Exception(ex, $"copying {src.GetType().Name}.{m.Name}");
         }
+    }
+
+    // Stands for a copy that does not fit its field, which is then copied as every member is (and fails as it does).
+    private static readonly object Misfit = new();
+
+    private static readonly MethodInfo RemapFieldMethod =
+        typeof(ObjectCloner).GetMethod(nameof(RemapField), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly FieldInfo MisfitField =
+        typeof(ObjectCloner).GetField(nameof(Misfit), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // The copy of an object field's value, as CopyValue makes it; Misfit when that does not fit the field.
+    private static object? RemapField(EngineObject? value, MemberAccess.Member m, Copying copy)
+    {
+        if (value is null) return null;
+        var now = copy.Remap(value);
+        return now is null || m.Type.IsInstanceOfType(now) ? now : Misfit;
+    }
+
+    // In a generated copy (members, src, dst, copy[, depth]): method(members[i], src, dst, copy[, depth]).
+    private static void EmitMemberCall(ILGenerator il, int i, MethodInfo method, bool depth)
+    {
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldc_I4, i);
+        il.Emit(OpCodes.Ldelem_Ref);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Ldarg_2);
+        il.Emit(OpCodes.Ldarg_3);
+        if (depth) il.Emit(OpCodes.Ldarg_S, (byte)4);
+        il.Emit(OpCodes.Call, method);
+    }
+
+    // In a generated copy (members, src, dst, copy, ...): dst.field = src.field.
+    private static void EmitPlainFieldCopy(ILGenerator il, Type type, FieldInfo f)
+    {
+        il.Emit(OpCodes.Ldarg_2);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Ldfld, f);
+        il.Emit(OpCodes.Stfld, f);
+    }
+
+    // In a generated copy: the remapped object of members[i] written directly when it fits; otherwise the member goes the common way.
+    private static void EmitObjectFieldCopy(ILGenerator il, Type type, FieldInfo of, int i, LocalBuilder now, Action<ILGenerator, int> common)
+    {
+        var slow = il.DefineLabel();
+        var done = il.DefineLabel();
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Ldfld, of);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldc_I4, i);
+        il.Emit(OpCodes.Ldelem_Ref);
+        il.Emit(OpCodes.Ldarg_3);
+        il.Emit(OpCodes.Call, RemapFieldMethod);
+        il.Emit(OpCodes.Stloc, now);
+        il.Emit(OpCodes.Ldloc, now);
+        il.Emit(OpCodes.Ldsfld, MisfitField);
+        il.Emit(OpCodes.Beq, slow);
+        il.Emit(OpCodes.Ldarg_2);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Ldloc, now);
+        il.Emit(OpCodes.Castclass, of.FieldType);
+        il.Emit(OpCodes.Stfld, of);
+        il.Emit(OpCodes.Br, done);
+        il.MarkLabel(slow);
+        common(il, i);
+        il.MarkLabel(done);
     }
 
     private delegate void FastCopy(MemberAccess.Member[] members, object src, object dst, Copying copy);
@@ -230,21 +408,6 @@ internal static class ObjectCloner
             typeof(ObjectCloner).GetMethod(nameof(CopyMember), BindingFlags.NonPublic | BindingFlags.Static)!;
         private static readonly MethodInfo FailedMethod =
             typeof(MemberCopy).GetMethod(nameof(Failed), BindingFlags.NonPublic | BindingFlags.Static)!;
-        private static readonly MethodInfo RemapFieldMethod =
-            typeof(MemberCopy).GetMethod(nameof(RemapField), BindingFlags.NonPublic | BindingFlags.Static)!;
-        private static readonly FieldInfo MisfitField =
-            typeof(MemberCopy).GetField(nameof(Misfit), BindingFlags.NonPublic | BindingFlags.Static)!;
-
-        // Stands for a copy that does not fit its field, which is then copied as every member is (and fails as it does).
-        private static readonly object Misfit = new();
-
-        // The copy of an object field's value, as CopyValue makes it; Misfit when that does not fit the field.
-        private static object? RemapField(EngineObject? value, MemberAccess.Member m, Copying copy)
-        {
-            if (value is null) return null;
-            var now = copy.Remap(value);
-            return now is null || m.Type.IsInstanceOfType(now) ? now : Misfit;
-        }
 
         // A property that threw while copied, logged as the reflected call logs it.
         private static void Failed(Exception ex, MemberAccess.Member m, object src) =>
@@ -293,12 +456,7 @@ internal static class ObjectCloner
                 var m = _members[i];
                 if (Plain(m) && m.Field is { } f)
                 {
-                    il.Emit(OpCodes.Ldarg_2);
-                    il.Emit(OpCodes.Castclass, _type);
-                    il.Emit(OpCodes.Ldarg_1);
-                    il.Emit(OpCodes.Castclass, _type);
-                    il.Emit(OpCodes.Ldfld, f);
-                    il.Emit(OpCodes.Stfld, f);
+                    EmitPlainFieldCopy(il, _type, f);
                 }
                 else if (Plain(m) && m.Property is { } p)
                 {
@@ -320,30 +478,7 @@ internal static class ObjectCloner
                 }
                 else if (ObjectField(m) && m.Field is { } of)
                 {
-                    // The remapped object written directly when it fits; otherwise the member goes the common way.
-                    var slow = il.DefineLabel();
-                    var done = il.DefineLabel();
-                    il.Emit(OpCodes.Ldarg_1);
-                    il.Emit(OpCodes.Castclass, _type);
-                    il.Emit(OpCodes.Ldfld, of);
-                    il.Emit(OpCodes.Ldarg_0);
-                    il.Emit(OpCodes.Ldc_I4, i);
-                    il.Emit(OpCodes.Ldelem_Ref);
-                    il.Emit(OpCodes.Ldarg_3);
-                    il.Emit(OpCodes.Call, RemapFieldMethod);
-                    il.Emit(OpCodes.Stloc, now);
-                    il.Emit(OpCodes.Ldloc, now);
-                    il.Emit(OpCodes.Ldsfld, MisfitField);
-                    il.Emit(OpCodes.Beq, slow);
-                    il.Emit(OpCodes.Ldarg_2);
-                    il.Emit(OpCodes.Castclass, _type);
-                    il.Emit(OpCodes.Ldloc, now);
-                    il.Emit(OpCodes.Castclass, of.FieldType);
-                    il.Emit(OpCodes.Stfld, of);
-                    il.Emit(OpCodes.Br, done);
-                    il.MarkLabel(slow);
-                    EmitCommonCopy(il, i);
-                    il.MarkLabel(done);
+                    EmitObjectFieldCopy(il, _type, of, i, now, EmitCommonCopy);
                 }
                 else
                 {
@@ -355,16 +490,7 @@ internal static class ObjectCloner
         }
 
         // CopyMember(members[i], src, dst, copy).
-        private static void EmitCommonCopy(ILGenerator il, int i)
-        {
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Ldc_I4, i);
-            il.Emit(OpCodes.Ldelem_Ref);
-            il.Emit(OpCodes.Ldarg_1);
-            il.Emit(OpCodes.Ldarg_2);
-            il.Emit(OpCodes.Ldarg_3);
-            il.Emit(OpCodes.Call, CopyMemberMethod);
-        }
+        private static void EmitCommonCopy(ILGenerator il, int i) => EmitMemberCall(il, i, CopyMemberMethod, false);
     }
 
     /// <summary>Makes empty lists and plain records as <c>Activator.CreateInstance(type, true)</c> does.</summary>
@@ -452,41 +578,56 @@ internal static class ObjectCloner
                 return copy;
         }
         var type = v.GetType();
-        if (type.IsPrimitive || type.IsEnum) return v;
+        var info = ValueKind.Of(type);
+        if (info.Kind == ValueKind.Shape.Kept) return v;
         if (!type.IsValueType && plain.TryGetValue(v, out var done)) return done;
         if (depth > MaxDepth)
         {
             Log.Warning($"copying a {type.Name}: nested deeper than {MaxDepth} levels, the rest is shared with the original");
             return v;
         }
-        if (v is Array values && type.IsSZArray && PlainValue(type.GetElementType()!))
+        switch (info.Kind)
         {
-            // Elements a copy keeps as they are: the array's own copy is the whole copy.
-            var same = (Array)values.Clone();
-            plain[v] = same;
-            return same;
-        }
-        if (v is Array arr)
-        {
-            var na = Array.CreateInstance(type.GetElementType()!, arr.Length);
-            plain[v] = na;
-            for (int i = 0; i < arr.Length; i++) na.SetValue(CopyValue(arr.GetValue(i), copying, depth + 1), i);
-            return na;
-        }
-        if (v is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var nl = (IList)EmptyMaker.Make(type);
-            plain[v] = nl;
-            foreach (var item in list) nl.Add(CopyValue(item, copying, depth + 1));
-            return nl;
-        }
-        if (!CopiedByMember(type)) return v;
-        if (type.IsValueType)
-        {
-            // Boxed copy of a struct: its reference members are copied in place.
-            object boxed = v;
-            foreach (var m in MemberAccess.ListOf(type)) m.Set(boxed, CopyValue(m.Get(boxed), copying, depth + 1));
-            return boxed;
+            case ValueKind.Shape.PlainArray:
+            {
+                // Elements a copy keeps as they are: the array's own copy is the whole copy.
+                var same = ((Array)v).Clone();
+                plain[v] = same;
+                return same;
+            }
+            case ValueKind.Shape.ObjectArray:
+            {
+                var from = (object?[])v;
+                var na = Array.CreateInstance(info.Element!, from.Length);
+                plain[v] = na;
+                var to = (object?[])na;
+                for (int i = 0; i < from.Length; i++) Store(to, na, i, CopyValue(from[i], copying, depth + 1));
+                return na;
+            }
+            case ValueKind.Shape.OtherArray:
+            {
+                var arr = (Array)v;
+                var na = Array.CreateInstance(info.Element!, arr.Length);
+                plain[v] = na;
+                for (int i = 0; i < arr.Length; i++) na.SetValue(CopyValue(arr.GetValue(i), copying, depth + 1), i);
+                return na;
+            }
+            case ValueKind.Shape.List:
+            {
+                var nl = (IList)EmptyMaker.Make(type);
+                plain[v] = nl;
+                foreach (var item in (IList)v) nl.Add(CopyValue(item, copying, depth + 1));
+                return nl;
+            }
+            case ValueKind.Shape.Shared:
+                return v;
+            case ValueKind.Shape.Struct:
+            {
+                // Boxed copy of a struct: its reference members are copied in place.
+                object boxed = v;
+                foreach (var m in MemberAccess.ListOf(type)) m.Set(boxed, CopyValue(m.Get(boxed), copying, depth + 1));
+                return boxed;
+            }
         }
         object rec;
         try
@@ -499,11 +640,147 @@ internal static class ObjectCloner
             return v;
         }
         plain[v] = rec;
-        foreach (var m in MemberAccess.ListOf(type))
-        {
-            m.Set(rec, CopyValue(m.Get(v), copying, depth + 1));
-        }
+        info.Record!.Run(v, rec, copying, depth);
         return rec;
+    }
+
+    // One element into a new array of references, refused as the array's own SetValue refuses a value that does not fit.
+    private static void Store(object?[] to, Array na, int i, object? value)
+    {
+        try
+        {
+            to[i] = value;
+        }
+        catch (ArrayTypeMismatchException)
+        {
+            na.SetValue(value, i);
+        }
+    }
+
+    /// <summary>How a value of one type is copied, worked out once per type.</summary>
+    private sealed class ValueKind
+    {
+        public enum Shape
+        {
+            // Numbers and enums: the value is its copy.
+            Kept,
+            // Arrays of values a copy keeps as they are.
+            PlainArray,
+            // One-dimensional arrays of references, copied element by element.
+            ObjectArray,
+            // Other arrays, copied element by element.
+            OtherArray,
+            // Lists, copied item by item.
+            List,
+            // Values shared with the original (handles, delegates, outside types).
+            Shared,
+            // Structs copied member by member.
+            Struct,
+            // Plain classes copied member by member.
+            Record,
+        }
+
+        private static readonly ConcurrentDictionary<Type, ValueKind> _byType = new();
+
+        public Shape Kind { get; private init; }
+
+        public Type? Element { get; private init; }
+
+        public RecordCopy? Record { get; private init; }
+
+        public static ValueKind Of(Type type) => _byType.GetOrAdd(type, static t => Make(t));
+
+        private static ValueKind Make(Type type)
+        {
+            if (type.IsPrimitive || type.IsEnum) return new ValueKind { Kind = Shape.Kept };
+            if (type.IsArray)
+            {
+                var element = type.GetElementType()!;
+                var shape = !type.IsSZArray ? Shape.OtherArray
+                    : PlainValue(element) ? Shape.PlainArray
+                    : element.IsValueType || element.IsPointer ? Shape.OtherArray
+                    : Shape.ObjectArray;
+                return new ValueKind { Kind = shape, Element = element };
+            }
+            if (typeof(IList).IsAssignableFrom(type) && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+                return new ValueKind { Kind = Shape.List };
+            if (!CopiedByMember(type)) return new ValueKind { Kind = Shape.Shared };
+            if (type.IsValueType) return new ValueKind { Kind = Shape.Struct };
+            return new ValueKind { Kind = Shape.Record, Record = new RecordCopy(type) };
+        }
+    }
+
+    private delegate void FastRecordCopy(MemberAccess.Member[] members, object src, object dst, Copying copy, int depth);
+
+    /// <summary>
+    /// How one plain class's members are copied into its new instance, in the table's order, a failure passed on
+    /// to the caller. Once the type has been copied often, one generated method does it: fields of plain values
+    /// by direct reads and writes, fields of engine objects by writing what stands for the value when it fits,
+    /// every other member as before.
+    /// </summary>
+    private sealed class RecordCopy
+    {
+        private const int CopiesBeforeGenerating = 16;
+
+        private static readonly MethodInfo MemberMethod =
+            typeof(RecordCopy).GetMethod(nameof(Member), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+        private readonly Type _type;
+        private readonly MemberAccess.Member[] _members;
+        private int _copies;
+        private FastRecordCopy? _fast;
+
+        public RecordCopy(Type type)
+        {
+            _type = type;
+            _members = MemberAccess.ListOf(type);
+        }
+
+        public void Run(object src, object dst, Copying copy, int depth)
+        {
+            var fast = _fast;
+            if (fast is null && ++_copies >= CopiesBeforeGenerating) fast = _fast = Generate();
+            // Past the depth limit a plain member's copy warns, which only the common way does.
+            if (fast is not null && depth + 1 <= MaxDepth)
+            {
+                fast(_members, src, dst, copy, depth);
+                return;
+            }
+            foreach (var m in _members) Member(m, src, dst, copy, depth);
+        }
+
+        // One member copied as every member is.
+        private static void Member(MemberAccess.Member m, object src, object dst, Copying copy, int depth) =>
+            m.Set(dst, CopyValue(m.Get(src), copy, depth + 1));
+
+        private FastRecordCopy Generate()
+        {
+            var method = new DynamicMethod("CopyRecord" + _type.Name, typeof(void),
+                new[] { typeof(MemberAccess.Member[]), typeof(object), typeof(object), typeof(Copying), typeof(int) }, typeof(ObjectCloner).Module, true);
+            var il = method.GetILGenerator();
+            var now = il.DeclareLocal(typeof(object));
+            for (int i = 0; i < _members.Length; i++)
+            {
+                var m = _members[i];
+                if (m.Field is { } f && PlainValue(f.FieldType))
+                {
+                    EmitPlainFieldCopy(il, _type, f);
+                }
+                else if (m.Field is { } of && typeof(EngineObject).IsAssignableFrom(of.FieldType))
+                {
+                    EmitObjectFieldCopy(il, _type, of, i, now, EmitMember);
+                }
+                else
+                {
+                    EmitMember(il, i);
+                }
+            }
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<FastRecordCopy>();
+        }
+
+        // Member(members[i], src, dst, copy, depth).
+        private static void EmitMember(ILGenerator il, int i) => EmitMemberCall(il, i, MemberMethod, true);
     }
 
     private const int MaxDepth = 64;

@@ -324,4 +324,178 @@ public class DeepCopyTests : IDisposable
         Assert.NotSame(original.colours, copy.GetComponent<Walker>()!.colours);
         Assert.Same(mat, copy.GetComponent<MeshRenderer>()!.SharedMaterial);
     }
+
+    /// <summary>A plain class with a field of each kind a copy treats apart.</summary>
+    public sealed class Leg
+    {
+        public float length;
+        public System.Numerics.Vector3 knee;
+        public string label = "";
+        public int? limit;
+        public Transform? foot;
+        public Rigidbody? misfit;
+        public Leg? next;
+        public Transform?[] marks = Array.Empty<Transform?>();
+        public Rigidbody?[] bodies = Array.Empty<Rigidbody?>();
+        public List<Leg> spares = new();
+    }
+
+    public sealed class Legs : MonoBehaviour
+    {
+        public Leg? leg;
+        public Leg? bad;
+        public Leg?[] all = Array.Empty<Leg?>();
+        public Leg? chain;
+    }
+
+    private static Leg Chain(int length)
+    {
+        var first = new Leg { label = "0" };
+        var at = first;
+        for (int i = 1; i < length; i++) at = at.next = new Leg { label = i.ToString(System.Globalization.CultureInfo.InvariantCulture), length = i };
+        return first;
+    }
+
+    private static int Depth(Leg? leg, out Leg? last)
+    {
+        int n = 0;
+        last = null;
+        for (; leg is not null; leg = leg.next, n++) last = leg;
+        return n;
+    }
+
+    [Fact]
+    public void Many_copies_of_plain_classes_and_their_arrays_copy_as_the_first_copies_did()
+    {
+        var go = new GameObject("legs");
+        var child = new GameObject("child");
+        child.Transform.SetParent(go.Transform);
+        var far = new GameObject("far");
+        var farBody = far.AddComponent<Rigidbody>();
+        var legs = go.AddComponent<Legs>();
+        legs.leg = new Leg
+        {
+            length = 1.5f, knee = new(1, 2, 3), label = "left", limit = 4, foot = child.Transform,
+            marks = new Transform?[] { child.Transform, far.Transform, null },
+        };
+        legs.leg.next = legs.leg;
+        legs.leg.spares.Add(new Leg { label = "spare", foot = far.Transform });
+        // Whatever stands for the outside body in a copy is an object, which fits neither the field nor the array.
+        legs.bad = new Leg { label = "bad", misfit = farBody };
+        legs.all = new Leg?[] { legs.leg, null, new Leg { bodies = new Rigidbody?[] { null, farBody } } };
+        // Deeper than a copy follows: the rest is shared, with a warning.
+        legs.chain = Chain(70);
+        EngineObject? Outside(EngineObject o) => o == farBody ? far : o;
+
+        var copies = Enumerable.Range(0, 40)
+            .Select(_ => ObjectCloner.CloneInert(new[] { go }, Outside, 0, out int _)[0].GetComponent<Legs>()!)
+            .ToList();
+
+        foreach (var c in copies)
+        {
+            var leg = c.leg!;
+            Assert.NotSame(legs.leg, leg);
+            Assert.Equal((1.5f, new System.Numerics.Vector3(1, 2, 3), "left", (int?)4), (leg.length, leg.knee, leg.label, leg.limit));
+            Assert.Same(c.Transform.GetChild(0), leg.foot);
+            Assert.Same(leg, leg.next);
+            Assert.Equal(new Transform?[] { c.Transform.GetChild(0), far.Transform, null }, leg.marks);
+            Assert.Equal("spare", Assert.Single(leg.spares).label);
+            Assert.Same(far.Transform, leg.spares[0].foot);
+            // A failure anywhere inside a member leaves that member as a new component has it.
+            Assert.Null(c.bad);
+            Assert.Empty(c.all);
+            Assert.NotSame(legs.chain, c.chain);
+            Assert.Equal(Depth(legs.chain, out var lastOriginal), Depth(c.chain, out var lastCopy));
+            Assert.Same(lastOriginal, lastCopy);
+        }
+        static string Head(string message) => message.Split('\n')[0];
+        foreach (var member in new[] { "copying Legs.bad", "copying Legs.all" })
+        {
+            var failures = _host.Logs.Entries.Where(e => e.Level == LogLevel.Exception && e.Message.Contains(member, StringComparison.Ordinal)).ToList();
+            Assert.Equal(40, failures.Count);
+            Assert.All(failures, e => Assert.Equal(Head(failures[0].Message), Head(e.Message)));
+        }
+        var deep = _host.Logs.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("nested deeper", StringComparison.Ordinal)).ToList();
+        // Each copy warns for the same three members at the limit (a struct, the next leg, a list).
+        Assert.Equal(40 * 3, deep.Count);
+        Assert.All(deep.Select((e, k) => (e, k)), x => Assert.Equal(deep[x.k % 3].Message, x.e.Message));
+    }
+
+    /// <summary>References into its own tree and out of it.</summary>
+    public sealed class Pointer : MonoBehaviour
+    {
+        public Transform? child;
+        public GameObject? grandchild;
+        public Component? sibling;
+        public Component? broken;
+        public GameObject? far;
+        public Pointer?[] others = Array.Empty<Pointer?>();
+    }
+
+    [Fact]
+    public void Copies_of_numbered_trees_point_where_copies_with_a_map_point()
+    {
+        var far = new GameObject("far");
+        var now = new GameObject("now");
+        var roots = new List<GameObject>();
+        for (int t = 0; t < 2; t++)
+        {
+            var root = new GameObject("root" + t);
+            var child = new GameObject("child");
+            child.Transform.SetParent(root.Transform);
+            var grandchild = new GameObject("grandchild");
+            grandchild.Transform.SetParent(child.Transform);
+            var gone = new GameObject("gone");
+            gone.Transform.SetParent(root.Transform);
+            var fussy = child.AddComponent<Fussy>();
+            var p = root.AddComponent<Pointer>();
+            var q = grandchild.AddComponent<Pointer>();
+            (p.child, p.grandchild, p.sibling, p.broken, p.far) = (child.Transform, grandchild, q, fussy, far);
+            q.others = new Pointer?[] { p, q, null };
+            EngineObject.DestroyImmediate(gone);
+            roots.Add(root);
+        }
+        // The second tree points into the first: both are copied together.
+        roots[1].GetComponent<Pointer>()!.others = new[] { roots[0].GetComponent<Pointer>() };
+        EngineObject? Outside(EngineObject o) => o == far ? now : o;
+        var numbered = new ObjectCloner.Numbered(roots);
+        Assert.True(numbered.Whole);
+
+        string Shape(GameObject[] copies)
+        {
+            var all = copies.SelectMany(r => r.GetComponentsInChildren<Component>(true)).ToList();
+            string Where(object? o) => o switch
+            {
+                null => "null",
+                Component c when all.Contains(c) => "copy " + all.IndexOf(c),
+                GameObject g when copies.SelectMany(r => r.GetComponentsInChildren<Transform>(true)).Any(x => x.GameObject == g) => "copy " + g.Name,
+                EngineObject e => "outside " + e.Name + " " + e.GetType().Name,
+                _ => o.ToString()!,
+            };
+            return string.Join("\n", all.Select(c => c is Pointer p
+                ? $"{c.GetType().Name} {Where(p.child)} {Where(p.grandchild)} {Where(p.sibling)} {Where(p.broken)} {Where(p.far)} [{string.Join(",", p.others.Select(Where))}]"
+                : $"{c.GetType().Name} {c.GameObject.Name}"));
+        }
+        var withMap = new List<string>();
+        var withNumbers = new List<string>();
+        try
+        {
+            // Making a component fails for the first copies: what points at it then points outside.
+            foreach (bool fail in new[] { true, false })
+            {
+                Fussy.Fail = fail;
+                withMap.Add(Shape(ObjectCloner.CloneInert(roots, Outside, 0, out int mapped)));
+                withNumbers.Add(Shape(ObjectCloner.CloneInert(numbered, Outside, out int counted)));
+                Assert.Equal(mapped, counted);
+            }
+        }
+        finally
+        {
+            Fussy.Fail = false;
+        }
+        Assert.Equal(withMap, withNumbers);
+        Assert.Contains("outside child Fussy", withMap[0], StringComparison.Ordinal);
+        Assert.DoesNotContain("outside child Fussy", withMap[1], StringComparison.Ordinal);
+        Assert.Contains("outside now GameObject", withMap[1], StringComparison.Ordinal);
+    }
 }
