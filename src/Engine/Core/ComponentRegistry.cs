@@ -245,36 +245,39 @@ internal static class ComponentRegistry
 
     // The live components that are a T, in the order they came alive: the index of T takes the components its
     // types registered since its last use and drops the dead ones it holds.
-    private static List<Component> Matching<T>() where T : class
+    private static List<Component> Matching<T>() where T : class => Matching(TypeIndex<T>.Index);
+
+    // One body for every kind, reading its index through one reference.
+    private static List<Component> Matching(KindIndex index)
     {
-        var items = TypeIndex<T>.Items;
-        var lists = TypeIndex<T>.Lists;
-        var taken = TypeIndex<T>.Taken;
-        if (TypeIndex<T>.Epoch != _epoch)
+        var items = index.Items;
+        var lists = index.Lists;
+        var taken = index.Taken;
+        if (index.Epoch != _epoch)
         {
             items.Clear();
             lists.Clear();
             taken.Clear();
-            TypeIndex<T>.KindsChecked = 0;
-            TypeIndex<T>.Epoch = _epoch;
+            index.KindsChecked = 0;
+            index.Epoch = _epoch;
         }
         DropDestroyed(items);
-        // Whether a type is a T is asked once per type, not once per component. A type first met since the last
-        // use had no component then, so all of its list is new.
-        var kinds = TypeIndex<T>.Kinds;
-        for (int k = TypeIndex<T>.KindsChecked; k < _kindsSeen.Count; k++)
+        // Whether a type is of the kind is asked once per type, not once per component. A type first met since the
+        // last use had no component then, so all of its list is new.
+        var kinds = index.Kinds;
+        for (int k = index.KindsChecked; k < _kindsSeen.Count; k++)
         {
             int id = _kindsSeen[k];
-            if (id >= kinds.Length) TypeIndex<T>.Kinds = kinds = Grown(kinds, id);
+            if (id >= kinds.Length) index.Kinds = kinds = Grown(kinds, id);
             byte kind = kinds[id];
-            if (kind == 0) kinds[id] = kind = typeof(T).IsAssignableFrom(_byKind[id]!.Type) ? IsKind : NotKind;
+            if (kind == 0) kinds[id] = kind = index.Kind.IsAssignableFrom(_byKind[id]!.Type) ? IsKind : NotKind;
             if (kind == IsKind)
             {
                 lists.Add(_byKind[id]!);
                 taken.Add(0);
             }
         }
-        TypeIndex<T>.KindsChecked = _kindsSeen.Count;
+        index.KindsChecked = _kindsSeen.Count;
         TakeNew(items, lists, taken);
         return items;
     }
@@ -323,16 +326,23 @@ internal static class ComponentRegistry
 
     private static class TypeIndex<T> where T : class
     {
-        public static readonly List<Component> Items = new();
+        public static readonly KindIndex Index = new(typeof(T));
+    }
 
-        // Per component type id: 0 not asked yet, else whether that type is a T.
-        public static byte[] Kinds = new byte[64];
+    // What a search for one kind keeps between uses.
+    private sealed class KindIndex(Type kind)
+    {
+        public readonly Type Kind = kind;
+        public readonly List<Component> Items = new();
 
-        // The lists of the types that are a T, and how much of each is in Items.
-        public static readonly List<KindList> Lists = new();
-        public static readonly List<int> Taken = new();
-        public static int KindsChecked;
-        public static int Epoch = -1;
+        // Per component type id: 0 not asked yet, else whether that type is of the kind.
+        public byte[] Kinds = new byte[64];
+
+        // The lists of the types that are of the kind, and how much of each is in Items.
+        public readonly List<KindList> Lists = new();
+        public readonly List<int> Taken = new();
+        public int KindsChecked;
+        public int Epoch = -1;
     }
 
     private static bool InLoadedScene(Component c) => c._gameObject?.Scene?.IsLoaded == true;
