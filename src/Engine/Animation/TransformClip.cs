@@ -40,8 +40,8 @@ public sealed class TransformClip : AnimationClip
                     if (!ExactBits.Same(p, t.LocalPosition)) t.LocalPosition = p;
                     break;
                 case TransformProperty.Rotation:
-                    var r = b.Turns[i].Blend(t.LocalRotation, v, weight, out var normalized);
-                    if (!ExactBits.Same(normalized, t.LocalRotation)) t.LocalRotation = r;
+                    var r = b.Turns[i].Blend(t.LocalRotation, v, weight);
+                    if (!ExactBits.Same(Quaternion.Normalize(r), t.LocalRotation)) t.LocalRotation = r;
                     break;
                 case TransformProperty.Scale:
                     var s = Vector3.Lerp(t.LocalScale, v, weight);

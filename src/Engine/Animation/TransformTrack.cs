@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace RescueDrive.Engine;
 
@@ -18,17 +17,16 @@ public sealed class TransformTrack
     /// <summary>The value at a time (held before the first and after the last key).</summary>
     public Vector3 Evaluate(float time)
     {
-        var keys = CollectionsMarshal.AsSpan(Keys);
-        if (keys.Length == 0) return Vector3.Zero;
-        if (time <= keys[0].Time) return keys[0].Value;
-        for (int i = 1; i < keys.Length; i++)
+        if (Keys.Count == 0) return Vector3.Zero;
+        if (time <= Keys[0].Time) return Keys[0].Value;
+        for (int i = 1; i < Keys.Count; i++)
         {
-            ref readonly var b = ref keys[i];
+            var b = Keys[i];
             if (time > b.Time) continue;
-            ref readonly var a = ref keys[i - 1];
+            var a = Keys[i - 1];
             float f = b.Time > a.Time ? (time - a.Time) / (b.Time - a.Time) : 1f;
             return Vector3.Lerp(a.Value, b.Value, f);
         }
-        return keys[^1].Value;
+        return Keys[^1].Value;
     }
 }
