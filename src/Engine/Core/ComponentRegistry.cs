@@ -28,6 +28,12 @@ internal static class ComponentRegistry
     // Bumped when _all is cleared or compacted, so the per-type indexes rescan from the start.
     private static int _epoch;
 
+    // The registered components by their type's id, each in the order they came alive, with their place in that
+    // order; and the ids in the order their first component came. A search for a kind reads only the types of it.
+    private static KindList?[] _byKind = new KindList?[64];
+    private static readonly List<int> _kindsSeen = new();
+    private static int _registered;
+
     public static void Reset()
     {
         _epoch++;
@@ -37,6 +43,7 @@ internal static class ComponentRegistry
         _late.Clear();
         _fixed.Clear();
         _gui.Clear();
+        foreach (int id in _kindsSeen) _byKind[id]!.Clear();
         _deadCount = 0;
     }
 
@@ -68,6 +75,7 @@ internal static class ComponentRegistry
             HierarchyVersion.NoteUiTouch(go);
         }
         var info = c.Info;
+        KindOf(info.Id, c).Add(c, _registered++);
         if (info.HasUpdate) _update.Add(c);
         if (info.HasLateUpdate) _late.Add(c);
         if (info.HasFixedUpdate) _fixed.Add(c);
@@ -89,7 +97,16 @@ internal static class ComponentRegistry
         DropDestroyed(_late);
         DropDestroyed(_fixed);
         DropDestroyed(_gui);
+        foreach (int id in _kindsSeen) _byKind[id]!.DropDestroyed();
         _deadCount = 0;
+    }
+
+    private static KindList KindOf(int id, Component c)
+    {
+        if (id >= _byKind.Length) Array.Resize(ref _byKind, Math.Max(id + 1, _byKind.Length * 2));
+        if (_byKind[id] is { } kind) return kind;
+        _kindsSeen.Add(id);
+        return _byKind[id] = new KindList(c.GetType());
     }
 
     // As RemoveAll of the destroyed, in one pass over the list's own storage without a call per entry. Entries
@@ -226,33 +243,76 @@ internal static class ComponentRegistry
         }
     }
 
-    // The live components that are a T, in the order they came alive: the index of T catches up with the
-    // components registered since its last use and drops the dead ones it holds.
-    private static List<Component> Matching<T>() where T : class
+    // The live components that are a T, in the order they came alive: the index of T takes the components its
+    // types registered since its last use and drops the dead ones it holds.
+    private static List<Component> Matching<T>() where T : class => Matching(TypeIndex<T>.Index);
+
+    // One body for every kind, reading its index through one reference.
+    private static List<Component> Matching(KindIndex index)
     {
-        var items = TypeIndex<T>.Items;
-        if (TypeIndex<T>.Epoch != _epoch)
+        var items = index.Items;
+        var lists = index.Lists;
+        var taken = index.Taken;
+        if (index.Epoch != _epoch)
         {
             items.Clear();
-            TypeIndex<T>.Scanned = 0;
-            TypeIndex<T>.Epoch = _epoch;
+            lists.Clear();
+            taken.Clear();
+            index.KindsChecked = 0;
+            index.Epoch = _epoch;
         }
         DropDestroyed(items);
-        // Whether a type is a T is asked once per type, not once per component.
-        var kinds = TypeIndex<T>.Kinds;
-        for (int i = TypeIndex<T>.Scanned; i < _all.Count; i++)
+        // Whether a type is of the kind is asked once per type, not once per component. A type first met since the
+        // last use had no component then, so all of its list is new.
+        var kinds = index.Kinds;
+        for (int k = index.KindsChecked; k < _kindsSeen.Count; k++)
         {
-            var c = _all[i];
-            if (c._destroyed) continue;
-            int id = c.Info.Id;
-            if (id >= kinds.Length) TypeIndex<T>.Kinds = kinds = Grown(kinds, id);
+            int id = _kindsSeen[k];
+            if (id >= kinds.Length) index.Kinds = kinds = Grown(kinds, id);
             byte kind = kinds[id];
-            if (kind == 0) kinds[id] = kind = c is T ? IsKind : NotKind;
-            if (kind == IsKind) items.Add(c);
+            if (kind == 0) kinds[id] = kind = index.Kind.IsAssignableFrom(_byKind[id]!.Type) ? IsKind : NotKind;
+            if (kind == IsKind)
+            {
+                lists.Add(_byKind[id]!);
+                taken.Add(0);
+            }
         }
-        TypeIndex<T>.Scanned = _all.Count;
+        index.KindsChecked = _kindsSeen.Count;
+        TakeNew(items, lists, taken);
         return items;
     }
+
+    // Appends the components the lists gained since they were last taken, in the order they came alive.
+    private static void TakeNew(List<Component> items, List<KindList> lists, List<int> taken)
+    {
+        int from = -1, gained = 0;
+        for (int i = 0; i < lists.Count; i++)
+        {
+            if (lists[i].Count == taken[i]) continue;
+            gained++;
+            from = i;
+        }
+        if (gained == 0) return;
+        if (gained == 1)
+        {
+            lists[from].AppendLive(items, taken[from]);
+            taken[from] = lists[from].Count;
+            return;
+        }
+        var merged = _merge;
+        merged.Clear();
+        for (int i = 0; i < lists.Count; i++)
+        {
+            lists[i].AppendKeyed(merged, taken[i]);
+            taken[i] = lists[i].Count;
+        }
+        merged.Sort(_byOrder);
+        for (int i = 0; i < merged.Count; i++) items.Add(merged[i].Component);
+        merged.Clear();
+    }
+
+    private static readonly List<(int Order, Component Component)> _merge = new();
+    private static readonly Comparison<(int Order, Component Component)> _byOrder = static (a, b) => a.Order.CompareTo(b.Order);
 
     private const byte IsKind = 1;
     private const byte NotKind = 2;
@@ -266,12 +326,23 @@ internal static class ComponentRegistry
 
     private static class TypeIndex<T> where T : class
     {
-        public static readonly List<Component> Items = new();
+        public static readonly KindIndex Index = new(typeof(T));
+    }
 
-        // Per component type id: 0 not asked yet, else whether that type is a T.
-        public static byte[] Kinds = new byte[64];
-        public static int Scanned;
-        public static int Epoch = -1;
+    // What a search for one kind keeps between uses.
+    private sealed class KindIndex(Type kind)
+    {
+        public readonly Type Kind = kind;
+        public readonly List<Component> Items = new();
+
+        // Per component type id: 0 not asked yet, else whether that type is of the kind.
+        public byte[] Kinds = new byte[64];
+
+        // The lists of the types that are of the kind, and how much of each is in Items.
+        public readonly List<KindList> Lists = new();
+        public readonly List<int> Taken = new();
+        public int KindsChecked;
+        public int Epoch = -1;
     }
 
     private static bool InLoadedScene(Component c) => c._gameObject?.Scene?.IsLoaded == true;

@@ -130,6 +130,7 @@ public abstract class Tween
     public Tween SetTarget(object? target)
     {
         Target = target;
+        _targetObject = target as EngineObject;
         return this;
     }
 
@@ -209,9 +210,10 @@ public abstract class Tween
     }
 
     /// <summary>False once the owner or an engine-object target has been destroyed.</summary>
-    internal virtual bool Alive() => !IsDead(Owner) && !IsDead(Target);
+    internal virtual bool Alive() => Owner is not { _destroyed: true } && _targetObject is not { _destroyed: true };
 
-    internal static bool IsDead(object? o) => o is EngineObject e && !EngineObject.Exists(e);
+    // The target when it is an engine object, known when set: the frame's check needs no type test.
+    private EngineObject? _targetObject;
 
     internal static bool SameObject(object? a, object? b)
     {

@@ -18,10 +18,28 @@ public sealed class Canvas : MonoBehaviour
     public int SortingOrder;
 
     /// <summary>The canvas's rect transform.</summary>
-    public RectTransform RectTransform => GameObject.GetOrAddComponent<RectTransform>();
+    // One per object: the kept one stands while it lives.
+    public RectTransform RectTransform => _rect is { _destroyed: false } && ReferenceEquals(_rect._gameObject, _gameObject) ? _rect : _rect = GameObject.GetOrAddComponent<RectTransform>();
+
+    private RectTransform? _rect;
 
     /// <summary>True when no canvas sits above this one.</summary>
-    public bool IsRootCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+    public bool IsRootCanvas
+    {
+        get
+        {
+            // Kept while the tree and every object's components stay.
+            if (_rootTree == HierarchyVersion.Value && _rootComponents == GameObject.ComponentChanges) return _isRoot;
+            _isRoot = Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+            _rootTree = HierarchyVersion.Value;
+            _rootComponents = GameObject.ComponentChanges;
+            return _isRoot;
+        }
+    }
+
+    private bool _isRoot;
+    private int _rootTree = -1;
+    private int _rootComponents = -1;
 
     /// <summary>The topmost canvas of this tree (itself when root).</summary>
     public Canvas RootCanvas
@@ -58,7 +76,8 @@ public sealed class Canvas : MonoBehaviour
     internal void FitToScreen()
     {
         if (!IsRootCanvas || RenderMode == CanvasRenderMode.WorldSpace) return;
-        float f = ScaleFactor;
+        // A root canvas is its own root: its scaler gives the factor.
+        float f = GetComponent<CanvasScaler>() is { Enabled: true } s ? s.FactorFor(Screen.Width, Screen.Height) : 1f;
         var rt = RectTransform;
         PinToScreenAxes(f);
         rt.AnchorMin = Vector2.Zero;

@@ -39,10 +39,11 @@ public sealed class CanvasGroup : MonoBehaviour, ITweenAlphaTarget
     /// <summary>As <see cref="InteractableFor"/>, asking only the objects a kept walk found holding groups.</summary>
     internal static bool InteractableFor(GameObject go, UiAncestors above)
     {
-        var holders = above.From(go.Transform);
-        for (int i = 0; i < holders.Count; i++)
+        above.From(go.Transform);
+        var places = above.CanvasGroupPlaces;
+        for (int k = 0; k < places.Count; k++)
         {
-            if (above.CanvasGroupAt(i) is not { Enabled: true } g) continue;
+            if (above.CanvasGroupAt(places[k]) is not { Enabled: true } g) continue;
             if (!g.Interactable) return false;
             if (g.IgnoreParentGroups) return true;
         }

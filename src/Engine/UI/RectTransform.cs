@@ -32,6 +32,7 @@ public sealed class RectTransform : Component, ITweenRectTarget
             if (_anchorMin == value) return;
             BeginChange();
             _anchorMin = value;
+            _shapes++;
             EndChange();
         }
     }
@@ -46,6 +47,7 @@ public sealed class RectTransform : Component, ITweenRectTarget
             if (_anchorMax == value) return;
             BeginChange();
             _anchorMax = value;
+            _shapes++;
             EndChange();
         }
     }
@@ -74,6 +76,7 @@ public sealed class RectTransform : Component, ITweenRectTarget
             if (_sizeDelta == value) return;
             BeginChange();
             _sizeDelta = value;
+            _shapes++;
             EndChange();
         }
     }
@@ -118,6 +121,7 @@ public sealed class RectTransform : Component, ITweenRectTarget
             var d = value - OffsetMin;
             BeginChange();
             _sizeDelta -= d;
+            _shapes++;
             _anchored += d * (Vector2.One - _pivot);
             EndChange();
         }
@@ -132,6 +136,7 @@ public sealed class RectTransform : Component, ITweenRectTarget
             var d = value - OffsetMax;
             BeginChange();
             _sizeDelta += d;
+            _shapes++;
             _anchored += d * _pivot;
             EndChange();
         }
@@ -148,7 +153,27 @@ public sealed class RectTransform : Component, ITweenRectTarget
     }
 
     /// <summary>Width and height of <see cref="Rect"/>.</summary>
-    public Vector2 Size => ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+    public Vector2 Size
+    {
+        get
+        {
+            // Kept while no rect anywhere changed its anchors or size, and the tree and every object's components stay.
+            if (_keptShapes == _shapes && _keptTree == HierarchyVersion.Value && _keptComponents == GameObject.ComponentChanges) return _keptSize;
+            var size = ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+            _keptSize = size;
+            _keptShapes = _shapes;
+            _keptTree = HierarchyVersion.Value;
+            _keptComponents = GameObject.ComponentChanges;
+            return size;
+        }
+    }
+
+    // Bumped after any rect's anchors or size delta are written: the sizes below it are worked out again.
+    private static int _shapes;
+    private Vector2 _keptSize;
+    private int _keptShapes = -1;
+    private int _keptTree = -1;
+    private int _keptComponents = -1;
 
     /// <summary>The parent's rect transform, if the parent has one.</summary>
     public RectTransform? ParentRect
@@ -203,6 +228,7 @@ public sealed class RectTransform : Component, ITweenRectTarget
         BeginChange();
         _anchorMin = anchor;
         _anchorMax = anchor;
+        _shapes++;
         _pivot = pivot;
         EndChange();
     }
@@ -214,6 +240,7 @@ public sealed class RectTransform : Component, ITweenRectTarget
         _anchorMin = new Vector2(0f, 1f);
         _anchorMax = new Vector2(0f, 1f);
         _sizeDelta = size;
+        _shapes++;
         _anchored = new Vector2(inset.X + _pivot.X * size.X, -(inset.Y + (1f - _pivot.Y) * size.Y));
         EndChange();
     }

@@ -13,6 +13,7 @@ internal sealed class UiAncestors
     private readonly List<Canvas?> _canvases = new();
     private readonly List<LayoutGroup?> _groups = new();
     private readonly List<CanvasGroup?> _canvasGroups = new();
+    private readonly List<int> _groupPlaces = new();
     private readonly List<Transform> _line = new();
     private readonly List<int> _lineVersions = new();
     private Transform? _from;
@@ -41,6 +42,7 @@ internal sealed class UiAncestors
         _canvases.Clear();
         _groups.Clear();
         _canvasGroups.Clear();
+        _groupPlaces.Clear();
         _line.Clear();
         _lineVersions.Clear();
         for (var t = from; t is not null; t = t.Parent)
@@ -55,7 +57,9 @@ internal sealed class UiAncestors
                     _holders.Add(go);
                     _canvases.Add(go.GetComponent<Canvas>());
                     _groups.Add(go.GetComponent<LayoutGroup>());
-                    _canvasGroups.Add(go.GetComponent<CanvasGroup>());
+                    var group = go.GetComponent<CanvasGroup>();
+                    if (group is not null) _groupPlaces.Add(_canvasGroups.Count);
+                    _canvasGroups.Add(group);
                     break;
                 }
             }
@@ -71,6 +75,12 @@ internal sealed class UiAncestors
 
     /// <summary>The holder's layout group.</summary>
     public LayoutGroup? GroupAt(int i) => _groups[i] is { _destroyed: true } ? _holders[i].GetComponent<LayoutGroup>() : _groups[i];
+
+    /// <summary>
+    /// The places of the holders that had a canvas group at the walk, nearest first: the others have none, as no
+    /// component was attached since (or the walk would have run again).
+    /// </summary>
+    public List<int> CanvasGroupPlaces => _groupPlaces;
 
     /// <summary>The holder's canvas group.</summary>
     public CanvasGroup? CanvasGroupAt(int i) => _canvasGroups[i] is { _destroyed: true } ? _holders[i].GetComponent<CanvasGroup>() : _canvasGroups[i];

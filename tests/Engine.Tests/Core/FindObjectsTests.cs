@@ -65,6 +65,9 @@ public class FindObjectsTests : IDisposable
     [InlineData("o M m d o M D I m o I D M")]
     [InlineData("d D o I m M D d o I M")]
     [InlineData("I o m d I m M o D d I")]
+    // 'x' makes and destroys enough components to have the registry drop its dead entries.
+    [InlineData("m d o I x m M d x I D o m x M I")]
+    [InlineData("x d m I o d x M m D I")]
     public void Each_kind_finds_its_components_whichever_query_first_met_their_types(string steps)
     {
         var objects = new List<GameObject>();
@@ -80,6 +83,14 @@ public class FindObjectsTests : IDisposable
                     else if (step == "d") go.AddComponent<DerivedMarker>();
                     else go.AddComponent<Other>();
                     objects.Add(go);
+                    break;
+                case "x":
+                    for (int i = 0; i < 300; i++)
+                    {
+                        var gone = new GameObject("gone");
+                        gone.AddComponent<Other>();
+                        EngineObject.DestroyImmediate(gone);
+                    }
                     break;
                 case "M": Assert.Equal(Walk<Marker>(), Found<Marker>()); break;
                 case "D": Assert.Equal(Walk<DerivedMarker>(), Found<DerivedMarker>()); break;

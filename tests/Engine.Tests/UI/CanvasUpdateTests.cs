@@ -284,4 +284,43 @@ public class RootCanvasOrderTests
         host.Step();
         Assert.Equal("InnerFace", Top());
     }
+
+    // Whether a canvas is a root is kept between asks: after each change it must be what a fresh look up the tree says.
+    [Theory]
+    [InlineData("a canvas added above")]
+    [InlineData("the canvas above destroyed")]
+    [InlineData("the object above destroyed")]
+    [InlineData("moved under a canvas")]
+    [InlineData("moved to the top")]
+    public void A_canvas_knows_it_is_a_root_after_the_tree_above_it_changes(string change)
+    {
+        using var host = HeadlessHost.Start();
+        var outer = new GameObject("Outer").AddComponent<Canvas>();
+        var plain = new GameObject("Plain");
+        plain.Transform.SetParent(outer.Transform, false);
+        var holder = new GameObject("Holder");
+        var canvas = new GameObject("Inner").AddComponent<Canvas>();
+        canvas.Transform.SetParent(change == "moved under a canvas" || change == "a canvas added above" ? holder.Transform : plain.Transform, false);
+        bool Fresh() => canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+        Assert.Equal(Fresh(), canvas.IsRootCanvas);
+
+        switch (change)
+        {
+            case "a canvas added above": holder.AddComponent<Canvas>(); break;
+            case "the canvas above destroyed": EngineObject.DestroyImmediate(outer); break;
+            case "the object above destroyed":
+                canvas.Transform.SetParent(holder.Transform, false);
+                Assert.Equal(Fresh(), canvas.IsRootCanvas);
+                holder.Transform.SetParent(plain.Transform, false);
+                Assert.False(canvas.IsRootCanvas);
+                canvas.Transform.SetParent(null, false);
+                EngineObject.DestroyImmediate(outer.GameObject);
+                break;
+            case "moved under a canvas": holder.Transform.SetParent(outer.Transform, false); break;
+            default: canvas.Transform.SetParent(null, false); break;
+        }
+        Assert.Equal(Fresh(), canvas.IsRootCanvas);
+        host.Step();
+        Assert.Equal(Fresh(), CanvasWalker.RootCanvases().Contains(canvas));
+    }
 }

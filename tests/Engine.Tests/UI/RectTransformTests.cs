@@ -186,4 +186,61 @@ public class RectTransformTests
         float expected = fresh is null ? 0f : fresh.Rect.XMin;
         Assert.Equal(expected, rt.Transform.LocalPosition.X, 3);
     }
+
+    // A size worked out plainly from the anchors and size deltas up the chain of parent rects.
+    private static Vector2 PlainSize(RectTransform rt)
+    {
+        var parent = rt.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        var above = parent is null ? Vector2.Zero : PlainSize(parent);
+        return above * (rt.AnchorMax - rt.AnchorMin) + rt.SizeDelta;
+    }
+
+    // Sizes are kept between asks: after each change below, two levels down, each must be what the plain sum gives.
+    [Theory]
+    [InlineData("size delta of the top")]
+    [InlineData("anchors of the middle")]
+    [InlineData("offsets of the middle")]
+    [InlineData("size along one axis of the top")]
+    [InlineData("anchors and pivot of the middle")]
+    [InlineData("inset of the middle")]
+    [InlineData("middle moved under the other top")]
+    [InlineData("middle's rect destroyed")]
+    [InlineData("middle's object destroyed")]
+    [InlineData("rect added above a plain object")]
+    public void Kept_sizes_follow_every_change_above_them(string change)
+    {
+        using var host = HeadlessHost.Start();
+        var canvas = UiKit.Canvas();
+        var top = UiKit.Rect("Top", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 300));
+        var other = UiKit.Rect("Other", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(90, 70));
+        var plain = new GameObject("Plain");
+        plain.Transform.SetParent(top.Transform, false);
+        var middle = UiKit.Rect("Middle", top.Transform, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(-20, -10));
+        middle.AnchorMax = Vector2.One;
+        var leaf = UiKit.Rect("Leaf", middle.Transform, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(5, 5));
+        leaf.AnchorMax = new Vector2(0.5f, 1f);
+        var under = UiKit.Rect("Under", plain.Transform, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(3, 3));
+        under.AnchorMax = Vector2.One;
+        Assert.Equal(PlainSize(leaf), leaf.Size);
+        Assert.Equal(PlainSize(under), under.Size);
+
+        switch (change)
+        {
+            case "size delta of the top": top.SizeDelta = new Vector2(640, 480); break;
+            case "anchors of the middle": middle.AnchorMin = new Vector2(0.25f, 0f); break;
+            case "offsets of the middle": middle.OffsetMax = new Vector2(-60, -40); break;
+            case "size along one axis of the top": top.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 120); break;
+            case "anchors and pivot of the middle": middle.SetAnchorsAndPivot(new Vector2(0.5f), Vector2.Zero); break;
+            case "inset of the middle": middle.SetTopLeftInset(new Vector2(4, 4), new Vector2(50, 60)); break;
+            case "middle moved under the other top": middle.Transform.SetParent(other.Transform, false); break;
+            case "middle's rect destroyed": EngineObject.DestroyImmediate(middle); break;
+            case "middle's object destroyed":
+                leaf.Transform.SetParent(top.Transform, false);
+                EngineObject.DestroyImmediate(middle.GameObject);
+                break;
+            default: plain.AddComponent<RectTransform>().SizeDelta = new Vector2(30, 20); break;
+        }
+        Assert.Equal(PlainSize(leaf), leaf.Size);
+        Assert.Equal(PlainSize(under), under.Size);
+    }
 }
