@@ -356,25 +356,11 @@ public sealed class Transform : Component
     /// <summary>The world whose move queue holds this transform now, if any.</summary>
     internal PhysicsWorld? _movedIn;
 
-    internal void MarkDirty() => MarkDirty(true);
-
-    /// <summary>
-    /// A top-level pose written back from the one body that follows this transform: the body already holds it, so the
-    /// transform joins no move queue (its children are marked, and queued, as for any move).
-    /// </summary>
-    internal void SetPoseFromSoleBody(Vector3 position, Quaternion rotation)
-    {
-        _localPosition = position;
-        _localRotation = Quaternion.Normalize(rotation);
-        LocalVersion++;
-        MarkDirty(_parent is not null || _physicsUsers != 1);
-    }
-
-    private void MarkDirty(bool queue)
+    internal void MarkDirty()
     {
         _worldDirty = true;
         _version++;
-        if (queue && _physicsUsers != 0 && _movedIn is null) PhysicsWorld.Current?.NoteMoved(this);
+        if (_physicsUsers != 0 && _movedIn is null) PhysicsWorld.Current?.NoteMoved(this);
         var children = _children;
         for (int i = 0; i < children.Count; i++)
         {

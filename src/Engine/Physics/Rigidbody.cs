@@ -444,7 +444,7 @@ public sealed class Rigidbody : Component
         Quaternion rot = q;
         Vector3 pos = p;
         var origin = pos - Vector3.Transform(_centerOfMass, rot);
-        if (t.Parent is null) t.SetPoseFromSoleBody(origin, rot);
+        if (t.Parent is null) t.SetLocalPose(origin, rot, t.LocalScale);
         else t.SetPositionAndRotation(origin, rot);
         _version = t.Version;
         _poseWritten = true;
