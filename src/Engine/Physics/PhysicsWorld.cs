@@ -356,10 +356,13 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     // Moved transforms: bodies take the game's pose and static proxies follow theirs. A ray cast passes its layer
     // mask: what it cannot hit stays queued for the next push, so a cast never pays for moves it cannot see.
     // Volume hosts that casts without triggers left wait for a query that sees them, or for the step's last push.
+    // A volume whose object changed scale is made anew before the solver steps all the same.
     private void SyncMoved(int mask = ~0, bool triggers = true, bool volumesLeft = true)
     {
         if (_moved.Count > 0) SyncQueued(mask, triggers);
-        if (triggers && volumesLeft && _pendingVolumes.Count > 0) _pendingVolumes.PlaceSeen(this, mask);
+        if (!triggers || _pendingVolumes.Count == 0) return;
+        if (volumesLeft) _pendingVolumes.PlaceSeen(this, mask);
+        else _pendingVolumes.RebuildRescaled(this);
     }
 
     private void SyncQueued(int mask, bool triggers)
@@ -407,15 +410,19 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         else if (triggers) t._volumesPending = false;
     }
 
-    /// <summary>Places the own volume hosts of the transform's object, when a query of the mask can see them; false when it cannot.</summary>
-    internal bool PlaceVolumeHosts(Transform t, int mask)
+    /// <summary>
+    /// Places the own volume hosts of the transform's object, when a query of the mask can see them; false when it
+    /// cannot. Asked for the rescaled only, it hands just the hosts whose object changed scale to be made anew.
+    /// </summary>
+    internal bool PlaceVolumeHosts(Transform t, int mask, bool rescaledOnly)
     {
         var go = t.GameObject;
         if (!Layers.InMask(go.Layer, mask)) return false;
         var comps = go._components;
         for (int k = 0; k < comps.Count; k++)
         {
-            if (comps[k] is Collider { _ownsHost: true, IsTrigger: true, _registered: true } c) SyncProxy(c, t);
+            if (comps[k] is not Collider { _ownsHost: true, IsTrigger: true, _registered: true } c) continue;
+            if (!rescaledOnly || t.LossyScale != c._boundScale) SyncProxy(c, t);
         }
         return true;
     }

@@ -97,28 +97,36 @@ public class PendingVolumesTests : IDisposable
         Assert.False(P.Raycast(new Vector3(0.75f, 20, 0), -Vector3.UnitY, 40f, Cars, true));
     }
 
-    // Two cars move alike beside a post their shells reach and their solid boxes do not; one is felt for between
-    // the move and the step, the other is not. Both are met and left on the same steps.
+    // Two cars change alike beside a post their shells come to reach and their solid boxes do not; one is felt for
+    // between the change and the step, the other is not. Both are met and left on the same steps.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_shell_left_by_a_cast_meets_and_leaves_a_post_on_the_same_steps_as_one_never_cast_at(bool kinematic)
+    [InlineData("moved")]
+    [InlineData("moved, kinematic")]
+    [InlineData("grown")]
+    public void A_shell_left_by_a_cast_meets_and_leaves_a_post_on_the_same_steps_as_one_never_cast_at(string change)
     {
+        bool kinematic = change == "moved, kinematic";
         Car("felt", new Vector3(0, 1, 0), kinematic);
         Car("plain", new Vector3(0, 1, 50), kinematic);
         PhysicsFixture.Box("postfelt", new Vector3(2.5f, 1, 0), body: false).AddComponent<PhysicsProbe>();
         PhysicsFixture.Box("postplain", new Vector3(2.5f, 1, 50), body: false).AddComponent<PhysicsProbe>();
         _host.Step(1);
         Assert.Empty(_j.Lines);
+        // Places along x at a scale of one, or scales in place: the shell reaches the post, then no longer does.
+        var poses = change == "grown"
+            ? new[] { (0f, 2.5f), (0f, 2.6f), (0f, 1f), (0f, 2.5f) }
+            : new[] { (1.25f, 1f), (1.3f, 1f), (0f, 1f), (1.25f, 1f) };
         var lines = new List<string>();
-        foreach (float x in new[] { 1.25f, 1.3f, 0f, 1.25f })
+        foreach (var (x, scale) in poses)
         {
             foreach (var name in new[] { "felt", "plain" })
             {
                 var t = GameObject.Find(name)!.Transform;
                 t.Position = t.Position with { X = x };
+                t.LocalScale = new Vector3(scale);
             }
-            Feel(x);
+            Assert.True(P.Raycast(new Vector3(x, 20, 0), -Vector3.UnitY, out var solid, 40f, Cars, queryTriggers: false));
+            Assert.False(solid.Collider!.IsTrigger);
             _host.Step(1);
             Assert.Equal(_j.Lines.Where(l => l.Contains("felt")).Select(l => l.Replace("felt", "*")).Order(),
                 _j.Lines.Where(l => l.Contains("plain")).Select(l => l.Replace("plain", "*")).Order());
