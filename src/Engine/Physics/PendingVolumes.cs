@@ -30,7 +30,7 @@ internal sealed class PendingVolumes
             var t = _list[i];
             // Placed since by a push that took its whole object: nothing left to do.
             if (!t._volumesPending) continue;
-            if (!world.PlaceVolumeHosts(t, mask, rescaledOnly: false))
+            if (!world.PlaceVolumeHosts(t, mask))
             {
                 _list[kept++] = t;
                 continue;
@@ -38,15 +38,5 @@ internal sealed class PendingVolumes
             t._volumesPending = false;
         }
         _list.RemoveRange(kept, _list.Count - kept);
-    }
-
-    /// <summary>Hands the waiting hosts whose object changed scale to be made anew before the solver steps; all stay waiting for their places.</summary>
-    public void RebuildRescaled(PhysicsWorld world)
-    {
-        for (int i = 0; i < _list.Count; i++)
-        {
-            var t = _list[i];
-            if (t._volumesPending) world.PlaceVolumeHosts(t, ~0, rescaledOnly: true);
-        }
     }
 }

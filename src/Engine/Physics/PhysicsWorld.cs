@@ -356,13 +356,10 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     // Moved transforms: bodies take the game's pose and static proxies follow theirs. A ray cast passes its layer
     // mask: what it cannot hit stays queued for the next push, so a cast never pays for moves it cannot see.
     // Volume hosts that casts without triggers left wait for a query that sees them, or for the step's last push.
-    // A volume whose object changed scale is made anew before the solver steps all the same.
     private void SyncMoved(int mask = ~0, bool triggers = true, bool volumesLeft = true)
     {
         if (_moved.Count > 0) SyncQueued(mask, triggers);
-        if (!triggers || _pendingVolumes.Count == 0) return;
-        if (volumesLeft) _pendingVolumes.PlaceSeen(this, mask);
-        else _pendingVolumes.RebuildRescaled(this);
+        if (triggers && volumesLeft && _pendingVolumes.Count > 0) _pendingVolumes.PlaceSeen(this, mask);
     }
 
     private void SyncQueued(int mask, bool triggers)
@@ -394,7 +391,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     }
 
     // The own hosts of the object's colliders, in component order, up to the given number of them. A query that
-    // cannot hit volumes leaves their hosts to wait for one that can.
+    // cannot hit volumes leaves their hosts to wait for one that can; one whose object changed scale is handed to
+    // be made anew at once all the same (a later change of scale queues the object again).
     private void SyncProxies(List<Component> comps, Transform t, int hosts, bool triggers)
     {
         bool left = false;
@@ -402,7 +400,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         {
             var comp = comps[k];
             if (comp is Transform or Rigidbody || comp is not Collider c || !c._ownsHost) continue;
-            if (!triggers && c.IsTrigger) left |= c._registered;
+            if (!triggers && c.IsTrigger && t.LossyScale == c._boundScale) left |= c._registered;
             else if (c._registered) SyncProxy(c, t);
             if (--hosts == 0) break;
         }
@@ -410,19 +408,15 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         else if (triggers) t._volumesPending = false;
     }
 
-    /// <summary>
-    /// Places the own volume hosts of the transform's object, when a query of the mask can see them; false when it
-    /// cannot. Asked for the rescaled only, it hands just the hosts whose object changed scale to be made anew.
-    /// </summary>
-    internal bool PlaceVolumeHosts(Transform t, int mask, bool rescaledOnly)
+    /// <summary>Places the own volume hosts of the transform's object, when a query of the mask can see them; false when it cannot.</summary>
+    internal bool PlaceVolumeHosts(Transform t, int mask)
     {
         var go = t.GameObject;
         if (!Layers.InMask(go.Layer, mask)) return false;
         var comps = go._components;
         for (int k = 0; k < comps.Count; k++)
         {
-            if (comps[k] is not Collider { _ownsHost: true, IsTrigger: true, _registered: true } c) continue;
-            if (!rescaledOnly || t.LossyScale != c._boundScale) SyncProxy(c, t);
+            if (comps[k] is Collider { _ownsHost: true, IsTrigger: true, _registered: true } c) SyncProxy(c, t);
         }
         return true;
     }
