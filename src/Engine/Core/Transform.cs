@@ -356,6 +356,9 @@ public sealed class Transform : Component
     /// <summary>The world whose move queue holds this transform now, if any.</summary>
     internal PhysicsWorld? _movedIn;
 
+    /// <summary>Whether own volume hosts of this transform's object wait to be placed where it now is.</summary>
+    internal bool _volumesPending;
+
     internal void MarkDirty()
     {
         _worldDirty = true;

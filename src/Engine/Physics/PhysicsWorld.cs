@@ -30,6 +30,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly RayCandidates _fewShapes = new();
     private readonly LayerShapeVersions _layerShapes = new();
     private readonly QuerySyncMark _querySync = new();
+    private readonly PendingVolumes _pendingVolumes = new();
     // Bumped by whatever may change which queued transforms a mask sees: queuing, binding, body changes.
     private int _queueChanges;
     private int _shapeVersion;
@@ -359,9 +360,15 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     // Moved transforms: bodies take the game's pose and static proxies follow theirs. A ray cast passes its layer
     // mask: what it cannot hit stays queued for the next push, so a cast never pays for moves it cannot see.
-    private void SyncMoved(int mask = ~0, bool triggers = true)
+    // Volume hosts that casts without triggers left wait for a query that sees them, or for the step's last push.
+    private void SyncMoved(int mask = ~0, bool triggers = true, bool volumesLeft = true)
     {
-        if (_moved.Count == 0) return;
+        if (_moved.Count > 0) SyncQueued(mask, triggers);
+        if (triggers && volumesLeft && _pendingVolumes.Count > 0) _pendingVolumes.PlaceSeen(this, mask);
+    }
+
+    private void SyncQueued(int mask, bool triggers)
+    {
         int kept = 0;
         for (int i = 0; i < _moved.Count; i++)
         {
@@ -383,21 +390,40 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
                 hosts--;
                 if (b.World == World && rb._transform == t && t.Version != rb._version) rb.PushPose();
             }
-            if (hosts > 0) SyncProxies(comps, t, hosts);
+            if (hosts > 0) SyncProxies(comps, t, hosts, triggers);
         }
         _moved.RemoveRange(kept, _moved.Count - kept);
     }
 
-    // The own hosts of the object's colliders, in component order, up to the given number of them.
-    private void SyncProxies(List<Component> comps, Transform t, int hosts)
+    // The own hosts of the object's colliders, in component order, up to the given number of them. A query that
+    // cannot hit volumes leaves their hosts to wait for one that can; one whose object changed scale is handed to
+    // be made anew at once all the same (a later change of scale queues the object again).
+    private void SyncProxies(List<Component> comps, Transform t, int hosts, bool triggers)
     {
+        bool left = false;
         for (int k = 0; k < comps.Count; k++)
         {
             var comp = comps[k];
             if (comp is Transform or Rigidbody || comp is not Collider c || !c._ownsHost) continue;
-            if (c._registered) SyncProxy(c, t);
-            if (--hosts == 0) return;
+            if (!triggers && c.IsTrigger && t.LossyScale == c._boundScale) left |= c._registered;
+            else if (c._registered) SyncProxy(c, t);
+            if (--hosts == 0) break;
         }
+        if (left) _pendingVolumes.Add(t);
+        else if (triggers) t._volumesPending = false;
+    }
+
+    /// <summary>Places the own volume hosts of the transform's object, when a query of the mask can see them; false when it cannot.</summary>
+    internal bool PlaceVolumeHosts(Transform t, int mask)
+    {
+        var go = t.GameObject;
+        if (!Layers.InMask(go.Layer, mask)) return false;
+        var comps = go._components;
+        for (int k = 0; k < comps.Count; k++)
+        {
+            if (comps[k] is Collider { _ownsHost: true, IsTrigger: true, _registered: true } c) SyncProxy(c, t);
+        }
+        return true;
     }
 
     // Whether a query with this layer mask (and trigger choice) could hit anything that follows the transform.
@@ -447,12 +473,13 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         PushGameMoves(mask, triggers);
     }
 
-    private void PushGameMoves(int mask = ~0, bool triggers = true)
+    private void PushGameMoves(int mask = ~0, bool triggers = true, bool volumesLeft = true)
     {
         Flush();
         // Casts in a row (a car's feelers) see the same queue: what the first left, the next would leave too.
-        if (_querySync.Covers(mask, triggers, _queueChanges, GameObject.LayerChanges)) return;
-        SyncMoved(mask, triggers);
+        bool volumesWait = triggers && _pendingVolumes.Count > 0;
+        if (!volumesWait && _querySync.Covers(mask, triggers, _queueChanges, GameObject.LayerChanges)) return;
+        SyncMoved(mask, triggers, volumesLeft);
         _querySync.Note(mask, triggers, _queueChanges, GameObject.LayerChanges);
         Flush();
     }
@@ -463,7 +490,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     {
         if (dt <= 0f) return;
         ReplaceMovedParts();
-        PushGameMoves();
+        // Volume hosts left by casts are placed after the solver has moved their bodies: the trigger pass reads
+        // them only then, and a body the solver moves takes its volumes along in the step's last push anyway.
+        PushGameMoves(volumesLeft: false);
         _stepping = true;
         try
         {
