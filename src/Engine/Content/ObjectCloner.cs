@@ -362,6 +362,21 @@ internal static class ObjectCloner
         il.Emit(OpCodes.Stfld, f);
     }
 
+    // In a generated copy: a field copied straight, a plain value assigned and an engine object remapped (the common
+    // way when its copy does not fit); false, with nothing emitted, for any other member.
+    private static bool EmitFieldCopy(ILGenerator il, Type type, MemberAccess.Member m, int i, LocalBuilder now, Action<ILGenerator, int> common)
+    {
+        if (m.Field is not { } f) return false;
+        if (PlainValue(f.FieldType))
+        {
+            EmitPlainFieldCopy(il, type, f);
+            return true;
+        }
+        if (!typeof(EngineObject).IsAssignableFrom(f.FieldType)) return false;
+        EmitObjectFieldCopy(il, type, f, i, now, common);
+        return true;
+    }
+
     // In a generated copy: the remapped object of members[i] written directly when it fits; otherwise the member goes the common way.
     private static void EmitObjectFieldCopy(ILGenerator il, Type type, FieldInfo of, int i, LocalBuilder now, Action<ILGenerator, int> common)
     {
@@ -438,9 +453,6 @@ internal static class ObjectCloner
             foreach (var m in _members) CopyMember(m, src, dst, copy);
         }
 
-        // Whether a field holds engine objects, whose copy is the object that stands for its value.
-        private static bool ObjectField(MemberAccess.Member m) => m.Field is { } f && typeof(EngineObject).IsAssignableFrom(f.FieldType);
-
         // Whether a field's or a read-write property's value is kept as it is by a copy, so that assigning it is the whole copy.
         private static bool Plain(MemberAccess.Member m) =>
             (m.Field is not null || m.Property is { CanRead: true, CanWrite: true }) && PlainValue(m.Type);
@@ -454,11 +466,8 @@ internal static class ObjectCloner
             for (int i = 0; i < _members.Length; i++)
             {
                 var m = _members[i];
-                if (Plain(m) && m.Field is { } f)
-                {
-                    EmitPlainFieldCopy(il, _type, f);
-                }
-                else if (Plain(m) && m.Property is { } p)
+                if (EmitFieldCopy(il, _type, m, i, now, EmitCommonCopy)) continue;
+                if (Plain(m) && m.Property is { } p)
                 {
                     // Read and written as a reflected call would, a failure logged as one.
                     il.BeginExceptionBlock();
@@ -475,10 +484,6 @@ internal static class ObjectCloner
                     il.Emit(OpCodes.Ldarg_1);
                     il.Emit(OpCodes.Call, FailedMethod);
                     il.EndExceptionBlock();
-                }
-                else if (ObjectField(m) && m.Field is { } of)
-                {
-                    EmitObjectFieldCopy(il, _type, of, i, now, EmitCommonCopy);
                 }
                 else
                 {
@@ -761,19 +766,7 @@ internal static class ObjectCloner
             var now = il.DeclareLocal(typeof(object));
             for (int i = 0; i < _members.Length; i++)
             {
-                var m = _members[i];
-                if (m.Field is { } f && PlainValue(f.FieldType))
-                {
-                    EmitPlainFieldCopy(il, _type, f);
-                }
-                else if (m.Field is { } of && typeof(EngineObject).IsAssignableFrom(of.FieldType))
-                {
-                    EmitObjectFieldCopy(il, _type, of, i, now, EmitMember);
-                }
-                else
-                {
-                    EmitMember(il, i);
-                }
+                if (!EmitFieldCopy(il, _type, _members[i], i, now, EmitMember)) EmitMember(il, i);
             }
             il.Emit(OpCodes.Ret);
             return method.CreateDelegate<FastRecordCopy>();
