@@ -26,6 +26,72 @@ public class LifecycleTests : IDisposable
         Assert.True(_j.Lines.IndexOf("p.Start") < _j.Lines.IndexOf("p.Update"));
     }
 
+    private sealed class Quiet : MonoBehaviour
+    {
+    }
+
+    private sealed class Starter : MonoBehaviour
+    {
+        public int Starts;
+
+        protected override void Start() => Starts++;
+    }
+
+    private sealed class Ticker : MonoBehaviour
+    {
+        public int Updates;
+
+        protected override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void Only_a_component_with_a_first_frame_or_frame_calls_waits_for_the_first_frame()
+    {
+        var go = new GameObject("a");
+        var quiet = go.AddComponent<Quiet>();
+        var starter = go.AddComponent<Starter>();
+        var ticker = go.AddComponent<Ticker>();
+
+        Assert.True(quiet._started);
+        Assert.False(quiet._startQueued);
+        Assert.True(starter._startQueued);
+        Assert.True(ticker._startQueued);
+        Assert.False(ticker._started);
+
+        _host.Step();
+        Assert.Equal(1, starter.Starts);
+        Assert.Equal(1, ticker.Updates);
+    }
+
+    // Whether the object or the components were switched off before the first frame.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_first_frame_missed_while_off_comes_once_when_back_on(bool wholeObject)
+    {
+        var go = new GameObject("a");
+        var quiet = go.AddComponent<Quiet>();
+        var starter = go.AddComponent<Starter>();
+        var ticker = go.AddComponent<Ticker>();
+        void Switch(bool on)
+        {
+            if (wholeObject) go.SetActive(on);
+            else starter.Enabled = ticker.Enabled = quiet.Enabled = on;
+        }
+
+        Switch(false);
+        _host.Step();
+        Assert.Equal((0, 0), (starter.Starts, ticker.Updates));
+
+        Switch(true);
+        _host.Step();
+        Switch(false);
+        Switch(true);
+        _host.Step();
+        Assert.Equal((1, 2), (starter.Starts, ticker.Updates));
+        Assert.True(quiet.IsActiveAndEnabled);
+    }
+
     [Fact]
     public void Frame_order_is_fixed_start_update_routines_late_then_destroy()
     {
