@@ -16,10 +16,6 @@ internal sealed class ComponentTypeInfo
     public bool HasLateUpdate { get; private init; }
     public bool HasFixedUpdate { get; private init; }
     public bool HasOnGUI { get; private init; }
-    public bool HasStart { get; private init; }
-
-    /// <summary>No first-frame call and no frame calls: waiting for the first frame changes nothing for it.</summary>
-    public bool NothingToStart => !HasStart && !HasUpdate && !HasLateUpdate && !HasFixedUpdate && !HasOnGUI;
     public bool DisallowMultiple { get; private init; }
     public Type[] Required { get; private init; } = Array.Empty<Type>();
 
@@ -31,7 +27,6 @@ internal sealed class ComponentTypeInfo
         HasLateUpdate = Overrides(type, "LateUpdate"),
         HasFixedUpdate = Overrides(type, "FixedUpdate"),
         HasOnGUI = Overrides(type, "OnGUI"),
-        HasStart = Overrides(type, "Start"),
         DisallowMultiple = type.GetCustomAttribute<DisallowMultipleComponentAttribute>(true) is not null,
         Required = type.GetCustomAttributes<RequireComponentAttribute>(true).Select(a => a.Required).ToArray(),
     };

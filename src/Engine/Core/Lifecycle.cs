@@ -94,12 +94,6 @@ internal static class Lifecycle
             Run(c, Call.OnEnable);
             if (!c._started && !c._startQueued && c is not Transform)
             {
-                // One with no first-frame call and no frame calls counts as started at once, off the queue.
-                if (c.Info.NothingToStart)
-                {
-                    c._started = true;
-                    return;
-                }
                 c._startQueued = true;
                 _pendingStart.Add(c);
             }

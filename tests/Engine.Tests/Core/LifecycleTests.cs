@@ -44,25 +44,6 @@ public class LifecycleTests : IDisposable
         protected override void Update() => Updates++;
     }
 
-    [Fact]
-    public void Only_a_component_with_a_first_frame_or_frame_calls_waits_for_the_first_frame()
-    {
-        var go = new GameObject("a");
-        var quiet = go.AddComponent<Quiet>();
-        var starter = go.AddComponent<Starter>();
-        var ticker = go.AddComponent<Ticker>();
-
-        Assert.True(quiet._started);
-        Assert.False(quiet._startQueued);
-        Assert.True(starter._startQueued);
-        Assert.True(ticker._startQueued);
-        Assert.False(ticker._started);
-
-        _host.Step();
-        Assert.Equal(1, starter.Starts);
-        Assert.Equal(1, ticker.Updates);
-    }
-
     // Whether the object or the components were switched off before the first frame.
     [Theory]
     [InlineData(true)]
