@@ -122,7 +122,7 @@ internal static class ObjectCloner
             Makers = new Maker?[order.Count];
             foreach (var (o, at) in order)
             {
-                if (o is Component c and not Transform) Makers[at] = Maker.For(c.GetType());
+                if (o is Component c and not Transform) (Makers[at] = Maker.For(c.GetType())).Repeats();
             }
         }
 
@@ -300,6 +300,19 @@ internal static class ObjectCloner
 
         public static Maker For(Type type) => _byType.GetOrAdd(type, static t => new Maker(t));
 
+        /// <summary>
+        /// Notes that this type is copied again and again (it sits in a kept tree): its generated constructor and
+        /// member copy are made at its next copy, in the run after the tree was kept, not many runs later.
+        /// </summary>
+        public void Repeats()
+        {
+            _make.Soon();
+            Members.Soon();
+        }
+
+        /// <summary>Whether both the constructor and the member copy are generated ones; tests read it.</summary>
+        internal bool Generated => _make.Generated && Members.Generated;
+
         /// <summary>How the members of the type are copied.</summary>
         private MemberCopy Members => _members ??= MemberCopy.For(_type);
 
@@ -409,7 +422,7 @@ internal static class ObjectCloner
 
     /// <summary>
     /// How one type's members are copied. Each member goes through <see cref="CopyMember"/> until the type has
-    /// been copied often; then one generated method copies them in the same order: fields and read-write
+    /// been copied often (or once, for a type in a kept tree); then one generated method copies them in the same order: fields and read-write
     /// properties of plain values (numbers, enums, texts, structs of plain values) by direct reads and writes,
     /// fields of engine objects by writing what stands for the value in the copy when it fits the field, every
     /// other member as before.
@@ -440,6 +453,12 @@ internal static class ObjectCloner
         }
 
         public static MemberCopy For(Type type) => _byType.GetOrAdd(type, static t => new MemberCopy(t));
+
+        /// <summary>Makes the generated copy at the next copy.</summary>
+        public void Soon() => _copies = Math.Max(_copies, CopiesBeforeGenerating - 1);
+
+        /// <summary>Whether the generated copy is made.</summary>
+        public bool Generated => _fast is not null;
 
         public void Run(object src, object dst, Copying copy)
         {
@@ -530,6 +549,12 @@ internal static class ObjectCloner
                 ? null
                 : type.GetConstructor(flags, Type.EmptyTypes);
         }
+
+        /// <summary>Makes the generated call at the next make.</summary>
+        public void Soon() => _made = Math.Max(_made, MadeBeforeGenerating - 1);
+
+        /// <summary>Whether the generated call is made (or none can be, the type having no such constructor).</summary>
+        public bool Generated => _fast is not null || _ctor is null;
 
         public object Make()
         {

@@ -27,7 +27,22 @@ public static class StaticBatching
 
 
     /// <summary>Combines the static renderers under root; returns how many renderers now draw from a batch.</summary>
-    public static int Combine(GameObject root)
+    public static int Combine(GameObject root) => Combine(root, null);
+
+    /// <summary>
+    /// Combines the static renderers under each root in turn, as <see cref="Combine(GameObject)"/> one root after
+    /// the other does; the batched renderers that were never drawn leave the drawn list in one pass at the end.
+    /// </summary>
+    internal static void CombineAll(GameObject[] roots)
+    {
+        var unseen = new HashSet<MeshRenderer>();
+        foreach (var root in roots) Combine(root, unseen);
+        if (unseen.Count > 0) RemoveFromActive(unseen);
+    }
+
+    // With a set of still-listed unseen renderers given, this root's unseen ones join it instead of leaving the
+    // drawn list at once (nothing reads the list in between); the set leaves first when one of these was seen.
+    private static int Combine(GameObject root, HashSet<MeshRenderer>? unseen)
     {
         if (!root) return 0;
         var groups = new Dictionary<Key, List<Source>>();
@@ -36,11 +51,13 @@ public static class StaticBatching
         var movers = new HashSet<Rigidbody>();
         string? noMesh = null, badMaterial = null;
         int noMeshCount = 0, badMaterialCount = 0;
-        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        var candidates = new List<StaticCandidates.Candidate>();
+        StaticCandidates.Collect(root, candidates);
+        foreach (var (r, isStatic, parentBody) in candidates)
         {
             var go = r.GameObject;
-            if (r._batches is not null || !r.Enabled || !go.ActiveInHierarchy || !go.IsStatic) continue;
-            if (go.GetComponentInParent<Rigidbody>() is { } body)
+            if (r._batches is not null || !r.Enabled || !go.ActiveInHierarchy || !isStatic) continue;
+            if (parentBody is { } body)
             {
                 if (movers.Add(body)) Log.Warning($"StaticBatching: '{body.GameObject.Name}' is marked static but is a moving body; not batched");
                 continue;
@@ -95,9 +112,11 @@ public static class StaticBatching
         {
             // No message to send between the removals: one pass over the drawn list takes them all out.
             int count = batched.Count;
-            RemoveFromActive(batched);
+            if (unseen is not null) unseen.UnionWith(batched);
+            else RemoveFromActive(batched);
             return count;
         }
+        if (unseen is { Count: > 0 }) RemoveFromActive(unseen);
         foreach (var r in batched)
         {
             Renderer.Active.Remove(r);

@@ -232,7 +232,7 @@ public static class SceneManager
         if (mode == LoadSceneMode.Single || _active is null) _active = scene;
         foreach (var root in scene.GetRootGameObjects()) Lifecycle.RefreshActive(root);
         // What content marks static is combined once its objects are awake.
-        foreach (var root in scene.GetRootGameObjects()) StaticBatching.Combine(root);
+        StaticBatching.CombineAll(scene.GetRootGameObjects());
         if (op is not null)
         {
             op.Progress = 1f;

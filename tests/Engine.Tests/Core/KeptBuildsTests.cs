@@ -90,6 +90,30 @@ public class KeptBuildsTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_trees_types_are_copied_by_generated_code_from_the_first_copy_in_a_new_run()
+    {
+        Content.Write("Parts/part.json", """
+            { "name": "Part", "components": [ { "type": "KeptOnlyPart", "size": 3, "label": "bolt", "tip": { "ref": "tip" } } ],
+              "children": [ { "name": "Tip", "id": "tip" } ] }
+            """);
+        var maker = ObjectCloner.Maker.For(typeof(KeptOnlyPart));
+        Resources.Load<GameObject>("Parts/part");
+        Assert.False(maker.Generated);
+
+        NewRun();
+        var part = Resources.Load<GameObject>("Parts/part")!.GetComponent<KeptOnlyPart>()!;
+
+        // Made at once rather than after many more runs, which would stall one late load.
+        Assert.True(maker.Generated);
+        Assert.Equal(3, part.size);
+        Assert.Equal("bolt", part.label);
+        Assert.Same(part.Transform.Find("Tip"), part.tip);
+        var again = EngineObject.Instantiate(part.GameObject).GetComponent<KeptOnlyPart>()!;
+        Assert.Equal("bolt", again.label);
+        Assert.Same(again.Transform.Find("Tip"), again.tip);
+    }
+
+    [Fact]
     public void A_scene_loaded_twice_in_one_run_gives_independent_objects()
     {
         Host.LoadScene("ingame");

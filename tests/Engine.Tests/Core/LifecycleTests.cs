@@ -26,6 +26,53 @@ public class LifecycleTests : IDisposable
         Assert.True(_j.Lines.IndexOf("p.Start") < _j.Lines.IndexOf("p.Update"));
     }
 
+    private sealed class Quiet : MonoBehaviour
+    {
+    }
+
+    private sealed class Starter : MonoBehaviour
+    {
+        public int Starts;
+
+        protected override void Start() => Starts++;
+    }
+
+    private sealed class Ticker : MonoBehaviour
+    {
+        public int Updates;
+
+        protected override void Update() => Updates++;
+    }
+
+    // Whether the object or the components were switched off before the first frame.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_first_frame_missed_while_off_comes_once_when_back_on(bool wholeObject)
+    {
+        var go = new GameObject("a");
+        var quiet = go.AddComponent<Quiet>();
+        var starter = go.AddComponent<Starter>();
+        var ticker = go.AddComponent<Ticker>();
+        void Switch(bool on)
+        {
+            if (wholeObject) go.SetActive(on);
+            else starter.Enabled = ticker.Enabled = quiet.Enabled = on;
+        }
+
+        Switch(false);
+        _host.Step();
+        Assert.Equal((0, 0), (starter.Starts, ticker.Updates));
+
+        Switch(true);
+        _host.Step();
+        Switch(false);
+        Switch(true);
+        _host.Step();
+        Assert.Equal((1, 2), (starter.Starts, ticker.Updates));
+        Assert.True(quiet.IsActiveAndEnabled);
+    }
+
     [Fact]
     public void Frame_order_is_fixed_start_update_routines_late_then_destroy()
     {

@@ -310,6 +310,58 @@ public class StaticBatchingTests : IDisposable
         Assert.Equal(2, after.Draws);
     }
 
+    // Which of three streets the camera saw before a scene's roots were combined together.
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Roots_combined_together_leave_the_drawn_list_as_one_after_the_other_would(int seen)
+    {
+        var mats = Colours(2);
+        var loose = new GameObject("loose").Transform;
+        var streets = new GameObject[3];
+        var seenAt = Mid + new Vector3(0, 0, 1000);
+        for (int i = 0; i < streets.Length; i++)
+        {
+            Shape($"loose{i}", loose, Mid + new Vector3(0, 0, -2000), mats[i % 2]);
+            streets[i] = Street($"S{i}_", i == seen ? seenAt : Mid + new Vector3(0, 0, -1000 * (i + 1)), mats, count: 3);
+            foreach (Transform child in streets[i].Transform.Children) child.GameObject.AddComponent<SightLog>();
+        }
+        Shape("last", loose, Mid + new Vector3(0, 0, -2000), mats[0]);
+        SightLog.Calls.Clear();
+        Eye(seenAt + new Vector3(0, 10, -40), seenAt);
+        Frame();
+        var drawn = Renderer.Active.Where(r => r.GameObject.Transform.Parent == loose || r.GameObject.Name == "eye").ToList();
+
+        StaticBatching.CombineAll(streets);
+
+        Assert.Equal(drawn, Renderer.Active);
+        Assert.Equal(seen < 0 ? Array.Empty<string>() : new[] { $"S{seen}_0", $"S{seen}_1", $"S{seen}_2" }, SightLog.Calls);
+        Assert.All(streets.SelectMany(s => s.Transform.Children), c => Assert.True(c.GameObject.GetComponent<MeshRenderer>()!.IsBatched));
+    }
+
+    [Fact]
+    public void Marks_and_bodies_above_a_root_count_for_its_objects()
+    {
+        var mats = Colours(1);
+        var yard = new GameObject("Yard") { IsStatic = true };
+        var unmarked = new GameObject("Unmarked");
+        unmarked.Transform.SetParent(yard.Transform, false);
+        var shed = Shape("Shed", unmarked.Transform, Mid, mats[0]);
+        var trailer = new GameObject("Trailer");
+        trailer.AddComponent<Rigidbody>().UseGravity = false;
+        var load = new GameObject("Load") { IsStatic = true };
+        load.Transform.SetParent(trailer.Transform, false);
+        var crate = Shape("Crate", load.Transform, Mid, mats[0]);
+
+        Assert.Equal(1, StaticBatching.Combine(unmarked));
+        Assert.Equal(0, StaticBatching.Combine(load));
+
+        Assert.True(shed.GetComponent<MeshRenderer>()!.IsBatched);
+        Assert.False(crate.GetComponent<MeshRenderer>()!.IsBatched);
+        Assert.Contains(_host.Logs.Entries, e => e.Message.Contains("'Trailer' is marked static but is a moving body", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void What_cannot_be_batched_keeps_drawing_with_one_warning_per_kind()
     {
