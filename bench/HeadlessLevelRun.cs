@@ -7,7 +7,7 @@ namespace RescueDrive.Bench;
 /// <summary>
 /// Level 1 played headless (no window, the recording device) by the game's key autopilot from the scene load
 /// to its win, on a 60 Hz game clock; prints simulated seconds per wall second, and per CPU second of the game
-/// thread, which a loaded machine skews far less. After each round the same bare Jitter2 steps are timed as
+/// thread (which tells time the thread waited from time it worked). After each round the same bare Jitter2 steps are timed as
 /// the machine's yardstick: on this shared host a round's speed follows the neighbours' load, and the yardstick
 /// shows which rounds ran on a slowed machine.
 /// Run: dotnet run -c Release --project bench -- headless-level [rounds]
