@@ -13,26 +13,20 @@ internal static class StaticCandidates
     /// <summary>Fills <paramref name="into"/> with the renderers under the root, in tree order.</summary>
     public static void Collect(GameObject root, List<Candidate> into)
     {
-        bool? marked = null;
-        Rigidbody? body = null;
-        for (var t = root.Transform.Parent; t is not null; t = t.Parent)
-        {
-            marked ??= t.GameObject._staticSelf;
-            body ??= FirstBody(t.GameObject);
-        }
         if (!root._activeSelf) return;
         if (!root.ActiveInHierarchy && root.Scene is not null) return;
-        Walk(root, marked, body, into);
+        var above = root.Transform.Parent?.GameObject;
+        Walk(root, above?.IsStatic ?? false, above?.GetComponentInParent<Rigidbody>(), into);
     }
 
-    private static void Walk(GameObject go, bool? marked, Rigidbody? body, List<Candidate> into)
+    private static void Walk(GameObject go, bool marked, Rigidbody? body, List<Candidate> into)
     {
         marked = go._staticSelf ?? marked;
-        body = FirstBody(go) ?? body;
+        body = go.GetComponent<Rigidbody>() ?? body;
         var comps = go._components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is MeshRenderer r && !r._destroyed) into.Add(new Candidate(r, marked ?? false, body));
+            if (comps[i] is MeshRenderer r && !r._destroyed) into.Add(new Candidate(r, marked, body));
         }
         var children = go.Transform._children;
         for (int i = 0; i < children.Count; i++)
@@ -40,16 +34,5 @@ internal static class StaticCandidates
             var child = children[i].GameObject;
             if (child._activeSelf) Walk(child, marked, body, into);
         }
-    }
-
-    // The first live body on the object itself, as GetComponent finds it.
-    private static Rigidbody? FirstBody(GameObject go)
-    {
-        var comps = go._components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is Rigidbody rb && !rb._destroyed) return rb;
-        }
-        return null;
     }
 }
